@@ -1,0 +1,155 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>A component with a frame lifecycle: enable/disable, first run, per-frame update, routines and timed calls.</summary>
+public abstract class Behaviour : Component
+{
+    private readonly List<Coroutine> _routines = new();
+    private readonly List<TimedCall> _calls = new();
+    private bool _enabled = true;
+
+    internal bool StartPending { get; set; } = true;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            if (IsDestroyed || !GameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+            if (value)
+            {
+                RunEnable();
+            }
+            else
+            {
+                RunDisable();
+            }
+        }
+    }
+
+    /// <summary>True when the component is enabled and its object is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => !IsDestroyed && _enabled && GameObject.ActiveInHierarchy;
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    /// <summary>First run: the first frame the component is active and enabled, before its first update.</summary>
+    protected virtual void Start()
+    {
+    }
+
+    /// <summary>Per frame, with the frame time in seconds.</summary>
+    protected virtual void Update(float dt)
+    {
+    }
+
+    /// <summary>Starts a routine; it runs at once up to its first yield.</summary>
+    /// <remarks>Yield null for the next frame, a <see cref="WaitForSeconds"/>, another routine, or a <see cref="Coroutine"/>.</remarks>
+    public Coroutine StartCoroutine(IEnumerator routine)
+    {
+        var c = new Coroutine(routine);
+        if (IsDestroyed || !GameObject.ActiveInHierarchy)
+        {
+            c.Stop();
+            return c;
+        }
+        _routines.Add(c);
+        c.Advance(0f, first: true);
+        return c;
+    }
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine == null)
+        {
+            return;
+        }
+        routine.Stop();
+        _routines.Remove(routine);
+    }
+
+    public void StopAllCoroutines()
+    {
+        foreach (var r in _routines)
+        {
+            r.Stop();
+        }
+        _routines.Clear();
+    }
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds of frame time.</summary>
+    public void Invoke(Action action, float delay) => _calls.Add(new TimedCall(action, delay, -1f));
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds and then every <paramref name="period"/> seconds.</summary>
+    public void InvokeRepeating(Action action, float delay, float period) => _calls.Add(new TimedCall(action, delay, period));
+
+    public void CancelInvoke() => _calls.Clear();
+
+    public bool IsInvoking => _calls.Count > 0;
+
+    internal void RunStart() => Start();
+
+    internal void RunUpdate(float dt) => Update(dt);
+
+    internal void RunEnable()
+    {
+        OnEnable();
+    }
+
+    internal void RunDisable()
+    {
+        // Routines end with their object, as a deactivated object has nothing left to animate.
+        StopAllCoroutines();
+        OnDisable();
+    }
+
+    internal void AdvanceTimers(float dt)
+    {
+        if (_calls.Count > 0)
+        {
+            foreach (var call in _calls.ToArray())
+            {
+                if (IsDestroyed)
+                {
+                    return;
+                }
+                if (call.Advance(dt))
+                {
+                    _calls.Remove(call);
+                }
+            }
+        }
+        if (_routines.Count > 0)
+        {
+            foreach (var r in _routines.ToArray())
+            {
+                if (IsDestroyed || !GameObject.ActiveInHierarchy)
+                {
+                    return;
+                }
+                if (!r.IsDone)
+                {
+                    r.Advance(dt, first: false);
+                }
+                if (r.IsDone)
+                {
+                    _routines.Remove(r);
+                }
+            }
+        }
+    }
+}

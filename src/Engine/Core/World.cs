@@ -1,0 +1,251 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>
+/// The running engine: the current scene and the persistent objects, the frame loop and the main-thread queue.
+/// One world is current at a time; creating one makes it current.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> _roots = new();
+    private readonly List<GameObject> _persistent = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _added = new();
+    private readonly HashSet<Behaviour> _removed = new();
+    private readonly List<object> _destroyQueue = new();
+    private readonly Dictionary<string, Action> _sceneBuilders = new();
+    private readonly ConcurrentQueue<Action> _mainThread = new();
+    private readonly Stopwatch _realtime = Stopwatch.StartNew();
+    private string? _pendingScene;
+
+    public World()
+    {
+        Current = this;
+    }
+
+    public static World? Current { get; private set; }
+
+    public string SceneName { get; private set; } = "";
+
+    /// <summary>Frame time of the frame being run, in seconds.</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Sum of all frame times so far.</summary>
+    public double GameTime { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    public double RealtimeSinceStartup => _realtime.Elapsed.TotalSeconds;
+
+    /// <summary>Root objects: the persistent ones first, then the current scene's, in creation order.</summary>
+    public IEnumerable<GameObject> Roots => _persistent.Concat(_roots);
+
+    /// <summary>Registers the code that builds the scene of this name.</summary>
+    public void RegisterScene(string name, Action build) => _sceneBuilders[name] = build;
+
+    /// <summary>Replaces the current scene at the end of the frame (at once when no frame is running).</summary>
+    public void LoadScene(string name)
+    {
+        if (!_sceneBuilders.ContainsKey(name))
+        {
+            throw new ArgumentException("Unknown scene " + name, nameof(name));
+        }
+        _pendingScene = name;
+        if (!_inTick)
+        {
+            ApplyPendingScene();
+        }
+    }
+
+    /// <summary>Queues an action to run on the main thread at the start of the next frame. Safe from any thread.</summary>
+    public void Post(Action action) => _mainThread.Enqueue(action);
+
+    /// <summary>Finds an object by its path from a root, for example "Main/MainPage".</summary>
+    public GameObject? Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in Roots)
+        {
+            if (root.Name == rootName && !root.IsDestroyed)
+            {
+                return slash < 0 ? root : root.FindChild(path[(slash + 1)..]);
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every live component of type T in the world, active or not.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var result = new List<T>();
+        foreach (var root in Roots.ToArray())
+        {
+            result.AddRange(root.GetComponentsInChildren<T>(includeInactive: true));
+        }
+        return result;
+    }
+
+    private bool _inTick;
+
+    /// <summary>Runs one frame: main-thread actions, first runs, updates, timers and routines, then destruction.</summary>
+    public void Tick(float dt)
+    {
+        _inTick = true;
+        try
+        {
+            DeltaTime = dt;
+            GameTime += dt;
+            FrameCount++;
+            while (_mainThread.TryDequeue(out var action))
+            {
+                action();
+            }
+            FlushRegistrations();
+            foreach (var b in _behaviours.ToArray())
+            {
+                if (b.StartPending && b.IsActiveAndEnabled)
+                {
+                    b.StartPending = false;
+                    b.RunStart();
+                }
+            }
+            foreach (var b in _behaviours.ToArray())
+            {
+                if (!b.StartPending && b.IsActiveAndEnabled)
+                {
+                    b.RunUpdate(dt);
+                }
+            }
+            foreach (var b in _behaviours.ToArray())
+            {
+                if (!b.IsDestroyed)
+                {
+                    b.AdvanceTimers(dt);
+                }
+            }
+            FlushDestroyQueue();
+        }
+        finally
+        {
+            _inTick = false;
+        }
+        ApplyPendingScene();
+    }
+
+    internal void Register(Behaviour b)
+    {
+        _added.Add(b);
+    }
+
+    internal void Unregister(Behaviour b)
+    {
+        if (!_added.Remove(b))
+        {
+            _removed.Add(b);
+        }
+    }
+
+    internal void AddRoot(GameObject obj) => _roots.Add(obj);
+
+    internal void RemoveRoot(GameObject obj)
+    {
+        if (!_roots.Remove(obj))
+        {
+            _persistent.Remove(obj);
+        }
+    }
+
+    internal int RootIndex(GameObject obj)
+    {
+        var i = _persistent.IndexOf(obj);
+        return i >= 0 ? i : _persistent.Count + _roots.IndexOf(obj);
+    }
+
+    internal void MarkPersistent(GameObject obj)
+    {
+        if (obj.Parent != null)
+        {
+            throw new InvalidOperationException("Only root objects can survive a scene load.");
+        }
+        if (_roots.Remove(obj))
+        {
+            _persistent.Add(obj);
+        }
+    }
+
+    internal void QueueDestroy(object target)
+    {
+        if (_inTick)
+        {
+            _destroyQueue.Add(target);
+        }
+        else
+        {
+            DestroyTarget(target);
+            FlushRegistrations();
+        }
+    }
+
+    private void FlushDestroyQueue()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            var batch = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var target in batch)
+            {
+                DestroyTarget(target);
+            }
+        }
+        FlushRegistrations();
+    }
+
+    private static void DestroyTarget(object target)
+    {
+        switch (target)
+        {
+            case GameObject go:
+                go.DestroyNow();
+                break;
+            case Component c:
+                c.DestroyNow();
+                break;
+        }
+    }
+
+    private void FlushRegistrations()
+    {
+        if (_removed.Count > 0)
+        {
+            _behaviours.RemoveAll(_removed.Contains);
+            _removed.Clear();
+        }
+        if (_added.Count > 0)
+        {
+            _behaviours.AddRange(_added);
+            _added.Clear();
+        }
+    }
+
+    private void ApplyPendingScene()
+    {
+        if (_pendingScene == null)
+        {
+            return;
+        }
+        var name = _pendingScene;
+        _pendingScene = null;
+        foreach (var root in _roots.ToArray())
+        {
+            root.DestroyNow();
+        }
+        _roots.Clear();
+        FlushRegistrations();
+        SceneName = name;
+        _sceneBuilders[name]();
+        FlushRegistrations();
+    }
+}

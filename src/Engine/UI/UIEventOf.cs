@@ -1,0 +1,21 @@
+namespace Engine.UI;
+
+/// <summary>A list of listeners of one value, called in the order they were added.</summary>
+public sealed class UIEvent<T>
+{
+    private readonly List<Action<T>> _listeners = new();
+
+    public void AddListener(Action<T> listener) => _listeners.Add(listener);
+
+    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Invoke(T value)
+    {
+        foreach (var l in _listeners.ToArray())
+        {
+            l(value);
+        }
+    }
+}
