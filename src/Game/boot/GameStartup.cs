@@ -1,0 +1,45 @@
+using Engine;
+using Game.Platform;
+using Game.Sdk;
+
+namespace Game.Boot;
+
+/// <summary>Everything a run of the game needs before its first frame: services, scenes and the first scene.</summary>
+public sealed class GameStartup
+{
+    public const string StartScene = "start";
+    public const string MainScene = "main";
+
+    public GameStartup(GameStartupOptions options)
+    {
+        Options = options;
+        GameSettings.Current = options.Settings;
+        Prefs.Use(options.Prefs);
+        Resources.Root = options.DataRoot;
+        Clock.Source = options.Clock;
+        Rng.Source = options.Random;
+        SDKManager.Host = options.Host;
+        World = new World();
+        World.RegisterScene(StartScene, BuildStartScene);
+        World.RegisterScene(MainScene, BuildMainScene);
+    }
+
+    public GameStartupOptions Options { get; }
+
+    public World World { get; }
+
+    /// <summary>Loads the first scene.</summary>
+    public void Start() => World.LoadScene(StartScene);
+
+    private void BuildStartScene()
+    {
+        var services = new GameObject("Services");
+        GameObject.DontDestroyOnLoad(services);
+        services.AddComponent<SDKManager>();
+    }
+
+    private void BuildMainScene()
+    {
+        _ = new GameObject("Main");
+    }
+}
