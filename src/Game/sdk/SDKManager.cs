@@ -12,6 +12,9 @@ public sealed class SDKManager : SingletonBehaviour<SDKManager>
 
     private bool _inAudit;
 
+    /// <summary>Seconds between showing a feed advert and running the caller's follow-up.</summary>
+    public float FeedAdDelaySeconds = 2.5f;
+
     /// <summary>The host behind every call; set by whoever starts the game.</summary>
     public static IHost Host { get; set; } = new SilentHost();
 
@@ -37,6 +40,14 @@ public sealed class SDKManager : SingletonBehaviour<SDKManager>
     public void CloseFeedAd() => Host.Call("closeFeedAd");
 
     public void CloseBannerAd() => Host.Call("closeBannerAd");
+
+    /// <summary>Shows a feed advert: runs <paramref name="before"/> at once and <paramref name="after"/> once the advert's delay has passed.</summary>
+    public void PlayFeedAd(Action? before, Action? after)
+    {
+        before?.Invoke();
+        Host.Call("showFeedAd");
+        Invoke(() => after?.Invoke(), FeedAdDelaySeconds);
+    }
 
     private void OnHostMessage(string method, string payload)
     {
