@@ -37,6 +37,8 @@ public sealed class SDKManager : SingletonBehaviour<SDKManager>
 
     public void CloseFeedAd() => Host.Call("closeFeedAd");
 
+    public void PlayBannerAd() => Host.Call("showBannerAd");
+
     public void CloseBannerAd() => Host.Call("closeBannerAd");
 
     /// <summary>Shows a feed advert: runs <paramref name="before"/> at once and <paramref name="after"/> once the advert's delay has passed.</summary>

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Ui;
+using Game.Ui.Kit;
+
+namespace Game.Battle;
+
+/// <summary>
+/// Builds the "Battle" node of the main page: one map per battle map with its background and zombies,
+/// the crosshair and the gun hand, the three banners and the battle figures.
+/// </summary>
+public static class BattleAreaBuilder
+{
+    private const float EnemyWidth = 140f;
+    private const float EnemyHeight = 200f;
+
+    public static BattleArea Build(GameObject mainPage)
+    {
+        var a = BattleLayout.Area;
+        var root = UiKit.Node(mainPage, "Battle", a);
+        // The hand and the zombies' lunges stay inside the area, above the board.
+        root.AddComponent<ClipRect>();
+        root.SetActive(false);
+
+        var heroNode = new GameObject("Hero", root);
+        heroNode.Transform.Stretch();
+        var maps = UiKit.Fill(root, "Maps");
+        var (aim, aimAnima) = BuildAim(root);
+        var (hand, handAnima) = BuildHand(root);
+        var hero = UiKit.AddConfigured<HeroGun>(heroNode, h =>
+        {
+            h.AimObj = aim;
+            h.HandObj = hand;
+            h.AimAnima = aimAnima;
+            h.HandAnima = handAnima;
+        });
+        var mapList = new List<MapContainer>();
+        for (var i = 1; i <= BattleLayout.MapCount; i++)
+        {
+            mapList.Add(BuildMap(maps, i, hero));
+        }
+        // The crosshair and the hand draw above the zombies.
+        aim.SetAsLastSibling();
+        hand.SetAsLastSibling();
+        var cj = BuildBanner(root, "CJ", "ui_banner_cj", "battle_cj");
+        var next = BuildBanner(root, "Next", "ui_banner_next", "battle_next");
+        var fail = BuildBanner(root, "Fail", "ui_banner_fail", "battle_fail");
+        var manager = UiKit.AddConfigured<BattleManager>(root, m =>
+        {
+            m.Maps = mapList;
+            m.Hero = hero;
+            m.CJ = cj;
+            m.Next = next;
+            m.Fail = fail;
+        });
+        var hud = BattleHudBuilder.Build(root, manager);
+        // Banners cover the figures while they show.
+        foreach (var banner in new[] { cj, next, fail })
+        {
+            banner.SetAsLastSibling();
+        }
+        root.SetActive(true);
+        return new BattleArea(root, manager, hero, hud, hud.MapBtn!);
+    }
+
+    private static MapContainer BuildMap(GameObject maps, int number, HeroGun hero)
+    {
+        var map = UiKit.Fill(maps, "Map" + number);
+        var bg = UiKit.Icon(map, "Background", "map_bg_" + number, new RectF(0f, 0f, BattleLayout.Area.Width, BattleLayout.Area.Height));
+        bg.PreserveAspect = false;
+        var enemies = new List<Enemy>();
+        var points = BattleLayout.EnemyPoints;
+        for (var i = 0; i < points.Length; i++)
+        {
+            enemies.Add(BuildEnemy(map, i + 1, points[i].Far, points[i].Near, hero));
+        }
+        var container = UiKit.AddConfigured<MapContainer>(map, c => c.Enemys = enemies);
+        map.SetActive(false);
+        return container;
+    }
+
+    private static Enemy BuildEnemy(GameObject map, int number, Vector2 rest, Vector2 attack, HeroGun hero)
+    {
+        var p1 = Point(map, "P1_" + number, rest);
+        var p2 = Point(map, "P2_" + number, attack);
+        var node = UiKit.Node(map, "Enemy" + number, new RectF(rest.X - EnemyWidth / 2f, rest.Y - EnemyHeight / 2f, EnemyWidth, EnemyHeight));
+        var tex = UiKit.Icon(node, "Tex", "jiangshi1");
+        tex.PreserveAspect = false;
+        var motion = tex.GameObject.AddComponent<Animator>();
+        BattleClips.AddEnemyClips(motion, Vector2.Zero);
+        var spine = node.AddComponent<SkeletonAnimation>();
+        var enemy = UiKit.AddConfigured<Enemy>(node, e =>
+        {
+            e.Tex = tex;
+            e.P1 = p1;
+            e.P2 = p2;
+            e.SpineAnima = spine;
+            e.Motion = motion;
+            e.Hero = hero;
+        });
+        node.SetActive(false);
+        return enemy;
+    }
+
+    private static RectTransform Point(GameObject map, string name, Vector2 at) =>
+        UiKit.Node(map, name, new RectF(at.X, at.Y, 0f, 0f)).Transform;
+
+    private static (GameObject Aim, Animator Anima) BuildAim(GameObject root)
+    {
+        var s = BattleLayout.AimStart;
+        var aim = UiKit.Node(root, "AimObj", new RectF(s.X - 45f, s.Y - 45f, 90f, 90f));
+        var cross = UiKit.Icon(aim, "Cross", "ui_aim", new RectF(0f, 0f, 90f, 90f));
+        var anima = cross.GameObject.AddComponent<Animator>();
+        BattleClips.AddAimClips(anima, cross.Transform.LocalPosition);
+        return (aim, anima);
+    }
+
+    private static (GameObject Hand, Animator Anima) BuildHand(GameObject root)
+    {
+        var s = BattleLayout.HandStart;
+        var hand = UiKit.Node(root, "HandObj", new RectF(s.X - 110f, s.Y - 130f, 220f, 260f));
+        var gun = UiKit.Icon(hand, "Gun", "hand_1", new RectF(0f, 0f, 220f, 260f));
+        var anima = gun.GameObject.AddComponent<Animator>();
+        BattleClips.AddHandClips(anima, gun.Transform.LocalPosition);
+        return (hand, anima);
+    }
+
+    private static GameObject BuildBanner(GameObject root, string name, string sprite, string textKey)
+    {
+        var w = 600f;
+        var h = 220f;
+        var banner = UiKit.Icon(root, name, sprite, new RectF((BattleLayout.Area.Width - w) / 2f, 120f, w, h));
+        var label = UiKit.LocalizedLabel(banner.GameObject, "Text", new RectF(40f, 50f, w - 80f, 110f), textKey, 64, Color.White);
+        label.Bold = true;
+        label.Outline = Theme.TitleOutline;
+        label.Wrap = false;
+        var anima = banner.GameObject.AddComponent<Animator>();
+        BattleClips.AddBannerClips(anima, banner.Transform.LocalPosition);
+        banner.GameObject.SetActive(false);
+        return banner.GameObject;
+    }
+}

@@ -1,0 +1,86 @@
+using Engine;
+using Engine.UI;
+using Game.Ui.Kit;
+
+namespace Game.Battle;
+
+/// <summary>Lays out the battle figures: the level strip and enemies left at the top, hit points and bullets at the bottom left, the map button at the top right.</summary>
+public static class BattleHudBuilder
+{
+    private static readonly Color Plate = new(0.1f, 0.06f, 0.12f, 0.62f);
+
+    public static BattleHud Build(GameObject battle, BattleManager manager)
+    {
+        var hud = UiKit.Fill(battle, "BattleHud");
+
+        var strip = UiKit.Node(hud, "LevelStrip", new RectF(200f, 8f, 320f, 64f));
+        UiKit.Panel(strip, "Plate", new RectF(0f, 8f, 320f, 48f), Theme.PanelDarkSprite).Color = Plate;
+        var last = LevelBadge(strip, "LastLevel", new RectF(14f, 12f, 76f, 40f), 28, Theme.Cream);
+        var current = LevelBadge(strip, "CurrentLevel", new RectF(118f, 0f, 84f, 64f), 40, Theme.Gold);
+        var next = LevelBadge(strip, "NextLevel", new RectF(230f, 12f, 76f, 40f), 28, Theme.Cream);
+
+        UiKit.Panel(hud, "RemainPlate", new RectF(230f, 76f, 260f, 40f), Theme.PanelDarkSprite).Color = Plate;
+        var remain = Figure(hud, "RemainCount", new RectF(230f, 76f, 260f, 40f), TextAnchor.MiddleCenter);
+
+        var stats = UiKit.Node(hud, "Stats", new RectF(10f, 410f, 250f, 100f));
+        UiKit.Panel(stats, "Plate", new RectF(0f, 0f, 250f, 100f), Theme.PanelDarkSprite).Color = Plate;
+        var hpLabel = Figure(stats, "HpLabel", new RectF(14f, 4f, 222f, 30f), TextAnchor.MiddleLeft);
+        var hpSlider = Bar(stats, "HpSlider", new RectF(14f, 34f, 222f, 22f));
+        var gunBullet = UiKit.Node(stats, "GunBulletObj", new RectF(14f, 60f, 222f, 34f));
+        var bullets = Figure(gunBullet, "BulletCount", new RectF(0f, 0f, 222f, 34f), TextAnchor.MiddleLeft);
+        var reload = UiKit.Node(stats, "ReloadObj", new RectF(14f, 60f, 222f, 34f));
+        var reloadSlider = UiKit.ProgressBar(reload, "ReloadSlider", new RectF(0f, 6f, 222f, 22f), Theme.Gold);
+        reload.SetActive(false);
+
+        var mapBtn = UiKit.IconButton(hud, "MapBtn", new RectF(626f, 10f, 84f, 84f), "ui_icon_map");
+
+        return UiKit.AddConfigured<BattleHud>(hud, h =>
+        {
+            h.LastLevel = last;
+            h.CurrentLevel = current;
+            h.NextLevel = next;
+            h.RemainCount = remain;
+            h.BulletCount = bullets;
+            h.HpLabel = hpLabel;
+            h.HpSlider = hpSlider;
+            h.GunBulletObj = gunBullet;
+            h.ReloadObj = reload;
+            h.ReloadSlider = reloadSlider;
+            h.MapBtn = mapBtn;
+            h.Battle = manager;
+        });
+    }
+
+    private static Text LevelBadge(GameObject parent, string name, RectF rect, int size, Color color)
+    {
+        var text = UiKit.Label(parent, name, rect, size, color);
+        text.Bold = true;
+        text.Outline = Theme.TitleOutline;
+        text.Wrap = false;
+        return text;
+    }
+
+    private static Text Figure(GameObject parent, string name, RectF rect, TextAnchor align)
+    {
+        var text = UiKit.Label(parent, name, rect, Theme.SmallSize, Color.White, align);
+        text.Outline = Color.Black;
+        text.Wrap = false;
+        return text;
+    }
+
+    // The hit-point bar in the battle's own red-green art rather than the dialogs' golden bar.
+    private static Slider Bar(GameObject parent, string name, RectF rect)
+    {
+        var track = UiKit.Panel(parent, name, rect, "ui_bar_bg");
+        track.RaycastTarget = false;
+        var fill = UiKit.Panel(track.GameObject, "Fill", new RectF(0f, 0f, rect.Width, rect.Height), "ui_bar_fill");
+        fill.Type = ImageType.Filled;
+        fill.RaycastTarget = false;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.Fill = fill;
+        slider.TargetGraphic = track;
+        slider.Interactable = false;
+        slider.Value = 1f;
+        return slider;
+    }
+}

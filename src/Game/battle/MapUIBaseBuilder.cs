@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Ui.Kit;
+
+namespace Game.Battle;
+
+/// <summary>The nodes of the map view "ui_map" and its list item template.</summary>
+public static class MapUIBaseBuilder
+{
+    private const float ItemWidth = 560f;
+    private const float ItemHeight = 210f;
+
+    public static MapUIBase Build(GameObject parent)
+    {
+        var dialog = UiKit.Dialog(parent, MapUIBase.ViewName, new Vector2(640f, 1000f), "mapView_title");
+        var body = dialog.Body;
+        var list = UiKit.VerticalList(body, "MapList", new RectF(0f, 0f, body.Transform.Width, body.Transform.Height));
+        return UiKit.AddConfigured<MapUIBase>(dialog.View, view =>
+        {
+            view.CloseBtn = dialog.CloseButton;
+            view.Scroll = list;
+            view.ItemTemplate = BuildItem;
+        });
+    }
+
+    /// <summary>A fresh map item, named "MapItem(Clone)" as a copy of the template would be.</summary>
+    public static MapItem BuildItem(GameObject content)
+    {
+        var node = UiKit.Node(content, "MapItem(Clone)", new RectF(0f, 0f, ItemWidth, ItemHeight));
+        UiKit.Panel(node, "Bg", new RectF(0f, 0f, ItemWidth, ItemHeight), Theme.PanelSprite).RaycastTarget = false;
+        var icon = UiKit.Icon(node, "Icon", "map_1", new RectF(18f, 18f, 300f, 174f));
+        icon.PreserveAspect = false;
+        var desc = UiKit.Label(node, "Desc", new RectF(332f, 30f, 210f, 60f), Theme.HeadingSize, Theme.Ink);
+        desc.Bold = true;
+        var level = UiKit.Label(node, "LevelText", new RectF(332f, 96f, 210f, 44f), Theme.SmallSize, Theme.InkSoft);
+        var current = UiKit.Panel(node, "CurrentObj", new RectF(352f, 146f, 170f, 50f), Theme.ButtonSprite(ButtonStyle.Green));
+        current.RaycastTarget = false;
+        UiKit.LocalizedLabel(current.GameObject, "Text", new RectF(0f, 0f, 170f, 46f), "mapView_current", Theme.SmallSize, Color.White).Outline =
+            Theme.ButtonOutline(ButtonStyle.Green);
+        var locked = UiKit.Icon(node, "LockObj", "ui_icon_lock", new RectF(128f, 62f, 80f, 80f));
+        return UiKit.AddConfigured<MapItem>(node, item =>
+        {
+            item.Icon = icon;
+            item.Desc = desc;
+            item.LevelText = level;
+            item.CurrentObj = current.GameObject;
+            item.LockObj = locked.GameObject;
+        });
+    }
+}
