@@ -22,6 +22,8 @@ internal sealed class FakeTextureFetcher : ITextureFetcher
 
         public bool IsProtocolError => false;
 
+        public bool IsImage => Bytes.Length > 4 && Bytes[0] == 0x89 && Bytes[1] == (byte)'P';
+
         public string Error { get; private set; } = "";
 
         public byte[] Bytes { get; private set; } = [];

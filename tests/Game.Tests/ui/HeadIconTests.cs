@@ -18,7 +18,7 @@ public sealed class HeadIconTests : IDisposable
 
     public void Dispose()
     {
-        HeadIcon.Fetcher = new HttpTextureFetcher();
+        HeadIcon.Fetcher = new WebTextureFetcher();
         _f.Dispose();
     }
 
@@ -40,20 +40,24 @@ public sealed class HeadIconTests : IDisposable
     }
 
     [Fact]
-    public void AFailedDownloadIsLoggedSkipsItsHandlerAndLetsTheNextOneRun()
+    public void FailedOrNonPictureDownloadsAreLoggedSkipTheirHandlerAndLetTheNextOneRun()
     {
-        _icons.GetIcon("http://a/", (u, s) => _got.Add((u, s)));
-        _icons.GetIcon("http://b/", (u, s) => _got.Add((u, s)));
+        foreach (var url in new[] { "http://a/", "http://b/", "http://c/" })
+        {
+            _icons.GetIcon(url, (u, s) => _got.Add((u, s)));
+        }
         _f.Tick(0.016f, 2);
         Assert.Single(_web.Started);
 
         _web.Started[0].Download.Fail("Cannot resolve destination host");
         _f.Tick(0.016f);
-        _web.Started[1].Download.Succeed([1, 2, 3]);
+        _web.Started[1].Download.Succeed("<html>"u8.ToArray());
+        _f.Tick(0.016f);
+        _web.Started[2].Download.Succeed(Png(96, 96));
         _f.Tick(0.016f);
 
-        Assert.Equal(["error:Cannot resolve destination host"], _f.Logs.Errors);
-        Assert.Equal("http://b/96", Assert.Single(_got).Url);
+        Assert.Equal(["error:Cannot resolve destination host", "error:not an image: http://b/96"], _f.Logs.Errors);
+        Assert.Equal("http://c/96", Assert.Single(_got).Url);
     }
 
     private static byte[] Png(int width, int height)
