@@ -8,6 +8,7 @@ public abstract class Behaviour : Component
     private readonly List<Coroutine> _routines = new();
     private readonly List<TimedCall> _calls = new();
     private bool _enabled = true;
+    private bool _live;
 
     internal bool StartPending { get; set; } = true;
 
@@ -68,6 +69,7 @@ public abstract class Behaviour : Component
             return c;
         }
         _routines.Add(c);
+        c.StartFrame = GameObject.World.FrameCount;
         c.Advance(0f, first: true);
         return c;
     }
@@ -92,10 +94,11 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds of frame time.</summary>
-    public void Invoke(Action action, float delay) => _calls.Add(new TimedCall(action, delay, -1f));
+    public void Invoke(Action action, float delay) => _calls.Add(new TimedCall(action, delay, -1f, GameObject.World.FrameCount));
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds and then every <paramref name="period"/> seconds.</summary>
-    public void InvokeRepeating(Action action, float delay, float period) => _calls.Add(new TimedCall(action, delay, period));
+    public void InvokeRepeating(Action action, float delay, float period) =>
+        _calls.Add(new TimedCall(action, delay, period, GameObject.World.FrameCount));
 
     public void CancelInvoke() => _calls.Clear();
 
@@ -105,20 +108,33 @@ public abstract class Behaviour : Component
 
     internal void RunUpdate(float dt) => Update(dt);
 
+    // Pairs OnEnable with OnDisable even when handlers change the active state in the middle of a propagation.
     internal void RunEnable()
     {
+        if (_live)
+        {
+            return;
+        }
+        _live = true;
         OnEnable();
     }
 
     internal void RunDisable()
     {
+        if (!_live)
+        {
+            return;
+        }
+        _live = false;
         // Routines end with their object, as a deactivated object has nothing left to animate.
         StopAllCoroutines();
         OnDisable();
     }
 
+    /// <remarks>Routines and calls started during this frame first count time in the next one, as that time has not passed for them.</remarks>
     internal void AdvanceTimers(float dt)
     {
+        var frame = GameObject.World.FrameCount;
         if (_calls.Count > 0)
         {
             foreach (var call in _calls.ToArray())
@@ -127,7 +143,7 @@ public abstract class Behaviour : Component
                 {
                     return;
                 }
-                if (call.Advance(dt))
+                if (call.StartFrame != frame && call.Advance(dt))
                 {
                     _calls.Remove(call);
                 }
@@ -141,7 +157,7 @@ public abstract class Behaviour : Component
                 {
                     return;
                 }
-                if (!r.IsDone)
+                if (!r.IsDone && r.StartFrame != frame)
                 {
                     r.Advance(dt, first: false);
                 }

@@ -13,6 +13,9 @@ public sealed class Coroutine
 
     public bool IsDone { get; private set; }
 
+    /// <summary>The frame in which the routine was started.</summary>
+    internal long StartFrame { get; set; }
+
     internal void Stop()
     {
         IsDone = true;

@@ -6,7 +6,6 @@ public sealed class GameObject
     private readonly List<GameObject> _children = new();
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
-    private bool _awakePending = true;
 
     /// <summary>Creates an object under <paramref name="parent"/>, or as a root of the current scene.</summary>
     public GameObject(string name, GameObject? parent = null)
@@ -83,7 +82,6 @@ public sealed class GameObject
         _components.Add(component);
         if (ActiveInHierarchy)
         {
-            _awakePending = false;
             component.RunAwake();
             if (component is Behaviour b && b.Enabled)
             {
@@ -289,17 +287,15 @@ public sealed class GameObject
     {
         if (active)
         {
-            if (_awakePending)
+            // Every time, not only the first: components added while the object was inactive wake now.
+            foreach (var c in _components.ToArray())
             {
-                _awakePending = false;
-                foreach (var c in _components.ToArray())
-                {
-                    c.RunAwake();
-                }
+                c.RunAwake();
             }
             foreach (var c in _components.ToArray())
             {
-                if (c is Behaviour b && b.Enabled)
+                // A handler may have deactivated the object again; the rest then stay asleep.
+                if (c is Behaviour b && b.Enabled && ActiveInHierarchy)
                 {
                     b.RunEnable();
                 }
@@ -317,7 +313,7 @@ public sealed class GameObject
         }
         foreach (var child in _children.ToArray())
         {
-            if (child._activeSelf)
+            if (child._activeSelf && (!active || child.ActiveInHierarchy))
             {
                 child.PropagateActivation(active);
             }

@@ -7,12 +7,16 @@ internal sealed class TimedCall
     private readonly float _period;
     private float _left;
 
-    public TimedCall(Action action, float delay, float period)
+    public TimedCall(Action action, float delay, float period, long startFrame)
     {
+        StartFrame = startFrame;
         _action = action;
         _left = delay;
         _period = period;
     }
+
+    /// <summary>The frame in which the call was made.</summary>
+    public long StartFrame { get; }
 
     /// <summary>Advances the call; true when it is finished and can be dropped.</summary>
     public bool Advance(float dt)

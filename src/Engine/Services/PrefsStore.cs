@@ -35,26 +35,48 @@ public sealed class PrefsStore
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
-    public void SetString(string key, string value) => Set(key, value);
+    /// <summary>Stores a string; false (and the old value kept) when the file cannot be written.</summary>
+    public bool SetString(string key, string value) => Set(key, value);
 
-    public void SetInt(string key, int value) => Set(key, value);
+    /// <summary>Stores an integer; false (and the old value kept) when the file cannot be written.</summary>
+    public bool SetInt(string key, int value) => Set(key, value);
 
-    public void DeleteKey(string key)
+    public bool DeleteKey(string key)
     {
-        if (_values.Remove(key))
+        if (!_values.Remove(key, out var old))
         {
-            Flush();
+            return true;
         }
+        if (Flush())
+        {
+            return true;
+        }
+        _values[key] = old;
+        return false;
     }
 
-    private void Set(string key, object value)
+    private bool Set(string key, object value)
     {
-        if (_values.TryGetValue(key, out var old) && old.Equals(value))
+        var had = _values.TryGetValue(key, out var old);
+        if (had && old!.Equals(value))
         {
-            return;
+            return true;
         }
         _values[key] = value;
-        Flush();
+        if (Flush())
+        {
+            return true;
+        }
+        // Memory stays what the file holds, so a failed write is never reported later as saved.
+        if (had)
+        {
+            _values[key] = old!;
+        }
+        else
+        {
+            _values.Remove(key);
+        }
+        return false;
     }
 
     private void Load()
@@ -68,7 +90,7 @@ public sealed class PrefsStore
         {
             text = File.ReadAllText(_path, Encoding.UTF8);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("prefs: cannot read " + _path + ": " + e.Message);
             return;
@@ -91,16 +113,23 @@ public sealed class PrefsStore
         {
             // Keep the unreadable file for inspection instead of overwriting it with an empty store.
             var backup = _path + ".corrupt";
-            File.Copy(_path, backup, overwrite: true);
-            Log.Error("prefs: " + _path + " is not valid (" + e.Message + "); kept as " + backup);
+            try
+            {
+                File.Copy(_path, backup, overwrite: true);
+                Log.Error("prefs: " + _path + " is not valid (" + e.Message + "); kept as " + backup);
+            }
+            catch (Exception copy) when (copy is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("prefs: " + _path + " is not valid (" + e.Message + ") and cannot be kept: " + copy.Message);
+            }
         }
     }
 
-    private void Flush()
+    private bool Flush()
     {
         if (_path == null)
         {
-            return;
+            return true;
         }
         var sb = new StringBuilder(256);
         sb.Append('{');
@@ -125,15 +154,24 @@ public sealed class PrefsStore
             }
         }
         sb.Append("\n}\n");
-        var dir = Path.GetDirectoryName(_path)!;
-        Directory.CreateDirectory(dir);
         var temp = _path + ".tmp";
-        var bytes = Encoding.UTF8.GetBytes(sb.ToString());
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            var bytes = Encoding.UTF8.GetBytes(sb.ToString());
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(temp, _path, overwrite: true);
+            return true;
         }
-        File.Move(temp, _path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a read-only folder must not crash the frame; the previous file stays whole.
+            Log.Error("prefs: cannot write " + _path + ": " + e.Message);
+            return false;
+        }
     }
 }

@@ -1,7 +1,7 @@
 namespace Engine.UI;
 
-/// <summary>A clickable control: a press and release on it calls the click listeners.</summary>
-public sealed class Button : Selectable, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
+/// <summary>A clickable control: a press and release on it, without a drag, calls the click listeners.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
 {
     public UIEvent OnClick { get; } = new();
 
@@ -12,8 +12,4 @@ public sealed class Button : Selectable, IPointerClickHandler, IPointerDownHandl
             OnClick.Invoke();
         }
     }
-
-    public void OnPointerDown(PointerEventData e) => IsPressed = Interactable;
-
-    public void OnPointerUp(PointerEventData e) => IsPressed = false;
 }

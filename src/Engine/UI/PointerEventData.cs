@@ -16,7 +16,10 @@ public sealed class PointerEventData
     /// <summary>The topmost object that receives the pointer at <see cref="Position"/>, or null.</summary>
     public GameObject? CurrentRaycast { get; set; }
 
-    /// <summary>The object the press started on.</summary>
+    /// <summary>The topmost object that received the pointer where the press started, or null.</summary>
+    public GameObject? PressRaycast { get; set; }
+
+    /// <summary>The object whose press handler took the press; cleared when a drag takes over.</summary>
     public GameObject? PointerPress { get; set; }
 
     /// <summary>The object that receives the drag.</summary>
