@@ -9,6 +9,7 @@ public static class ArtLibrary
         IEnumerable<SpriteArt>[] sources =
         [
             GunArt.Create(),
+            HandArt.Create(),
         ];
         foreach (var source in sources)
         {
