@@ -10,6 +10,7 @@ public static class ArtLibrary
         [
             GunArt.Create(),
             HandArt.Create(),
+            ZombieArt.Create(),
         ];
         foreach (var source in sources)
         {
