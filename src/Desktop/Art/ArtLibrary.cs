@@ -11,6 +11,7 @@ public static class ArtLibrary
             GunArt.Create(),
             HandArt.Create(),
             ZombieArt.Create(),
+            MapArt.Create(),
         ];
         foreach (var source in sources)
         {
