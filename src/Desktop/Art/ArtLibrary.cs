@@ -12,6 +12,13 @@ public static class ArtLibrary
             HandArt.Create(),
             ZombieArt.Create(),
             MapArt.Create(),
+            HeadArt.Create(),
+            ChromeArt.Create(),
+            SceneryArt.Create(),
+            WheelArt.Create(),
+            MoneyIcons.Create(),
+            ActionIcons.Create(),
+            TechIcons.Create(),
         ];
         foreach (var source in sources)
         {
