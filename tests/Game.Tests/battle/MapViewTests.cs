@@ -1,0 +1,58 @@
+using Engine.UI;
+using Game.Battle;
+using Game.Ui;
+
+namespace Game.Tests.Battle;
+
+public sealed class MapViewTests
+{
+    // Maps 1..5 count as reached from levels 1, 11, 21, 31 and 41.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(25, 3)]
+    [InlineData(41, 5)]
+    public void TheMapOfTheBattleLevelIsCurrentEarlierOnesPassedAndLaterOnesLockedInGrey(int level, int current)
+    {
+        using var w = new BattleWorld();
+        w.Player.GameLevel = level;
+        w.Build();
+
+        UIManager.Instance!.ShowUI(MapUIBase.ViewName, []);
+        w.Run(0.15f);
+
+        var view = (MapUIBase)UIManager.Instance.CurrentUI!;
+        Assert.Equal(5, view.Items.Count);
+        for (var id = 1; id <= 5; id++)
+        {
+            var item = view.Items[id - 1];
+            Assert.Equal(id == current, item.CurrentObj!.ActiveSelf);
+            Assert.Equal(id > current, item.LockObj!.ActiveSelf);
+            Assert.All(item.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true), g => Assert.Equal(id > current, g.IsGrey));
+        }
+        var content = view.Scroll!.Content!.WorldRect;
+        var viewport = view.Scroll.Viewport!.WorldRect;
+        var expected = MathF.Min((current - 1) * MapUIBase.ItemStep, content.Height - viewport.Height);
+        Assert.Equal(expected, viewport.Y - content.Y, 1);
+    }
+
+    [Fact]
+    public void ReopeningTheMapViewReusesItsItemsAndMarksTheNewLevel()
+    {
+        using var w = new BattleWorld();
+        w.Build();
+        UIManager.Instance!.ShowUI(MapUIBase.ViewName, []);
+        w.Run(0.15f);
+        var view = (MapUIBase)UIManager.Instance.CurrentUI!;
+        var first = view.Items[0];
+        UIManager.Instance.CloseUI(null);
+
+        w.Player.GameLevel = 12;
+        UIManager.Instance.ShowUI(MapUIBase.ViewName, []);
+        w.Run(0.15f);
+
+        Assert.Same(first, view.Items[0]);
+        Assert.Equal(5, view.Scroll!.Content!.GameObject.Children.Count);
+        Assert.False(view.Items[0].CurrentObj!.ActiveSelf);
+        Assert.True(view.Items[1].CurrentObj!.ActiveSelf);
+    }
+}
