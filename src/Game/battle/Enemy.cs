@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Player;
 using Game.Sdk;
 using Game.Ui;
+using Game.Ui.Main;
 
 namespace Game.Battle;
 

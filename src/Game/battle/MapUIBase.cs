@@ -57,14 +57,14 @@ public sealed class MapUIBase : UIBase
         {
             return;
         }
-        // IDs count from 1, so item i shows the map of ID i and the first map scrolls to the top.
-        for (var i = 1; i <= table.list.Count; i++)
+        // Item i shows the map of ID i; the shipped table numbers its maps from 0.
+        for (var i = 0; i < table.list.Count; i++)
         {
-            if (_items.Count < i)
+            if (_items.Count <= i)
             {
                 _items.Add(ItemTemplate(content.GameObject));
             }
-            _items[i - 1].InitItem(i);
+            _items[i].InitItem(i);
         }
         Ui.Kit.UiKit.StackVertically(content, ItemStep - (_items.Count > 0 ? _items[0].Transform.Height : 0f));
     }

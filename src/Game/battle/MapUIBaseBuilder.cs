@@ -13,7 +13,7 @@ public static class MapUIBaseBuilder
 
     public static MapUIBase Build(GameObject parent)
     {
-        var dialog = UiKit.Dialog(parent, MapUIBase.ViewName, new Vector2(640f, 1000f), "mapView_title");
+        var dialog = UiKit.Dialog(parent, MapUIBase.ViewName, new Vector2(640f, 1000f), "title_map");
         var body = dialog.Body;
         var list = UiKit.VerticalList(body, "MapList", new RectF(0f, 0f, body.Transform.Width, body.Transform.Height));
         return UiKit.AddConfigured<MapUIBase>(dialog.View, view =>

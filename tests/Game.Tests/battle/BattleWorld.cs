@@ -8,6 +8,7 @@ using Game.Tables;
 using Game.Tests.Player;
 using Game.Tests.Ui;
 using Game.Ui;
+using Game.Ui.Main;
 using Game.Ui.Kit;
 
 namespace Game.Tests.Battle;
@@ -31,12 +32,12 @@ internal sealed class BattleWorld : IDisposable
         SDKManager.Host = Host;
         Register("Level", levels ?? Levels(40, _ => 1));
         Register("Guns", guns ?? Guns(10, _ => 100));
-        Register("SelectMap", Enumerable.Range(1, 5).Select(id => new SelectMapConfig
+        Register("SelectMap", Enumerable.Range(0, 5).Select(id => new SelectMapConfig
         {
             ID = id,
-            LockLevel = id == 1 ? 1 : (id - 1) * 10 + 1,
+            LockLevel = id * 10 + 1,
             Desc = "map " + id,
-            IconName = "map_" + id,
+            IconName = "map_" + (id + 1),
         }));
         World = new World();
         Root = new GameObject("Main");

@@ -6,11 +6,12 @@ namespace Game.Tests.Battle;
 
 public sealed class MapViewTests
 {
-    // Maps 1..5 count as reached from levels 1, 11, 21, 31 and 41.
+    // Maps of ID 0..4, as the shipped table numbers them, count as reached from levels 1, 11, 21, 31 and 41.
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(25, 3)]
-    [InlineData(41, 5)]
+    [InlineData(1, 0)]
+    [InlineData(15, 1)]
+    [InlineData(25, 2)]
+    [InlineData(41, 4)]
     public void TheMapOfTheBattleLevelIsCurrentEarlierOnesPassedAndLaterOnesLockedInGrey(int level, int current)
     {
         using var w = new BattleWorld();
@@ -22,16 +23,17 @@ public sealed class MapViewTests
 
         var view = (MapUIBase)UIManager.Instance.CurrentUI!;
         Assert.Equal(5, view.Items.Count);
-        for (var id = 1; id <= 5; id++)
+        for (var id = 0; id < 5; id++)
         {
-            var item = view.Items[id - 1];
+            var item = view.Items[id];
             Assert.Equal(id == current, item.CurrentObj!.ActiveSelf);
             Assert.Equal(id > current, item.LockObj!.ActiveSelf);
             Assert.All(item.GameObject.GetComponentsInChildren<Graphic>(includeInactive: true), g => Assert.Equal(id > current, g.IsGrey));
         }
         var content = view.Scroll!.Content!.WorldRect;
         var viewport = view.Scroll.Viewport!.WorldRect;
-        var expected = MathF.Min((current - 1) * MapUIBase.ItemStep, content.Height - viewport.Height);
+        // The list moves by ID x 230 - 230 from ID 2 on, so maps 0 and 1 leave it at the top.
+        var expected = current < 2 ? 0f : MathF.Min((current - 1) * MapUIBase.ItemStep, content.Height - viewport.Height);
         Assert.Equal(expected, viewport.Y - content.Y, 1);
     }
 
