@@ -2,6 +2,7 @@ using Engine;
 using Game.Platform;
 using Game.Player;
 using Game.Sdk;
+using Game.Server;
 using Game.Tables;
 
 namespace Game.Boot;
@@ -38,6 +39,7 @@ public sealed class GameStartup
         var services = new GameObject("Services");
         GameObject.DontDestroyOnLoad(services);
         services.AddComponent<SDKManager>();
+        services.AddComponent<NetWork>();
         services.AddComponent<ResManager>();
         // Until the boot sequence exists the start builds the tables and loads the save at once.
         TableManager.Init();
