@@ -1,5 +1,6 @@
 using Engine;
 using Game.Platform;
+using Game.Tables;
 using Game.Util;
 
 namespace Game.Sdk;
@@ -11,9 +12,6 @@ public sealed class SDKManager : SingletonBehaviour<SDKManager>
     public const int Version = 1;
 
     private bool _inAudit;
-
-    /// <summary>Seconds between showing a feed advert and running the caller's follow-up.</summary>
-    public float FeedAdDelaySeconds = 2.5f;
 
     /// <summary>The host behind every call; set by whoever starts the game.</summary>
     public static IHost Host { get; set; } = new SilentHost();
@@ -46,7 +44,7 @@ public sealed class SDKManager : SingletonBehaviour<SDKManager>
     {
         before?.Invoke();
         Host.Call("showFeedAd");
-        Invoke(() => after?.Invoke(), FeedAdDelaySeconds);
+        Invoke(() => after?.Invoke(), Config.Get("FeedAdDelaySeconds", 2.5f));
     }
 
     private void OnHostMessage(string method, string payload)

@@ -1,12 +1,13 @@
 using Engine;
+using Game.Tables;
 
 namespace Game.Ui;
 
 /// <summary>Creates the text, sprite, audio, picture and log services of the main scene, one node each.</summary>
 public static class PresentationServices
 {
-    public const string TextAssetPath = "Config/zhhans";
-    public const string AuditTextAssetPath = "Config/zhhans_Audit";
+    private const string TextAssetPath = "Config/" + LocalizationAssetNames.Text;
+    private const string AuditTextAssetPath = "Config/" + LocalizationAssetNames.TextAudit;
 
     public static void Build(GameObject parent)
     {

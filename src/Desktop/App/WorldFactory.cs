@@ -1,0 +1,38 @@
+using Desktop.Cli;
+using Engine;
+using Game.Boot;
+
+namespace Desktop.App;
+
+/// <summary>Creates the world a run shows: the game through <see cref="GameStartup"/>, or a hidden test scene.</summary>
+internal static class WorldFactory
+{
+    public static SceneKind KindOf(DesktopOptions o) =>
+        o.SmokeTest ? SceneKind.SmokeTest : o.BenchDraw ? SceneKind.BenchDraw : SceneKind.Game;
+
+    public static World Create(DesktopOptions o, GameSettings settings)
+    {
+        switch (KindOf(o))
+        {
+            case SceneKind.SmokeTest:
+                var smoke = new World();
+                SmokeScene.Build();
+                return smoke;
+            case SceneKind.BenchDraw:
+                var bench = new World();
+                BenchScene.Build();
+                return bench;
+            default:
+                var dataDir = o.ResolveDataDir();
+                Directory.CreateDirectory(dataDir);
+                var startup = new GameStartup(new GameStartupOptions
+                {
+                    Settings = settings,
+                    Prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json")),
+                    DataRoot = Path.Combine(AppContext.BaseDirectory, "data"),
+                });
+                startup.Start();
+                return startup.World;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Desktop.Art;
+
+public sealed record GunPart(Shape Shape, GunMaterial Material);

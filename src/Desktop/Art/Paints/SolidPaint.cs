@@ -1,0 +1,8 @@
+namespace Desktop.Art;
+
+public sealed class SolidPaint(Color32 color) : Paint
+{
+    public Color32 Color { get; } = color;
+
+    public override Color32 At(float x, float y) => Color;
+}

@@ -1,0 +1,8 @@
+namespace Desktop.Art;
+
+internal sealed class IntersectionShape(Shape a, Shape b) : Shape
+{
+    public override Box Bounds => a.Bounds.Intersect(b.Bounds);
+
+    public override float Distance(float x, float y) => MathF.Max(a.Distance(x, y), b.Distance(x, y));
+}

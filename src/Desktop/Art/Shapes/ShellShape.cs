@@ -1,0 +1,8 @@
+namespace Desktop.Art;
+
+internal sealed class ShellShape(Shape inner, float halfWidth) : Shape
+{
+    public override Box Bounds => inner.Bounds.Grow(halfWidth);
+
+    public override float Distance(float x, float y) => MathF.Abs(inner.Distance(x, y)) - halfWidth;
+}

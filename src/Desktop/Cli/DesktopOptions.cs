@@ -1,0 +1,42 @@
+namespace Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Folder of prefs.json and the server database; null means the user's default data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The settings file; null means settings.json beside the executable.</summary>
+    public string? SettingsFile { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public double? Seconds { get; init; }
+
+    public int? WindowWidth { get; init; }
+
+    public int? WindowHeight { get; init; }
+
+    public string? Gallery { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public string? DumpLayout { get; init; }
+
+    /// <summary>Hidden: a one-button scene for the window smoke test.</summary>
+    public bool SmokeTest { get; init; }
+
+    /// <summary>Hidden: draws a busy scene and prints frame-time figures.</summary>
+    public bool BenchDraw { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>The data folder in force: the option, or MergeGuns under the user's local data folder.</summary>
+    public string ResolveDataDir() => DataDir ?? Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+        "MergeGuns");
+
+    public string ResolveSettingsFile() => SettingsFile ?? Path.Combine(AppContext.BaseDirectory, "settings.json");
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// The CJK font at a ladder of pixel sizes, each loaded the first time a text needs it; a text is drawn from the
+/// smallest size at least as large as its on-screen size, so it is only ever scaled down (crisp, bilinear).
+/// Characters outside the loaded set are collected and the sizes reloaded once, before the next frame.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    private static readonly int[] s_ladder = [16, 24, 32, 44, 60, 84, 120];
+    private readonly string _path;
+    private readonly SortedSet<int> _codepoints;
+    private readonly Dictionary<int, FontFace> _faces = new();
+    private bool _pending;
+
+    public FontSet(string path, SortedSet<int> codepoints)
+    {
+        _path = path;
+        _codepoints = codepoints;
+        if (!File.Exists(path))
+        {
+            Log.Error("font: " + path + " is missing; texts use the built-in Latin font");
+        }
+    }
+
+    /// <summary>The face to draw a text of <paramref name="screenPixels"/> on-screen size.</summary>
+    public FontFace Face(float screenPixels)
+    {
+        var size = s_ladder[^1];
+        foreach (var s in s_ladder)
+        {
+            if (s >= screenPixels)
+            {
+                size = s;
+                break;
+            }
+        }
+        if (!_faces.TryGetValue(size, out var face))
+        {
+            face = Load(size);
+            _faces[size] = face;
+        }
+        return face;
+    }
+
+    /// <summary>Notes the characters of a text; new ones are loaded at the next <see cref="Refresh"/>.</summary>
+    public void Require(string text) => _pending |= Codepoints.AddText(_codepoints, text);
+
+    /// <summary>Reloads the loaded sizes when texts brought new characters.</summary>
+    public void Refresh()
+    {
+        if (!_pending)
+        {
+            return;
+        }
+        _pending = false;
+        foreach (var size in _faces.Keys.ToArray())
+        {
+            Raylib.UnloadFont(_faces[size].Font);
+            _faces[size] = Load(size);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _faces.Values)
+        {
+            Raylib.UnloadFont(f.Font);
+        }
+        _faces.Clear();
+    }
+
+    private FontFace Load(int size)
+    {
+        var watch = Stopwatch.StartNew();
+        var font = File.Exists(_path)
+            ? Raylib.LoadFontEx(_path, size, _codepoints.ToArray(), _codepoints.Count)
+            : Raylib.GetFontDefault();
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Log.Info("font: " + _codepoints.Count + " glyphs at " + size + " px in " + watch.ElapsedMilliseconds + " ms");
+        return new FontFace(font, size);
+    }
+}
