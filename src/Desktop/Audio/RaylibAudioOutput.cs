@@ -10,8 +10,8 @@ namespace Desktop.Audio;
 /// </summary>
 internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    private readonly Dictionary<string, Sound> _sounds = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<Sound>> _idle = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Raylib_cs.Sound> _sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<Raylib_cs.Sound>> _idle = new(StringComparer.Ordinal);
     private readonly List<(string Clip, Voice Voice)> _voices = new();
 
     /// <summary>Opens the device; null when there is none (the game then stays silent).</summary>
@@ -56,7 +56,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             return null;
         }
         var idle = _idle.TryGetValue(clip.Name, out var list) && list.Count > 0 ? list : null;
-        Sound alias;
+        Raylib_cs.Sound alias;
         if (idle != null)
         {
             alias = idle[^1];
@@ -112,7 +112,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             _voices.RemoveAt(i);
             if (!_idle.TryGetValue(clip, out var list))
             {
-                _idle[clip] = list = new List<Sound>();
+                _idle[clip] = list = new List<Raylib_cs.Sound>();
             }
             list.Add(v.Alias);
         }

@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace Desktop.Audio;
 
 /// <summary>One playing of a clip: its own sound alias, so the same clip can overlap itself.</summary>
-internal sealed class Voice(Sound alias, bool loop)
+internal sealed class Voice(Raylib_cs.Sound alias, bool loop)
 {
-    public Sound Alias { get; } = alias;
+    public Raylib_cs.Sound Alias { get; } = alias;
 
     public bool Loop { get; } = loop;
 

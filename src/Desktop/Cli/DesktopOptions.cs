@@ -1,7 +1,7 @@
 namespace Desktop.Cli;
 
 /// <summary>What the command line asked for.</summary>
-internal sealed record DesktopOptions
+public sealed record DesktopOptions
 {
     /// <summary>Folder of prefs.json and the server database; null means the user's default data folder.</summary>
     public string? DataDir { get; init; }

@@ -33,9 +33,10 @@ public sealed partial class HeadIcon
             {
                 return;
             }
-            if (_web.IsNetworkError || _web.IsProtocolError)
+            if (_web.IsNetworkError || _web.IsProtocolError || !_web.IsImage)
             {
-                _error = _web.Error;
+                // A page that answers with something other than a picture is as unusable as no answer.
+                _error = _web.IsNetworkError || _web.IsProtocolError ? _web.Error : "not an image: " + _url;
                 Log.Error("error:" + _error);
             }
             else

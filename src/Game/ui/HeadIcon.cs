@@ -10,7 +10,7 @@ public sealed partial class HeadIcon : SingletonBehaviour<HeadIcon>
     private const string SizeSuffix = "96";
 
     /// <summary>The network behind the downloads; tests put a fake here.</summary>
-    public static ITextureFetcher Fetcher { get; set; } = new HttpTextureFetcher();
+    public static ITextureFetcher Fetcher { get; set; } = new WebTextureFetcher();
 
     private readonly Queue<Request> _requests = new();
     private readonly Dictionary<string, Sprite> _cache = new(StringComparer.Ordinal);

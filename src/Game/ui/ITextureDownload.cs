@@ -9,8 +9,11 @@ public interface ITextureDownload
 
     bool IsProtocolError { get; }
 
+    /// <summary>True when <see cref="Bytes"/> start like a picture file (PNG, JPEG, GIF, BMP, WebP).</summary>
+    bool IsImage { get; }
+
     string Error { get; }
 
-    /// <summary>The downloaded file (PNG or JPEG) once done without error.</summary>
+    /// <summary>The downloaded file  once done without error.</summary>
     byte[] Bytes { get; }
 }

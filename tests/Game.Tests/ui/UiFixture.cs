@@ -19,6 +19,7 @@ internal sealed class UiFixture : IDisposable
         SDKManager.Host = Host;
         World = new World();
         Root = new GameObject("Main");
+        Root.Transform.Stretch();
         new GameObject("SDKManager", Root).AddComponent<SDKManager>();
     }
 
