@@ -12,6 +12,7 @@ public sealed class SDKManager : SingletonBehaviour<SDKManager>
     public const int Version = 1;
 
     private bool _inAudit;
+    private FullScreenCallback? _fullScreenCallback;
 
     /// <summary>The host behind every call; set by whoever starts the game.</summary>
     public static IHost Host { get; set; } = new SilentHost();
@@ -35,6 +36,25 @@ public sealed class SDKManager : SingletonBehaviour<SDKManager>
 
     public void UIEvent(string window, string btn) => Host.Call("uiEvent", window, btn);
 
+    public void GameEntrance() => Host.Call("gameEntrance");
+
+    public void ShowRecommendationList() => Host.Call("showRecommendationList");
+
+    /// <summary>Shows a full-screen advert; <paramref name="callback"/> (replacing one still waiting) runs when it closes.</summary>
+    public void PlayFullScreenAd(FullScreenCallback callback)
+    {
+        _fullScreenCallback = callback;
+        Host.Call("playFullScreen");
+    }
+
+    public void PlayFullScreenCallBack(string msg)
+    {
+        Log.Info("full screen callback");
+        var callback = _fullScreenCallback;
+        _fullScreenCallback = null;
+        callback?.Invoke(msg == "true");
+    }
+
     public void CloseFeedAd() => Host.Call("closeFeedAd");
 
     public void CloseBannerAd() => Host.Call("closeBannerAd");
@@ -49,6 +69,11 @@ public sealed class SDKManager : SingletonBehaviour<SDKManager>
 
     private void OnHostMessage(string method, string payload)
     {
+        if (method == nameof(PlayFullScreenCallBack))
+        {
+            PlayFullScreenCallBack(payload);
+            return;
+        }
         Log.Info("host message " + method + " without a handler: " + payload);
     }
 }
