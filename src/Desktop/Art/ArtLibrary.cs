@@ -11,6 +11,14 @@ public static class ArtLibrary
             GunArt.Create(),
             HandArt.Create(),
             ZombieArt.Create(),
+            MapArt.Create(),
+            HeadArt.Create(),
+            ChromeArt.Create(),
+            SceneryArt.Create(),
+            WheelArt.Create(),
+            MoneyIcons.Create(),
+            ActionIcons.Create(),
+            TechIcons.Create(),
         ];
         foreach (var source in sources)
         {

@@ -75,6 +75,20 @@ public static class ImageFilters
         return x1 >= 0;
     }
 
+    /// <summary>Scales each pixel's alpha by the anti-aliased coverage of <paramref name="shape"/>.</summary>
+    public static void ClipTo(PixelImage image, Shape shape)
+    {
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                var coverage = Math.Clamp(0.5f - shape.Distance(x + 0.5f, y + 0.5f), 0f, 1f);
+                var i = (y * image.Width + x) * 4 + 3;
+                image.Rgba[i] = (byte)(image.Rgba[i] * coverage + 0.5f);
+            }
+        }
+    }
+
     /// <summary>A copy of <paramref name="mask"/> with every pixel's colour replaced, alpha kept.</summary>
     public static PixelImage Tinted(PixelImage mask, Color32 color)
     {
