@@ -1,5 +1,6 @@
 using Engine;
 using Game.Platform;
+using Game.Tables;
 using Game.Util;
 
 namespace Game.Sdk;
@@ -37,6 +38,14 @@ public sealed class SDKManager : SingletonBehaviour<SDKManager>
     public void CloseFeedAd() => Host.Call("closeFeedAd");
 
     public void CloseBannerAd() => Host.Call("closeBannerAd");
+
+    /// <summary>Shows a feed advert: runs <paramref name="before"/> at once and <paramref name="after"/> once the advert's delay has passed.</summary>
+    public void PlayFeedAd(Action? before, Action? after)
+    {
+        before?.Invoke();
+        Host.Call("showFeedAd");
+        Invoke(() => after?.Invoke(), Config.Get("FeedAdDelaySeconds", 2.5f));
+    }
 
     private void OnHostMessage(string method, string payload)
     {

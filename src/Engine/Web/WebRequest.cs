@@ -1,0 +1,133 @@
+using System.Text;
+
+namespace Engine.Web;
+
+/// <summary>
+/// An HTTP transfer that runs on the thread pool and is polled by the main thread, once per frame, through
+/// <see cref="IsDone"/> and the result properties. Nothing is called back: the result appears whole when
+/// <see cref="IsDone"/> turns true, and before that the properties read as empty. Polling never throws.
+/// </summary>
+/// <remarks>
+/// A failure to connect, a time-out or an abort is a network error (<see cref="ResponseCode"/> 0); an answer with a
+/// status of 400 or more is a protocol error and keeps its body. A time-out of 0 or less means no limit.
+/// </remarks>
+public sealed class WebRequest
+{
+    private static readonly HttpClient s_client = new(new SocketsHttpHandler
+    {
+        // Long-lived clients must still notice DNS changes.
+        PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    private readonly CancellationTokenSource _abort = new();
+    private WebResult? _result;
+
+    private WebRequest(string url, bool isTexture)
+    {
+        Url = url;
+        IsTexture = isTexture;
+    }
+
+    public string Url { get; }
+
+    /// <summary>True for a <see cref="GetTexture"/> request: the caller turns <see cref="Bytes"/> into a sprite.</summary>
+    public bool IsTexture { get; }
+
+    public bool IsDone => Volatile.Read(ref _result) != null;
+
+    /// <summary>No answer: connection failed, time-out or abort.</summary>
+    public bool IsNetworkError => Volatile.Read(ref _result)?.IsNetworkError ?? false;
+
+    /// <summary>An answer with status 400 or more.</summary>
+    public bool IsProtocolError => Volatile.Read(ref _result) is { IsNetworkError: false, ResponseCode: >= 400 };
+
+    /// <summary>The HTTP status, or 0 while running and after a network error.</summary>
+    public long ResponseCode => Volatile.Read(ref _result)?.ResponseCode ?? 0;
+
+    /// <summary>What went wrong, or "" for a success.</summary>
+    public string Error => Volatile.Read(ref _result)?.Error ?? "";
+
+    /// <summary>The body decoded as UTF-8.</summary>
+    public string Text => Volatile.Read(ref _result)?.Text ?? "";
+
+    public byte[] Bytes => Volatile.Read(ref _result)?.Bytes ?? [];
+
+    /// <summary>True when <see cref="Bytes"/> start like a PNG, JPEG, GIF, BMP or WebP image.</summary>
+    public bool IsImage => ImageSignature.IsImage(Bytes);
+
+    public static WebRequest Get(string url, float timeoutSeconds) =>
+        Start(new WebRequest(url, isTexture: false), HttpMethod.Get, null, null, timeoutSeconds);
+
+    /// <summary>A POST of <paramref name="body"/> as UTF-8 bytes; a "Content-Type" header, if any, describes it.</summary>
+    public static WebRequest Post(string url, IDictionary<string, string>? headers, string body, float timeoutSeconds) =>
+        Start(new WebRequest(url, isTexture: false), HttpMethod.Post, headers, body, timeoutSeconds);
+
+    /// <summary>Downloads a picture; check <see cref="IsImage"/> before making a sprite of <see cref="Bytes"/>.</summary>
+    public static WebRequest GetTexture(string url, float timeoutSeconds) =>
+        Start(new WebRequest(url, isTexture: true), HttpMethod.Get, new Dictionary<string, string> { ["Accept"] = "image/*" }, null, timeoutSeconds);
+
+    /// <summary>Stops the transfer; it ends as a network error "Request aborted" unless it had finished.</summary>
+    public void Abort() => _abort.Cancel();
+
+    private static WebRequest Start(WebRequest request, HttpMethod method, IDictionary<string, string>? headers, string? body, float timeoutSeconds)
+    {
+        var headerCopy = headers == null ? null : new Dictionary<string, string>(headers);
+        _ = Task.Run(() => request.RunAsync(method, headerCopy, body, timeoutSeconds));
+        return request;
+    }
+
+    private async Task RunAsync(HttpMethod method, Dictionary<string, string>? headers, string? body, float timeoutSeconds)
+    {
+        WebResult result;
+        using var timeout = new CancellationTokenSource();
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(_abort.Token, timeout.Token);
+        try
+        {
+            if (timeoutSeconds > 0f)
+            {
+                timeout.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
+            }
+            using var message = BuildMessage(method, headers, body);
+            using var response = await s_client.SendAsync(message, HttpCompletionOption.ResponseContentRead, linked.Token).ConfigureAwait(false);
+            var bytes = await response.Content.ReadAsByteArrayAsync(linked.Token).ConfigureAwait(false);
+            var code = (int)response.StatusCode;
+            var error = code >= 400 ? "HTTP/" + response.Version + " " + code + " " + response.ReasonPhrase : "";
+            result = new WebResult(code, false, error, bytes, Encoding.UTF8.GetString(bytes));
+        }
+        catch (OperationCanceledException) when (timeout.IsCancellationRequested)
+        {
+            result = WebResult.NetworkFailure("Request timeout");
+        }
+        catch (OperationCanceledException) when (_abort.IsCancellationRequested)
+        {
+            result = WebResult.NetworkFailure("Request aborted");
+        }
+        catch (Exception e)
+        {
+            // Anything else (refused connection, bad address, broken answer) is a failed transfer, never a crash.
+            result = WebResult.NetworkFailure(e.Message);
+        }
+        Volatile.Write(ref _result, result);
+    }
+
+    private HttpRequestMessage BuildMessage(HttpMethod method, Dictionary<string, string>? headers, string? body)
+    {
+        var message = new HttpRequestMessage(method, new Uri(Url, UriKind.Absolute));
+        if (body != null)
+        {
+            message.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+        }
+        foreach (var (name, value) in headers ?? [])
+        {
+            // Content headers (Content-Type and the like) belong to the body, the rest to the request.
+            if (!message.Headers.TryAddWithoutValidation(name, value))
+            {
+                message.Content?.Headers.TryAddWithoutValidation(name, value);
+            }
+        }
+        return message;
+    }
+}

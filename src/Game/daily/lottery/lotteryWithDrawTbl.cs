@@ -1,0 +1,7 @@
+using Game.Tables;
+
+namespace Game.Daily.Lottery;
+
+public sealed class lotteryWithDrawTbl : TableClass<lotteryWithDrawConfig>
+{
+}

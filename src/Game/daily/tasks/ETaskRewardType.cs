@@ -1,0 +1,7 @@
+namespace Game.Daily.Tasks;
+
+public enum ETaskRewardType
+{
+    Money = 1,
+    Energy = 2,
+}

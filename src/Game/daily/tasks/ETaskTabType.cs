@@ -1,0 +1,7 @@
+namespace Game.Daily.Tasks;
+
+public enum ETaskTabType
+{
+    DailyTask = 1,
+    Archivement = 2,
+}

@@ -1,0 +1,7 @@
+using Game.Tables;
+
+namespace Game.Rewards;
+
+public sealed class LevelUpRewardTbl : TableClass<LevelUpRewardConfig>
+{
+}

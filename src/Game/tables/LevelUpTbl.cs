@@ -1,0 +1,5 @@
+namespace Game.Tables;
+
+public sealed class LevelUpTbl : TableClass<LevelUpConfig>
+{
+}

@@ -1,0 +1,7 @@
+namespace Game.Tables;
+
+/// <summary>The table download answer of the version check.</summary>
+public sealed class TableJson
+{
+    public List<TableItem> TableList = new();
+}

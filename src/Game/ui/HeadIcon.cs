@@ -1,0 +1,45 @@
+using Engine;
+using Game.Boot;
+using Game.Util;
+
+namespace Game.Ui;
+
+/// <summary>Downloads profile pictures one at a time, in order, and keeps every picture for the life of the service.</summary>
+public sealed partial class HeadIcon : SingletonBehaviour<HeadIcon>
+{
+    private const string SizeSuffix = "96";
+
+    /// <summary>The network behind the downloads; tests put a fake here.</summary>
+    public static ITextureFetcher Fetcher { get; set; } = new WebTextureFetcher();
+
+    private readonly Queue<Request> _requests = new();
+    private readonly Dictionary<string, Sprite> _cache = new(StringComparer.Ordinal);
+    private Request? _current;
+
+    /// <summary>Queues the picture at <paramref name="url"/> + "96"; <paramref name="handler"/> gets that address and the sprite.</summary>
+    public void GetIcon(string url, Action<string, Sprite> handler) => _requests.Enqueue(new Request(url + SizeSuffix, handler));
+
+    protected override void Update(float dt)
+    {
+        if (_current != null)
+        {
+            _current.Advance(this);
+            if (!_current._remove)
+            {
+                return;
+            }
+            _current = null;
+        }
+        if (!_requests.TryDequeue(out var next))
+        {
+            return;
+        }
+        if (_cache.TryGetValue(next._url, out var cached))
+        {
+            next._handler(next._url, cached);
+            return;
+        }
+        _current = next;
+        next.Start(Fetcher, GameSettings.Current.RequestTimeoutSeconds);
+    }
+}

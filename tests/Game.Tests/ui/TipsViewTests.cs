@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine;
+using Game.Ui;
+
+namespace Game.Tests.Ui;
+
+public sealed class TipsViewTests : IDisposable
+{
+    private const float Step = 0.25f;
+
+    private readonly UiFixture _f = new();
+    private readonly TipsView _tips;
+
+    public TipsViewTests()
+    {
+        _tips = TipsViewBuilder.Build(_f.Root);
+        _tips.ShowTime = 1f;
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void HoldsThenRisesAndFadesThenHides()
+    {
+        var start = new Vector2(0f, 200f);
+        _tips.Show("背包已满", start);
+        Assert.Equal(Color.Black, _tips.TipsText!.Color);
+        Assert.True(_tips.Bg!.GameObject.ActiveSelf);
+
+        _f.Tick(Step, 2);
+        Assert.Equal(start, _tips.TipsText.Transform.LocalPosition);
+        Assert.Equal(1f, _tips.TipsText.Alpha);
+
+        _f.Tick(Step, 2);
+        Assert.Equal(new Vector2(0f, 140f), _tips.TipsText.Transform.LocalPosition);
+        Assert.Equal(new Vector2(0f, 140f), _tips.Bg.Transform.LocalPosition);
+        Assert.Equal(0.5f, _tips.Bg.Alpha);
+
+        _f.Tick(Step, 2);
+        Assert.False(_tips.IsShowing);
+        Assert.False(_tips.TipsText.GameObject.ActiveSelf);
+        Assert.False(_tips.Bg.GameObject.ActiveSelf);
+        Assert.Equal(Vector2.Zero, _tips.TipsText.Transform.LocalPosition);
+        Assert.Equal(1f, _tips.TipsText.Alpha);
+    }
+
+    [Fact]
+    public void ASecondToastReplacesTheFirstAndStartsOver()
+    {
+        _tips.Show("first", Vector2.Zero, Color.Red);
+        _f.Tick(Step, 3);
+
+        _tips.Show("second", new Vector2(0f, 100f), Color.White);
+        _f.Tick(Step, 2);
+
+        Assert.Equal("second", _tips.TipsText!.Value);
+        Assert.Equal(new Vector2(0f, 100f), _tips.TipsText.Transform.LocalPosition);
+        Assert.Equal(Color.White, _tips.TipsText.Color);
+        Assert.True(_tips.IsShowing);
+    }
+
+    [Fact]
+    public void TheMessageAloneStartsAtTheOriginInTheLabelsColour()
+    {
+        var colour = _tips.TipsText!.Color;
+
+        _tips.Show("hello");
+
+        Assert.Equal(colour, _tips.TipsText.Color);
+        Assert.Equal(Vector2.Zero, _tips.TipsText.Transform.LocalPosition);
+    }
+}
