@@ -12,7 +12,7 @@ internal static class HeadlessLoop
 
     public static int Run(DesktopOptions o, GameSettings settings)
     {
-        SpriteStore.Fill(ArtSource.Sprites());
+        SpriteStore.Fill(ArtSource.Sizes(Path.Combine(o.ResolveDataDir(), SpriteSizeCache.FileName)));
         var world = WorldFactory.Create(o, settings);
         var limit = new RunLimit(o.Frames, o.Seconds);
         var layout = o.DumpLayout != null ? new LayoutWriter(o.DumpLayout) : null;

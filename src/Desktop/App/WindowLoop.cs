@@ -29,8 +29,9 @@ internal static class WindowLoop
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(bench ? 0 : 60);
 
-        var sprites = SpriteStore.Fill(ArtSource.Sprites());
-        var pages = SpriteUploader.Upload(sprites);
+        var pixels = ArtSource.Sprites(Path.Combine(o.ResolveDataDir(), SpriteSizeCache.FileName));
+        var sprites = SpriteStore.Fill(pixels.Select(p => p.Info));
+        var pages = SpriteUploader.Upload(pixels.Select(p => (sprites[p.Info.Name], p)).ToList());
         var audio = RaylibAudioOutput.Open();
         Engine.Audio.Output = audio;
         ClipStore.Fill([], audio);
