@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Desktop.Art;
+using Desktop.Sound;
 
 // Times art and sound generation on one thread and writes gallery sheets:
 //   ArtTiming [OUTDIR] [PREFIX...] [--zoom=N]   one sheet per name prefix, or the whole gallery.
@@ -8,9 +9,15 @@ args = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
 var outDir = args.Length > 0 ? args[0] : "/tmp";
 ArtLibrary.Generate(); // warm up the JIT
 var watch = Stopwatch.StartNew();
+ArtLibrary.Generate(parallel: false);
+var oneCoreMs = watch.Elapsed.TotalMilliseconds;
+watch.Restart();
 var art = ArtLibrary.Generate();
 var artMs = watch.Elapsed.TotalMilliseconds;
-Console.WriteLine($"art: {art.Count} sprites in {artMs:F0} ms");
+watch.Restart();
+var sounds = SoundLibrary.Generate();
+var soundMs = watch.Elapsed.TotalMilliseconds;
+Console.WriteLine($"art: {art.Count} sprites in {oneCoreMs:F0} ms on one core, {artMs:F0} ms on {Environment.ProcessorCount} cores; sound: {sounds.Count} clips in {soundMs:F0} ms");
 
 var prefixes = args.Skip(1).ToArray();
 if (prefixes.Length == 0)

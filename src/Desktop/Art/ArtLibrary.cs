@@ -3,29 +3,44 @@ namespace Desktop.Art;
 /// <summary>Generates every sprite of the game, deterministically, keyed by sprite name.</summary>
 public static class ArtLibrary
 {
-    public static IReadOnlyDictionary<string, SpriteArt> Generate()
+    /// <summary>
+    /// Builds all sprites. Each sprite depends only on its own seed, so the work is spread over the cores
+    /// (set <paramref name="parallel"/> to false to measure one core) and the result is the same either way.
+    /// </summary>
+    public static IReadOnlyDictionary<string, SpriteArt> Generate(bool parallel = true)
     {
-        var sprites = new Dictionary<string, SpriteArt>();
-        IEnumerable<SpriteArt>[] sources =
-        [
-            GunArt.Create(),
-            HandArt.Create(),
-            ZombieArt.Create(),
-            MapArt.Create(),
-            HeadArt.Create(),
-            ChromeArt.Create(),
-            SceneryArt.Create(),
-            WheelArt.Create(),
-            MoneyIcons.Create(),
-            ActionIcons.Create(),
-            TechIcons.Create(),
-        ];
-        foreach (var source in sources)
+        var jobs = new List<Func<IEnumerable<SpriteArt>>>();
+        for (var level = 1; level <= GunDesign.MaxLevel; level++)
         {
-            foreach (var sprite in source)
-            {
-                sprites.Add(sprite.Name, sprite);
-            }
+            var l = level;
+            jobs.Add(() => [GunArt.Sprite(l)]);
+            jobs.Add(() => [HandArt.Sprite(l)]);
+        }
+
+        for (var map = 0; map < MapArt.Count; map++)
+        {
+            var m = map;
+            jobs.Add(() => MapArt.Create(m));
+        }
+
+        jobs.Add(ZombieArt.Create);
+        jobs.Add(HeadArt.Create);
+        jobs.Add(ChromeArt.Create);
+        jobs.Add(SceneryArt.CreateBackground);
+        jobs.Add(SceneryArt.Create);
+        jobs.Add(WheelArt.Create);
+        jobs.Add(MoneyIcons.Create);
+        jobs.Add(ActionIcons.Create);
+        jobs.Add(TechIcons.Create);
+
+        var results = new SpriteArt[jobs.Count][];
+        var options = new ParallelOptions { MaxDegreeOfParallelism = parallel ? -1 : 1 };
+        Parallel.For(0, jobs.Count, options, i => results[i] = jobs[i]().ToArray());
+
+        var sprites = new Dictionary<string, SpriteArt>();
+        foreach (var sprite in results.SelectMany(r => r))
+        {
+            sprites.Add(sprite.Name, sprite);
         }
 
         return sprites;

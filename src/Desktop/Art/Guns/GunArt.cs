@@ -5,13 +5,7 @@ public static class GunArt
 {
     public const int Size = 150;
 
-    public static IEnumerable<SpriteArt> Create()
-    {
-        for (var level = 1; level <= GunDesign.MaxLevel; level++)
-        {
-            yield return new SpriteArt($"gun_{level}", Atlases.Guns, Draw(GunDesign.ForLevel(level)));
-        }
-    }
+    public static SpriteArt Sprite(int level) => new($"gun_{level}", Atlases.Guns, Draw(GunDesign.ForLevel(level)));
 
     public static PixelImage Draw(GunDesign design)
     {

@@ -6,13 +6,7 @@ public static class HandArt
     public const int Width = 220;
     public const int Height = 260;
 
-    public static IEnumerable<SpriteArt> Create()
-    {
-        for (var level = 1; level <= GunDesign.MaxLevel; level++)
-        {
-            yield return new SpriteArt($"hand_{level}", Atlases.Hand, Draw(GunDesign.ForLevel(level)));
-        }
-    }
+    public static SpriteArt Sprite(int level) => new($"hand_{level}", Atlases.Hand, Draw(GunDesign.ForLevel(level)));
 
     public static PixelImage Draw(GunDesign design)
     {

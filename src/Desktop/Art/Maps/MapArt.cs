@@ -15,15 +15,15 @@ public static class MapArt
         FactoryScene.Paint,
     ];
 
-    public static IEnumerable<SpriteArt> Create()
+    public static int Count => Scenes.Length;
+
+    /// <summary>The background and thumbnail of map <paramref name="index"/> (0-based).</summary>
+    public static IEnumerable<SpriteArt> Create(int index)
     {
-        for (var i = 0; i < Scenes.Length; i++)
-        {
-            var image = new PixelImage(MapKit.Width, MapKit.Height);
-            Scenes[i](new MapKit(new Painter(image), 1000 + i));
-            yield return new SpriteArt($"map_bg_{i + 1}", Atlases.Ui, image);
-            yield return new SpriteArt($"map_{i + 1}", Atlases.Ui, Thumbnail(image));
-        }
+        var image = new PixelImage(MapKit.Width, MapKit.Height);
+        Scenes[index](new MapKit(new Painter(image), 1000 + index));
+        yield return new SpriteArt($"map_bg_{index + 1}", Atlases.Ui, image);
+        yield return new SpriteArt($"map_{index + 1}", Atlases.Ui, Thumbnail(image));
     }
 
     private static PixelImage Thumbnail(PixelImage background)

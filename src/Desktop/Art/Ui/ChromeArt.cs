@@ -20,8 +20,8 @@ public static class ChromeArt
 
         yield return UiKit.Sprite("ui_cell", Cell(), NineSlice.Uniform(30));
         yield return UiKit.Sprite("ui_cell_outline", CellOutline(), NineSlice.Uniform(36));
-        yield return UiKit.Sprite("ui_bar_bg", Bar(Color32.Hex("3A2A4A"), false), NineSlice.Uniform(18));
-        yield return UiKit.Sprite("ui_bar_fill", Bar(Color32.Hex("7CE04A"), true), NineSlice.Uniform(18));
+        yield return UiKit.Sprite("ui_bar_bg", Bar(Color32.Hex("3A2A4A"), false), new NineSlice(18, 14, 18, 14));
+        yield return UiKit.Sprite("ui_bar_fill", Bar(Color32.Hex("7CE04A"), true), new NineSlice(18, 14, 18, 14));
         yield return UiKit.Sprite("ui_toggle_on", Toggle(true));
         yield return UiKit.Sprite("ui_toggle_off", Toggle(false));
         var (white, _) = UiKit.Canvas(8, 8);

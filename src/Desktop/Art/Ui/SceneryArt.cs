@@ -3,9 +3,14 @@ namespace Desktop.Art;
 /// <summary>Large decorative pictures: the main page background, the counter strip, banners and the merge burst.</summary>
 public static class SceneryArt
 {
-    public static IEnumerable<SpriteArt> Create()
+    /// <summary>The main page background, the largest single picture, made on its own.</summary>
+    public static IEnumerable<SpriteArt> CreateBackground()
     {
         yield return UiKit.Sprite("ui_main_bg", MainBackground());
+    }
+
+    public static IEnumerable<SpriteArt> Create()
+    {
         yield return UiKit.Sprite("ui_topbar", TopBar(), new NineSlice(40, 20, 40, 30));
         yield return UiKit.Sprite("ui_fx_merge", MergeBurst());
         yield return UiKit.Sprite("ui_banner_cj", Banner(Color32.Hex("FFB020"), Color32.Hex("E8463C"), true));

@@ -1,0 +1,9 @@
+namespace Desktop.Sound;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+}
