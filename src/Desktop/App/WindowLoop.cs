@@ -34,7 +34,7 @@ internal static class WindowLoop
         var pages = SpriteUploader.Upload(pixels.Select(p => (sprites[p.Info.Name], p)).ToList());
         var audio = RaylibAudioOutput.Open();
         Engine.Audio.Output = audio;
-        ClipStore.Fill([], audio);
+        ClipStore.Fill(SoundSource.Clips(), audio);
         var fonts = new FontSet(
             Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "wqy-microhei.ttf"),
             Codepoints.Collect([Path.Combine(AppContext.BaseDirectory, "data")]));
