@@ -28,6 +28,10 @@ internal static class WindowLoop
         Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(bench ? 0 : 60);
+        // A dark first frame while the art is painted, instead of whatever the new window holds.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(SceneRenderer.BarColor);
+        Raylib.EndDrawing();
 
         var pixels = ArtSource.Sprites(Path.Combine(o.ResolveDataDir(), SpriteSizeCache.FileName));
         var sprites = SpriteStore.Fill(pixels.Select(p => p.Info));
