@@ -1,6 +1,7 @@
 using Engine;
 using Game.Platform;
 using Game.Player;
+using Game.Scenes;
 using Game.Sdk;
 using Game.Server;
 using Game.Tables;
@@ -44,10 +45,8 @@ public sealed class GameStartup
         // Until the boot sequence exists the start builds the tables and loads the save at once.
         TableManager.Init();
         services.AddComponent<DataManager>().Init();
+        new GameObject("Start").AddComponent<StartSceneLoader>();
     }
 
-    private void BuildMainScene()
-    {
-        _ = new GameObject("Main");
-    }
+    private static void BuildMainScene() => MainSceneBuilder.Build();
 }
