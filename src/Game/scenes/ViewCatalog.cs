@@ -1,3 +1,4 @@
+using Game.Rewards;
 using Game.Ui;
 
 namespace Game.Scenes;
@@ -6,5 +7,13 @@ namespace Game.Scenes;
 public static class ViewCatalog
 {
     public static ViewRegistry Create() => new ViewRegistry()
-        .Add(TipsPage.ViewName, TipsPageBuilder.Build);
+        .Add(TipsPage.ViewName, TipsPageBuilder.Build)
+        .Add(GetMoneyView.ViewName, GetMoneyViewBuilder.Build)
+        .Add(NewRewardView.ViewName, NewRewardViewBuilder.Build)
+        .Add(RewardView.ViewName, RewardViewBuilder.Build)
+        .Add(GetFreeEnergyView.ViewName, GetFreeEnergyViewBuilder.Build)
+        .Add(FreeRankUpView.ViewName, FreeRankUpViewBuilder.Build)
+        .Add(AutoMergeView.ViewName, AutoMergeViewBuilder.Build)
+        .Add(AdBoxView.ViewName, AdBoxViewBuilder.Build)
+        .Add(LevelUpRewardView.ViewName, LevelUpRewardViewBuilder.Build);
 }
