@@ -81,7 +81,7 @@ internal sealed class HostOverlay
         UiKit.Solid(node, "Backdrop", new RectF(0f, 0f, W, H), Theme.Backdrop);
         var card = UiKit.Panel(node, "Card", new RectF(90f, 300f, W - 180f, 620f), Theme.PanelDarkSprite);
         Tag(card.GameObject, new RectF(20f, 24f, W - 220f, 70f), "广告 · 插屏", 40);
-        UiKit.Icon(card.GameObject, "Picture", "ui_icon_baoxiang", new RectF((W - 180f - 240f) / 2f, 140f, 240f, 240f));
+        UiKit.Icon(card.GameObject, "Picture", "ui_icon_baoxiang", new RectF((W - 180f - 240f) / 2f, 140f, 240f, 240f), IconAtlas.Guns);
         UiKit.Label(card.GameObject, "Caption", new RectF(20f, 420f, W - 220f, 120f), Theme.BodySize, Engine.Color.White).Value = "精彩游戏推荐\n点击右上角关闭";
         var close = UiKit.IconButton(card.GameObject, "CloseBtn", new RectF(W - 180f - 70f, -20f, 76f, 76f), Theme.CloseSprite);
         return UiKit.AddConfigured<AdScreen>(node, s => s.CloseBtn = close);

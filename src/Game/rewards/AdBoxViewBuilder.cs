@@ -15,7 +15,7 @@ public static class AdBoxViewBuilder
         parts.CloseButton!.GameObject.Name = "Close";
         var body = parts.Body;
         var width = body.Transform.Width;
-        UiKit.Icon(body, "BoxIcon", "ui_icon_baoxiang", new RectF(width / 2f - 90f, 10f, 180f, 180f));
+        UiKit.Icon(body, "BoxIcon", "ui_icon_baoxiang", new RectF(width / 2f - 90f, 10f, 180f, 180f), IconAtlas.Guns);
         var label = UiKit.Label(body, "BoxLabel", new RectF(0f, 200f, width, 70f), 46, Theme.Ink);
         label.Bold = true;
         var des = UiKit.Node(body, "Des", new RectF(0f, 280f, width, 50f));
