@@ -5,7 +5,6 @@ using Game.Daily.SevenGoal;
 using Game.Daily.Tasks;
 using Game.Player;
 using Game.Sdk;
-using Game.Tables;
 using Game.Ui;
 using Game.Ui.Main;
 using Game.Util;
@@ -175,7 +174,7 @@ public sealed partial class PackageGrid : IBeginDragHandler, IDragHandler, IEndD
     private void MergeSameItem(PackageItem dragged)
     {
         SetItemCell(dragged);
-        var energy = Config.Get<int>("MaxLevelEnergy");
+        var energy = BoardConfig.Int("MaxLevelEnergy", 50);
         UIManager.Instance?.ShowUI("ui_tipsView", [_lang?.GetString("maxMerge_tips") ?? "", energy.ToString(CultureInfo.InvariantCulture)]);
         _player!.AddEnergy(energy);
     }
