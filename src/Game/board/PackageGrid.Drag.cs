@@ -19,14 +19,15 @@ public sealed partial class PackageGrid : IBeginDragHandler, IDragHandler, IEndD
 
     public void OnBeginDrag(PointerEventData e)
     {
-        var hit = e.CurrentRaycast;
+        // The drag starts from the cell that was pressed: a fast pointer may already be past it when the drag begins.
+        var hit = e.PressRaycast;
         if (_player == null || _dragTime > 0f || hit == null || hit.Tag != _cellTag || DragItem!.GameObject.ActiveSelf || (_auto && !_noMerge) || _autoing)
         {
             return;
         }
         _dragTime = DragCooldown;
         _originalItem = null;
-        var index = GetCellIndex(e);
+        var index = CellIndexOf(hit);
         if (index == -1)
         {
             return;

@@ -112,13 +112,13 @@ public sealed partial class PackageGrid : Behaviour
     }
 
     /// <summary>The index named by the object under the pointer when it is a cell, else -1.</summary>
-    public int GetCellIndex(PointerEventData e)
-    {
-        var hit = e.CurrentRaycast;
-        return hit != null && hit.Tag == _cellTag && int.TryParse(hit.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+    public int GetCellIndex(PointerEventData e) => CellIndexOf(e.CurrentRaycast);
+
+    private int CellIndexOf(GameObject? hit) =>
+        hit != null && hit.Tag == _cellTag && int.TryParse(hit.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+        && index < Cells.Length
             ? index
             : -1;
-    }
 
     protected override void Awake() => BuyBtn?.OnClick.AddListener(OnClickBuyBtn);
 
