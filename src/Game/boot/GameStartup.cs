@@ -1,6 +1,8 @@
 using Engine;
 using Game.Platform;
+using Game.Player;
 using Game.Sdk;
+using Game.Tables;
 
 namespace Game.Boot;
 
@@ -36,6 +38,10 @@ public sealed class GameStartup
         var services = new GameObject("Services");
         GameObject.DontDestroyOnLoad(services);
         services.AddComponent<SDKManager>();
+        services.AddComponent<ResManager>();
+        // Until the boot sequence exists the start builds the tables and loads the save at once.
+        TableManager.Init();
+        services.AddComponent<DataManager>().Init();
     }
 
     private void BuildMainScene()

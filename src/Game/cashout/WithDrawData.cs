@@ -1,0 +1,137 @@
+using System.Globalization;
+using Engine;
+using Game.Player;
+using Game.Tables;
+using Game.Util;
+
+namespace Game.Cashout;
+
+/// <summary>The player's withdrawals: lifetime counts per tier and the record of payouts.</summary>
+public sealed class WithDrawData
+{
+    private const int KeptRecords = 50;
+
+    public List<WithDrawLimitItem> WithDrawList = new();
+
+    /// <summary>Payouts, oldest first, with the time as "yyyy-MM-dd HH:mm:ss".</summary>
+    public List<RedPocketRecord> WithDrawRecordList = new();
+
+    public void Init()
+    {
+        WithDrawList = new List<WithDrawLimitItem>();
+        WithDrawRecordList = new List<RedPocketRecord>();
+    }
+
+    /// <summary>Keeps only the newest 50 payout records.</summary>
+    public void CheckDate()
+    {
+        if (WithDrawRecordList.Count > KeptRecords)
+        {
+            WithDrawRecordList = WithDrawRecordList.GetRange(WithDrawRecordList.Count - KeptRecords, KeptRecords);
+        }
+    }
+
+    /// <summary>Completed withdrawals of tier <paramref name="id"/>.</summary>
+    public int GetCount(int id) => Find(id)?.count ?? 0;
+
+    /// <summary>Ad coins the next withdrawal of the tier costs.</summary>
+    public int GetCostAdCoin(WithDrawConfig cfg) => cfg.GetCostAdCoin(GetCount(cfg.id));
+
+    /// <summary>The number of the next withdrawal of the tier (1 for the first).</summary>
+    public int GetWithDrawTimes(WithDrawConfig cfg) => Find(cfg.id) == null ? 1 : cfg.GetWithDrawTimes(GetCount(cfg.id));
+
+    /// <summary>The payout request id: tier id × 100 + the number of the withdrawal, as decimal text.</summary>
+    public string GetRequestId(WithDrawConfig cfg) =>
+        (cfg.id * 100 + GetWithDrawTimes(cfg)).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The eligibility check of the current player record; the reason is shown as a toast when it fails.</summary>
+    public bool isCanWithDraw(int id) => DataManager.Instance is { } store && isCanWithDraw(id, store.PlayerData);
+
+    /// <summary>The eligibility check for <paramref name="player"/>.</summary>
+    public bool isCanWithDraw(int id, PlayerData player)
+    {
+        var table = TableManager.GetTable<WithDrawTbl>();
+        var cfg = table?.GetDrawItemById(id);
+        if (table == null || cfg == null)
+        {
+            Log.Error("no withdrawal tier with id " + id);
+            return false;
+        }
+        if (cfg.maxCount == 0)
+        {
+            return false;
+        }
+        foreach (var lower in table.list)
+        {
+            if (lower.id < id && (Find(lower.id) is not { } item || (lower.maxCount != -1 && item.count < lower.maxCount)))
+            {
+                return Refuse("withDraw_tips3");
+            }
+        }
+        if (Find(id) is { } own && own.count >= table.GetMaxCountById(id))
+        {
+            return Refuse("withdraw_CountNotEnough");
+        }
+        if (player.Money < cfg.amount)
+        {
+            return Refuse("not_sufficient_funds");
+        }
+        if (!TryGetCost(cfg, out var cost))
+        {
+            return false;
+        }
+        return player.AdCoin >= cost || Refuse("withdraw_adCoinNotEnough");
+    }
+
+    /// <summary>Counts one completed withdrawal of tier <paramref name="id"/>.</summary>
+    public void AddWithDraw(int id)
+    {
+        if (Find(id) is { } item)
+        {
+            item.count += 1;
+        }
+        else
+        {
+            WithDrawList.Add(new WithDrawLimitItem { id = id, count = 1 });
+        }
+    }
+
+    /// <summary>The bookkeeping after the server has paid tier <paramref name="cfg"/> out.</summary>
+    public void OnWithDrawSuccess(PlayerData player, WithDrawConfig cfg)
+    {
+        player.UseMoney(cfg.amount, EGetMoneyType.WithDraw);
+        AddWithDraw(cfg.id);
+        WithDrawRecordList.Add(new RedPocketRecord
+        {
+            Time = DateText.Format(Clock.Now, DateText.DayTime),
+            Rmb = -cfg.amount,
+            RedPocketType = (int)EGetMoneyType.WithDraw,
+        });
+        Toast.ShowKey("withdraw_success");
+        DataManager.Instance?.SavePlayerData();
+    }
+
+    private bool TryGetCost(WithDrawConfig cfg, out int cost)
+    {
+        try
+        {
+            cost = GetCostAdCoin(cfg);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException)
+        {
+            // A cost list shorter than the tier's limit is a table fault; refuse rather than guess a price.
+            Log.Error("withdrawal tier " + cfg.id + " has no usable ad-coin cost \"" + cfg.costAdCoin + "\": " + e.Message);
+            cost = 0;
+            return false;
+        }
+    }
+
+    private static bool Refuse(string key)
+    {
+        Toast.ShowKey(key);
+        return false;
+    }
+
+    private WithDrawLimitItem? Find(int id) => WithDrawList.Find(w => w.id == id);
+}

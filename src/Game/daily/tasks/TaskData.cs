@@ -1,0 +1,68 @@
+using Game.Player;
+using Game.Tables;
+
+namespace Game.Daily.Tasks;
+
+/// <summary>Daily tasks and achievements: one record per goal row touched so far.</summary>
+public sealed class TaskData
+{
+    public List<TaskItemData> Tasks = new();
+
+    /// <summary>The record of <paramref name="config"/>, created on first use (an achievement link starts from its predecessor's count).</summary>
+    public TaskItemData GetTask(TaskConfig config)
+    {
+        var task = Find(config.taskId);
+        if (task != null)
+        {
+            return task;
+        }
+        task = new TaskItemData { TaskId = config.taskId };
+        if (config.tabType == (int)ETaskTabType.Archivement
+            && TableManager.GetTable<TaskTbl>()?.GetBeforeConfigById(config) is { } before
+            && Find(before.taskId) is { } previous)
+        {
+            task.Count = previous.Count;
+        }
+        Tasks.Add(task);
+        return task;
+    }
+
+    /// <summary>Counts <paramref name="count"/> events of <paramref name="taskType"/> on every matching goal, then saves.</summary>
+    public void AddTaskCount(ETaskType taskType, int count)
+    {
+        // Every record is fetched before any is counted: a link created in this pass starts from its
+        // predecessor's count before the event, so the event is not counted twice on the new link.
+        var rows = TableManager.GetTable<TaskTbl>()?.list.FindAll(c => c.taskType == (int)taskType) ?? [];
+        var tasks = rows.ConvertAll(GetTask);
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var (config, task) = (rows[i], tasks[i]);
+            if (config.tabType == (int)ETaskTabType.Archivement)
+            {
+                task.Count += count;
+            }
+            else if (!task.Finished)
+            {
+                task.Count = Math.Min(task.Count + count, config.needCount);
+            }
+        }
+        DataManager.Instance?.SavePlayerData();
+    }
+
+    public void ResetDailyTask()
+    {
+        foreach (var task in Tasks)
+        {
+            if (task.Config?.tabType == (int)ETaskTabType.DailyTask)
+            {
+                task.Count = 0;
+                task.Rewarded = false;
+            }
+        }
+    }
+
+    /// <summary>True when any goal waits to be claimed.</summary>
+    public bool ShowRedPoint() => Tasks.Exists(t => t.Finished && !t.Rewarded);
+
+    private TaskItemData? Find(string taskId) => Tasks.Find(t => string.Equals(t.TaskId, taskId, StringComparison.Ordinal));
+}

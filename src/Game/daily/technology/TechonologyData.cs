@@ -1,0 +1,78 @@
+using System.Globalization;
+using Game.Player;
+using Game.Tables;
+using Game.Util;
+
+namespace Game.Daily.Technology;
+
+/// <summary>Technology research: one record per research item touched so far.</summary>
+public sealed class TechonologyData
+{
+    /// <summary>Saved but not used by any rule.</summary>
+    public double ResetLastTotalDays;
+
+    public List<TechonologyItemData> Datas = new();
+
+    /// <summary>The record of item <paramref name="id"/>; a new one is added and saved on first access.</summary>
+    public TechonologyItemData GetData(int id)
+    {
+        var data = Datas.Find(d => d.Id == id);
+        if (data != null)
+        {
+            return data;
+        }
+        data = new TechonologyItemData(id);
+        Datas.Add(data);
+        DataManager.Instance?.SavePlayerData();
+        return data;
+    }
+
+    /// <summary>Daily reset of the items with a daily limit.</summary>
+    public void newDay()
+    {
+        foreach (var data in Datas)
+        {
+            if (Row(data) is not { WatchCount: > 0 })
+            {
+                continue;
+            }
+            data.TodayCurrentStudyCount = 0;
+            if (data.StudyState == (int)TechnologyItemState.AlreadyReward)
+            {
+                data.StudyState = (int)TechnologyItemState.WaitStudy;
+            }
+        }
+    }
+
+    public bool HaveAward() => Datas.Exists(d => d.StudyState == (int)TechnologyItemState.CanReward);
+
+    public bool HaveStudy() => Datas.Exists(d => d.StudyState == (int)TechnologyItemState.UnderStudy);
+
+    /// <summary>The shortest remaining study time in whole seconds, or −1; finished studies become collectable.</summary>
+    public int GetCountdown()
+    {
+        var now = Utils.GetNowGreenwichTotalSeconds();
+        var min = -1;
+        foreach (var data in Datas)
+        {
+            if (data.StudyState != (int)TechnologyItemState.UnderStudy || Row(data) is not { } row)
+            {
+                continue;
+            }
+            var remaining = row.PerNeedTime + 1 - (now - data.LastTotalSeconds);
+            if (remaining < 1)
+            {
+                data.StudyState = (int)TechnologyItemState.CanReward;
+                DataManager.Instance?.SavePlayerData();
+            }
+            var whole = (int)Math.Clamp(remaining, int.MinValue, int.MaxValue);
+            min = min == -1 ? whole : Math.Min(min, whole);
+        }
+        return min;
+    }
+
+    public int GetDataCount() => Datas.Count;
+
+    private static TechnologyConfig? Row(TechonologyItemData data) =>
+        TableManager.GetTable<TechnologyTbl>()?.GetConfig(data.Id.ToString(CultureInfo.InvariantCulture));
+}

@@ -1,0 +1,154 @@
+using System.Globalization;
+using Engine;
+using Game.Board;
+using Game.Cashout;
+using Game.Daily.Benefits;
+using Game.Daily.Roulette;
+using Game.Daily.SevenGoal;
+using Game.Daily.Sign;
+using Game.Daily.Tasks;
+using Game.Daily.Technology;
+using Game.Rewards;
+using Game.Sdk;
+using Game.Util;
+
+namespace Game.Player;
+
+/// <summary>Everything the game remembers about the player. The field order is the order of the saved form.</summary>
+public sealed partial class PlayerData
+{
+    public bool IsNewPlayer;
+    public int PlayerLevel;
+
+    /// <summary>Best gun level ever produced by a merge.</summary>
+    public int Level;
+
+    /// <summary>Current battle level.</summary>
+    public int GameLevel;
+    public int Exp;
+    public string Id = "";
+    public string NickName = "";
+    public string HeadName = "";
+
+    /// <summary>Cash balance in yuan.</summary>
+    public float Money;
+    public int Energy;
+    public float TodayOnlineTime;
+    public float TotalOnlineTime;
+    public int TotalADCount;
+    public float DailyFLBtnCountDown;
+    public int TodayEnergyCount;
+
+    /// <summary>Local time of the last daily reset, "yyyy-MM-dd HH:mm:ss".</summary>
+    public string LoginDateTime = "";
+    public SevenGoalData SevenGoalDatas = new();
+    public TaskData TaskData = new();
+    public RouletteData RouletteData = new();
+    public OnlineRewardData OnlineRewardData = new();
+    public LevelUpRewardData LevelUpRewardData = new();
+    public List<WithDrawVideoData> WithDrawVideoDataList = new();
+
+    /// <summary>Mirror of the merge board.</summary>
+    public List<PackageData> ItemDatas = new();
+    public SignData SignData = new();
+    public WithDrawData WithDrawData = new();
+    public int todayFinishLotteryTimes;
+    public int watchAdsAddLotteryTimes;
+    public int luckilyLotteryValue;
+
+    /// <summary>Start of the cash-lottery event in Unix seconds; 0 not started, −1 ended.</summary>
+    public long lotteryMoneryBeginTime;
+    public bool InGuide;
+    public int GuideStep;
+    public TechonologyData TechData = new();
+
+    /// <summary>Battle levels at which the hero died at its gun's checkpoint.</summary>
+    public List<int> LimitLevel = new();
+
+    /// <summary>Local time of the last save in ticks; 0 until the first save.</summary>
+    public long EndTime;
+    public bool BindWeChat;
+    public string OpenId = "";
+    public string UserId = "";
+    public long AdCoin;
+    public int DailyAdCoin;
+    public List<RedPocketRecord> RedRecordList = new();
+    public AutoMergeData AutoData = new();
+    public bool NewReward;
+    public string GUID = "";
+    public int InteractionCount;
+
+    private const int LotteryDrawsPerDay = 6;
+
+    /// <summary>A new player's record. Called only by the save store.</summary>
+    public static PlayerData CreatePlayerData()
+    {
+        var player = new PlayerData
+        {
+            IsNewPlayer = true,
+            PlayerLevel = 1,
+            Level = 1,
+            GameLevel = 1,
+            Id = Rng.Range(100000000, 999999999).ToString(CultureInfo.InvariantCulture),
+            NickName = "游客" + Rng.Range(10000, 99999).ToString(CultureInfo.InvariantCulture),
+            HeadName = "icon_head_" + Rng.Range(1, 16).ToString(CultureInfo.InvariantCulture),
+            Energy = 20,
+            LoginDateTime = DateText.Format(Clock.Now, DateText.DayTime),
+            watchAdsAddLotteryTimes = LotteryDrawsPerDay,
+            InGuide = true,
+            GuideStep = 1,
+            NewReward = true,
+        };
+        player.SevenGoalDatas.Init();
+        player.SignData.Init();
+        player.WithDrawData.Init();
+        player.TodayEnergyCount = PlayerSettings.EnergyDailyCount;
+        SDKManager.Instance?.SDKRegister(player.Id);
+        player.GUID = DeviceId.Get();
+        return player;
+    }
+
+    /// <summary>The checks of every load and, on the first load of a new local day, the daily resets.</summary>
+    public void DailyRefresh()
+    {
+        SevenGoalDatas.NowDay();
+        SevenGoalDatas.CheckTask(Level);
+        SevenGoalDatas.CheckSignTask();
+        WithDrawData.CheckDate();
+        SignData.Check();
+        if (!TimeUtils.IsDailyFirst(getLoginDataTime().Ticks))
+        {
+            return;
+        }
+        TodayOnlineTime = 0f;
+        setLoginDataTime(Clock.Now);
+        TaskData.ResetDailyTask();
+        OnlineRewardData.Reset();
+        SignData.ResetDaily();
+        todayFinishLotteryTimes = 0;
+        TechData.newDay();
+        DailyAdCoin = 0;
+        InteractionCount = 0;
+        watchAdsAddLotteryTimes += LotteryDrawsPerDay;
+        TodayEnergyCount = PlayerSettings.EnergyDailyCount;
+    }
+
+    /// <summary>Advances the record's clocks by one frame.</summary>
+    public void UpdateTime(float dt)
+    {
+        TodayOnlineTime += dt;
+        TotalOnlineTime += dt;
+        OnlineRewardData.UpdateTime(dt);
+        SignData.OnlineTime += dt;
+        AutoData.UpdateTime();
+        if (DailyFLBtnCountDown > 0f)
+        {
+            DailyFLBtnCountDown -= dt;
+        }
+    }
+
+    // An unreadable date counts as long ago, so the next daily refresh runs and writes a good one.
+    public DateTime getLoginDataTime() => DateText.ParseOrReset(ref LoginDateTime, DateText.DayTime, DateTime.MinValue, nameof(LoginDateTime));
+
+    public void setLoginDataTime(DateTime t) => LoginDateTime = DateText.Format(t, DateText.DayTime);
+}
