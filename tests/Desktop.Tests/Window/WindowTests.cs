@@ -13,6 +13,7 @@ public sealed class WindowTests : IDisposable
 
     public WindowTests(ITestOutputHelper output) => _output = output;
 
+    // A wide window, so the click only lands when the letterbox offset and scale are applied.
     [Fact]
     public void AMouseClickOnTheButtonReachesItAndEscapeKeepsTheWindowOpen()
     {
@@ -21,7 +22,7 @@ public sealed class WindowTests : IDisposable
             return;
         }
         var layout = Path.Combine(_dir, "layout.json");
-        using var app = new DesktopProcess("--smoke-test", "--window", "540x960", "--data-dir", _dir, "--dump-layout", layout, "--seconds", "120");
+        using var app = new DesktopProcess("--smoke-test", "--window", "600x420", "--data-dir", _dir, "--dump-layout", layout, "--seconds", "120");
         var window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
         JsonNode? rect = null;
         Assert.True(DesktopProcess.Poll(() => (rect = ButtonRect(layout)) != null, s_wait), "layout dump with the button; output:\n" + app.Output);
