@@ -42,7 +42,7 @@ public sealed class WindowTests : IDisposable
         Xdo.Run([.. drag]);
 
         Assert.True(app.WaitForLine("smoke drag 0 -> 1", s_wait), "drag line; output:\n" + app.Output);
-        Xdo.Run("key", "--window", window, "Escape");
+        Xdo.Run("windowfocus", "--sync", window, "key", "Escape");
         Thread.Sleep(500);
         Assert.False(app.HasExited, "Escape must not close the window");
     }
