@@ -16,7 +16,7 @@ public class TableRegistryBenchmark
         _ = new World();
         Log.Sink = new MemoryLogSink();
         Prefs.UseMemory();
-        Resources.Root = FindDataRoot();
+        Resources.Root = DataRoot.Find();
         _services = new GameObject("ResManager");
         _services.AddComponent<ResManager>();
     }
@@ -29,17 +29,5 @@ public class TableRegistryBenchmark
     {
         TableManager.Init();
         return TableManager.allDics.Count;
-    }
-
-    private static string FindDataRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "MergeGuns.slnx")))
-            {
-                return Path.Combine(dir.FullName, "data");
-            }
-        }
-        throw new DirectoryNotFoundException("no MergeGuns.slnx above " + AppContext.BaseDirectory);
     }
 }

@@ -5,7 +5,6 @@ using Game.Daily.SevenGoal;
 using Game.Daily.Tasks;
 using Game.Player;
 using Game.Sdk;
-using Game.Tables;
 using Game.Ui;
 using Game.Ui.Main;
 using Game.Util;
@@ -20,14 +19,15 @@ public sealed partial class PackageGrid : IBeginDragHandler, IDragHandler, IEndD
 
     public void OnBeginDrag(PointerEventData e)
     {
-        var hit = e.CurrentRaycast;
+        // The drag starts from the cell that was pressed: a fast pointer may already be past it when the drag begins.
+        var hit = e.PressRaycast;
         if (_player == null || _dragTime > 0f || hit == null || hit.Tag != _cellTag || DragItem!.GameObject.ActiveSelf || (_auto && !_noMerge) || _autoing)
         {
             return;
         }
         _dragTime = DragCooldown;
         _originalItem = null;
-        var index = GetCellIndex(e);
+        var index = CellIndexOf(hit);
         if (index == -1)
         {
             return;
@@ -175,7 +175,7 @@ public sealed partial class PackageGrid : IBeginDragHandler, IDragHandler, IEndD
     private void MergeSameItem(PackageItem dragged)
     {
         SetItemCell(dragged);
-        var energy = Config.Get<int>("MaxLevelEnergy");
+        var energy = BoardConfig.Int("MaxLevelEnergy", 50);
         UIManager.Instance?.ShowUI("ui_tipsView", [_lang?.GetString("maxMerge_tips") ?? "", energy.ToString(CultureInfo.InvariantCulture)]);
         _player!.AddEnergy(energy);
     }

@@ -7,7 +7,6 @@ using Game.Boot;
 using Game.Daily.Tasks;
 using Game.Player;
 using Game.Sdk;
-using Game.Tables;
 using Game.Ui;
 
 namespace Game.Board;
@@ -59,11 +58,11 @@ public sealed partial class PackageGrid : Behaviour
         _itemContainer.InitPackage();
         _lang = LocalizationManager.Instance;
         _atlas = AtlasManager.Instance;
-        _maxEnergy = Config.Get<int>("MaxEnergy");
-        _createEnergyMaxTime = Config.Get<int>("CreateEnergyTime");
-        GuideStopSeconds = Config.Get<int>("GuideStopSeconds");
-        _littleEnergyMaxTime = Config.Get<int>("LittleEnergyTime");
-        _littleEnergyCount = Config.Get<int>("LittleEnergyCount");
+        _maxEnergy = BoardConfig.Int("MaxEnergy", 30);
+        _createEnergyMaxTime = BoardConfig.Int("CreateEnergyTime", 20);
+        GuideStopSeconds = BoardConfig.Int("GuideStopSeconds", 5);
+        _littleEnergyMaxTime = BoardConfig.Int("LittleEnergyTime", 90);
+        _littleEnergyCount = BoardConfig.Int("LittleEnergyCount", 3);
         MergeGuide!.SetActive(false);
     }
 
@@ -100,7 +99,7 @@ public sealed partial class PackageGrid : Behaviour
             return;
         }
         player.UseEnergy(1);
-        if (player.Level >= 7 && Rng.Range(0, 101) <= Config.Get<int>("GunsRankUp"))
+        if (player.Level >= 7 && Rng.Range(0, 101) <= BoardConfig.Int("GunsRankUp", 10))
         {
             UIManager.Instance?.ShowUI("ui_freeRankUp", [_currentBuyLevel]);
         }
@@ -113,13 +112,13 @@ public sealed partial class PackageGrid : Behaviour
     }
 
     /// <summary>The index named by the object under the pointer when it is a cell, else -1.</summary>
-    public int GetCellIndex(PointerEventData e)
-    {
-        var hit = e.CurrentRaycast;
-        return hit != null && hit.Tag == _cellTag && int.TryParse(hit.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+    public int GetCellIndex(PointerEventData e) => CellIndexOf(e.CurrentRaycast);
+
+    private int CellIndexOf(GameObject? hit) =>
+        hit != null && hit.Tag == _cellTag && int.TryParse(hit.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+        && index < Cells.Length
             ? index
             : -1;
-    }
 
     protected override void Awake() => BuyBtn?.OnClick.AddListener(OnClickBuyBtn);
 

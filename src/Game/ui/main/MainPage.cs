@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Battle;
 using Game.Board;
+using Game.Cashout;
 using Game.Player;
 using Game.Sdk;
 using Game.Tables;
@@ -19,6 +20,7 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
     private const float EnergyPeriod = 0.2f;
     private const float RedPointPeriod = 0.1f;
     private const float AutoPeriod = 1f;
+    private const float OtherInfoPeriod = 0.1f;
 
     public GameObject? AuditObj;
     public GameObject? AuditObj1;
@@ -56,6 +58,7 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
     private int _maxEnergy;
     private float _energyTime;
     private float _redPointTime;
+    private float _otherInfoTime;
     private float _refreshAutoTime = 0.9f;
 
     private static bool InAudit => SDKManager.Instance?.InAudit ?? false;
@@ -123,6 +126,12 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
             RefreshEnergy();
             _energyTime = 0f;
         }
+        _otherInfoTime += dt;
+        if (_otherInfoTime >= OtherInfoPeriod)
+        {
+            RefreshWithDrawHint();
+            _otherInfoTime = 0f;
+        }
         UpdateOnlineReward();
         _refreshAutoTime += dt;
         if (_refreshAutoTime > AutoPeriod)
@@ -135,7 +144,7 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
     {
         _player = DataManager.Instance!.PlayerData;
         _lang = LocalizationManager.Instance;
-        _maxEnergy = Config.Get<int>("MaxEnergy");
+        _maxEnergy = BoardConfig.Int("MaxEnergy", 30);
         RefreshOnlineReward();
         SDKManager.Instance?.SDKLogin(_player.Id);
         CheckNewPlayerReward();
@@ -155,6 +164,26 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
         PackageItemContainer.Instance.AddItem(1, 0);
         PackageItemContainer.Instance.AddItem(1, 0);
         Package!.SetMergeTime();
+    }
+
+    /// <summary>The hint names the first withdrawal tier of the table that the player can still use.</summary>
+    private void RefreshWithDrawHint()
+    {
+        var rows = TableManager.GetTable<WithDrawTbl>()?.list;
+        var player = _player!;
+        WithDrawConfig? open = null;
+        for (var i = (rows?.Count ?? 0) - 1; i >= 0; i--)
+        {
+            var row = rows![i];
+            var used = player.WithDrawData.WithDrawList.Find(w => w.id == row.id);
+            if (used == null || used.count < row.maxCount)
+            {
+                open = row;
+            }
+        }
+        withDrawDes!.Value = open == null
+            ? ""
+            : _lang?.GetStringFormat("withdraw_adCoin2", player.AdCoin, player.WithDrawData.GetCostAdCoin(open)) ?? "";
     }
 
     private void RefreshEnergy()
