@@ -1,10 +1,13 @@
 using Desktop.Host;
+using Desktop.Tests.Window;
 using Engine;
 using Engine.UI;
 using Game.Boot;
 
 namespace Desktop.Tests.Host;
 
+// The host builds its screens in the current world, so no other test may make a world meanwhile.
+[Collection(WindowCollection.Name)]
 public sealed class DesktopHostTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("desktop-host-").FullName;

@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Desktop.Tests.Window;
 
 /// <summary>The reward claim behind a stand-in video, in the real window under a display (Xvfb in CI).</summary>
+[Collection(WindowCollection.Name)]
 public sealed class ClaimWindowTests : IDisposable
 {
     private const string VideoSecondsVariable = "MERGEGUNS_HOSTVIDEOSECONDS";
