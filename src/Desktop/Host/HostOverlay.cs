@@ -11,7 +11,7 @@ internal sealed class HostOverlay
 {
     private const float W = RectTransform.CanvasWidth;
     private const float H = RectTransform.CanvasHeight;
-    private static readonly Engine.Color s_screen = new(0.03f, 0.04f, 0.08f, 0.97f);
+    private static readonly Engine.Color s_screen = new(0.03f, 0.04f, 0.08f, 1f);
     private static readonly Engine.Color s_adTag = Engine.Color.FromHex("#FFD54A");
 
     private HostOverlay(GameObject root, AdScreen video, AdScreen fullScreen, AdScreen interstitial, GameObject banner, GameObject feed)
