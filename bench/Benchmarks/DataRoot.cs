@@ -1,6 +1,6 @@
 namespace Benchmarks;
 
-/// <summary>The shipped data folder, found above the benchmark's binaries.</summary>
+/// <summary>The repository's shipped data folder, found from the benchmark's build output.</summary>
 internal static class DataRoot
 {
     public static string Find()

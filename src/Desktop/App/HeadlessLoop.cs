@@ -1,3 +1,4 @@
+using Desktop.Audio;
 using Desktop.Cli;
 using Desktop.Layout;
 using Desktop.Rendering;
@@ -12,7 +13,8 @@ internal static class HeadlessLoop
 
     public static int Run(DesktopOptions o, GameSettings settings)
     {
-        SpriteStore.Fill(ArtSource.Sprites());
+        SpriteStore.Fill(ArtSource.Sizes(Path.Combine(o.ResolveDataDir(), SpriteSizeCache.FileName)));
+        ClipStore.Fill(SoundSource.Clips(), null);
         var world = WorldFactory.Create(o, settings);
         var limit = new RunLimit(o.Frames, o.Seconds);
         var layout = o.DumpLayout != null ? new LayoutWriter(o.DumpLayout) : null;

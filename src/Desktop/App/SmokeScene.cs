@@ -3,7 +3,10 @@ using Engine.UI;
 
 namespace Desktop.App;
 
-/// <summary>One button with Chinese text; a click prints "smoke click" so the window test can see it arrived.</summary>
+/// <summary>
+/// One button with Chinese text and a two-cell board; a click prints "smoke click" and a drag between the cells
+/// "smoke drag 0 -> 1", so the window test can see real mouse input arrive.
+/// </summary>
 internal static class SmokeScene
 {
     public const string ClickLine = "smoke click";
@@ -41,5 +44,16 @@ internal static class SmokeScene
         text.FontSize = 48;
         text.Color = Color.White;
         text.Outline = Color.FromHex("#7A3E00");
+
+        var board = new GameObject("Board", root);
+        board.Transform.SetRect(160f, 860f, 400f, 180f);
+        for (var i = 0; i < 2; i++)
+        {
+            var cell = new GameObject(i.ToString(System.Globalization.CultureInfo.InvariantCulture), board);
+            cell.Tag = Layout.LayoutDump.CellTag;
+            cell.Transform.SetRect(i * 220f, 0f, 180f, 180f);
+            cell.AddComponent<Image>().Color = Color.FromHex("#5C7CBA");
+            cell.AddComponent<SmokeDragCell>();
+        }
     }
 }

@@ -28,12 +28,17 @@ internal static class WindowLoop
         Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(bench ? 0 : 60);
+        // A dark first frame while the art is painted, instead of whatever the new window holds.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(SceneRenderer.BarColor);
+        Raylib.EndDrawing();
 
-        var sprites = SpriteStore.Fill(ArtSource.Sprites());
-        var pages = SpriteUploader.Upload(sprites);
+        var pixels = ArtSource.Sprites(Path.Combine(o.ResolveDataDir(), SpriteSizeCache.FileName));
+        var sprites = SpriteStore.Fill(pixels.Select(p => p.Info));
+        var pages = SpriteUploader.Upload(pixels.Select(p => (sprites[p.Info.Name], p)).ToList());
         var audio = RaylibAudioOutput.Open();
         Engine.Audio.Output = audio;
-        ClipStore.Fill([], audio);
+        ClipStore.Fill(SoundSource.Clips(), audio);
         var fonts = new FontSet(
             Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "wqy-microhei.ttf"),
             Codepoints.Collect([Path.Combine(AppContext.BaseDirectory, "data")]));

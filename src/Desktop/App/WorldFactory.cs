@@ -1,10 +1,16 @@
+using Desktop.Audio;
 using Desktop.Cli;
+using Desktop.Rendering;
 using Engine;
 using Game.Boot;
+using Game.Ui;
 
 namespace Desktop.App;
 
-/// <summary>Creates the world a run shows: the game through <see cref="GameStartup"/>, or a hidden test scene.</summary>
+/// <summary>
+/// Creates the world a run shows: the game through <see cref="GameStartup"/> with the generated atlases and clips,
+/// or a hidden test scene.
+/// </summary>
 internal static class WorldFactory
 {
     public static SceneKind KindOf(DesktopOptions o) =>
@@ -23,6 +29,7 @@ internal static class WorldFactory
                 BenchScene.Build();
                 return bench;
             default:
+                GameAssets.Use(SpriteStore.Ui, SpriteStore.Guns, SpriteStore.Hand, ClipStore.Clips);
                 var dataDir = o.ResolveDataDir();
                 Directory.CreateDirectory(dataDir);
                 var startup = new GameStartup(new GameStartupOptions
@@ -30,6 +37,7 @@ internal static class WorldFactory
                     Settings = settings,
                     Prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json")),
                     DataRoot = Path.Combine(AppContext.BaseDirectory, "data"),
+                    Host = new Host.DesktopHost(dataDir),
                 });
                 startup.Start();
                 return startup.World;

@@ -1,9 +1,10 @@
+using Desktop.Sound;
 using Engine;
 
 namespace Desktop.Audio;
 
 /// <summary>
-/// The audio clips the game's AudioManager receives, made at start-up from the generated sounds.
+/// The audio clips the game's AudioManager receives, made at start-up from the generated sounds (the one place that reads the sound module).
 /// With a working device each clip's <see cref="AudioClip.Handle"/> holds the loaded sound; otherwise only the length.
 /// </summary>
 public static class ClipStore
@@ -16,12 +17,12 @@ public static class ClipStore
     public static AudioClip? Get(string name) => s_clips.Find(c => c.Name == name);
 
     /// <summary>Replaces the clips; <paramref name="output"/> loads them when a device is ready.</summary>
-    internal static void Fill(IEnumerable<PcmClip> pcm, RaylibAudioOutput? output)
+    internal static void Fill(IEnumerable<SoundClip> sounds, RaylibAudioOutput? output)
     {
         var clips = new List<AudioClip>();
-        foreach (var p in pcm)
+        foreach (var p in sounds)
         {
-            var clip = new AudioClip(p.Name, p.LengthSeconds);
+            var clip = new AudioClip(p.Name, (float)p.Seconds);
             output?.Load(clip, p);
             clips.Add(clip);
         }

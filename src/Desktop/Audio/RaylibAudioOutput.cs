@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
+using Desktop.Sound;
 using Engine;
 using Raylib_cs;
+using RaySound = Raylib_cs.Sound;
 
 namespace Desktop.Audio;
 
@@ -10,8 +12,8 @@ namespace Desktop.Audio;
 /// </summary>
 internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
-    private readonly Dictionary<string, Raylib_cs.Sound> _sounds = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<Raylib_cs.Sound>> _idle = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RaySound> _sounds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<RaySound>> _idle = new(StringComparer.Ordinal);
     private readonly List<(string Clip, Voice Voice)> _voices = new();
 
     /// <summary>Opens the device; null when there is none (the game then stays silent).</summary>
@@ -26,17 +28,17 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         return new RaylibAudioOutput();
     }
 
-    public unsafe void Load(AudioClip clip, PcmClip pcm)
+    public unsafe void Load(AudioClip clip, SoundClip pcm)
     {
         var handle = GCHandle.Alloc(pcm.Samples, GCHandleType.Pinned);
         try
         {
             var wave = new Wave
             {
-                SampleCount = (uint)(pcm.Samples.Length / pcm.Channels),
+                SampleCount = (uint)pcm.Samples.Length,
                 SampleRate = (uint)pcm.SampleRate,
                 SampleSize = 16,
-                Channels = (uint)pcm.Channels,
+                Channels = 1,
                 Data = (void*)handle.AddrOfPinnedObject(),
             };
             var sound = Raylib.LoadSoundFromWave(wave);
@@ -56,7 +58,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             return null;
         }
         var idle = _idle.TryGetValue(clip.Name, out var list) && list.Count > 0 ? list : null;
-        Raylib_cs.Sound alias;
+        RaySound alias;
         if (idle != null)
         {
             alias = idle[^1];
@@ -112,7 +114,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             _voices.RemoveAt(i);
             if (!_idle.TryGetValue(clip, out var list))
             {
-                _idle[clip] = list = new List<Raylib_cs.Sound>();
+                _idle[clip] = list = new List<RaySound>();
             }
             list.Add(v.Alias);
         }

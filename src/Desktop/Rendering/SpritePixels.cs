@@ -1,6 +1,4 @@
-using Engine;
-
 namespace Desktop.Rendering;
 
 /// <summary>A generated picture ready for upload: straight-alpha RGBA8 rows, top to bottom.</summary>
-internal sealed record SpritePixels(string Name, string Atlas, int Width, int Height, byte[] Rgba, SpriteBorder Border);
+internal sealed record SpritePixels(SpriteInfo Info, byte[] Rgba);

@@ -28,12 +28,12 @@ public static class SpriteStore
     };
 
     /// <summary>Replaces the atlases with sprites of these pictures; an unknown atlas name goes to "ui" with a log line.</summary>
-    internal static IReadOnlyList<(Sprite Sprite, SpritePixels Pixels)> Fill(IEnumerable<SpritePixels> pictures)
+    internal static Dictionary<string, Sprite> Fill(IEnumerable<SpriteInfo> pictures)
     {
         Ui = new SpriteAtlas(UiAtlas);
         Guns = new SpriteAtlas(GunsAtlas);
         Hand = new SpriteAtlas(HandAtlas);
-        var made = new List<(Sprite, SpritePixels)>();
+        var made = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var p in pictures)
         {
             var atlas = Get(p.Atlas);
@@ -44,7 +44,7 @@ public static class SpriteStore
             }
             var sprite = new Sprite(p.Name, p.Width, p.Height, p.Border);
             atlas.Add(sprite);
-            made.Add((sprite, p));
+            made[p.Name] = sprite;
         }
         return made;
     }

@@ -14,10 +14,10 @@ internal static class SpriteUploader
     public static List<Texture2D> Upload(IReadOnlyList<(Sprite Sprite, SpritePixels Pixels)> sprites)
     {
         var textures = new List<Texture2D>();
-        foreach (var group in sprites.GroupBy(s => s.Pixels.Atlas, StringComparer.Ordinal))
+        foreach (var group in sprites.GroupBy(s => s.Pixels.Info.Atlas, StringComparer.Ordinal))
         {
             var items = group.ToArray();
-            var (placements, pages) = AtlasPacker.Pack(items.Select(s => (s.Pixels.Width, s.Pixels.Height)).ToArray(), PageSize, Padding);
+            var (placements, pages) = AtlasPacker.Pack(items.Select(s => (s.Pixels.Info.Width, s.Pixels.Info.Height)).ToArray(), PageSize, Padding);
             var buffers = pages.Select(p => new byte[p.W * p.H * 4]).ToArray();
             for (var i = 0; i < items.Length; i++)
             {
@@ -34,7 +34,7 @@ internal static class SpriteUploader
             {
                 var at = placements[i];
                 var px = items[i].Pixels;
-                items[i].Sprite.Texture = new TextureRegion(pageTextures[at.Page], new Rectangle(at.X, at.Y, px.Width, px.Height));
+                items[i].Sprite.Texture = new TextureRegion(pageTextures[at.Page], new Rectangle(at.X, at.Y, px.Info.Width, px.Info.Height));
             }
         }
         return textures;
@@ -43,23 +43,24 @@ internal static class SpriteUploader
     /// <summary>Copies the picture and repeats its edge pixels into the padding, so filtering at the rim keeps its colour.</summary>
     private static void Blit(SpritePixels src, byte[] dst, int pageW, int pageH, int x0, int y0)
     {
-        for (var y = -Padding; y < src.Height + Padding; y++)
+        var (width, height) = (src.Info.Width, src.Info.Height);
+        for (var y = -Padding; y < height + Padding; y++)
         {
             var dy = y0 + y;
             if (dy < 0 || dy >= pageH)
             {
                 continue;
             }
-            var sy = Math.Clamp(y, 0, src.Height - 1);
-            for (var x = -Padding; x < src.Width + Padding; x++)
+            var sy = Math.Clamp(y, 0, height - 1);
+            for (var x = -Padding; x < width + Padding; x++)
             {
                 var dx = x0 + x;
                 if (dx < 0 || dx >= pageW)
                 {
                     continue;
                 }
-                var sx = Math.Clamp(x, 0, src.Width - 1);
-                Buffer.BlockCopy(src.Rgba, (sy * src.Width + sx) * 4, dst, (dy * pageW + dx) * 4, 4);
+                var sx = Math.Clamp(x, 0, width - 1);
+                Buffer.BlockCopy(src.Rgba, (sy * width + sx) * 4, dst, (dy * pageW + dx) * 4, 4);
             }
         }
     }

@@ -55,13 +55,14 @@ public static class BattleAreaBuilder
             m.Fail = fail;
         });
         var hud = BattleHudBuilder.Build(root, manager);
+        var mapBtn = BattleHudBuilder.MapButton(hud.GameObject);
         // Banners cover the figures while they show.
         foreach (var banner in new[] { cj, next, fail })
         {
             banner.SetAsLastSibling();
         }
         root.SetActive(true);
-        return new BattleArea(root, manager, hero, hud, hud.MapBtn!);
+        return new BattleArea(root, manager, hero, hud, mapBtn);
     }
 
     private static MapContainer BuildMap(GameObject maps, int number, HeroGun hero)

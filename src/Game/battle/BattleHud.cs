@@ -9,11 +9,10 @@ namespace Game.Battle;
 
 /// <summary>
 /// The battle figures of the main page: the level strip (every 0.5 s), enemies left, bullets and hit points
-/// (every 0.1 s), the reload bar that replaces the bullets while reloading, and the map button.
+/// (every 0.1 s) and the reload bar that replaces the bullets while reloading.
 /// </summary>
 public sealed class BattleHud : Behaviour
 {
-    public const string MapViewName = "ui_map";
     private const float LevelPeriod = 0.5f;
     private const float FiguresPeriod = 0.1f;
 
@@ -27,16 +26,11 @@ public sealed class BattleHud : Behaviour
     public GameObject? GunBulletObj;
     public GameObject? ReloadObj;
     public Slider? ReloadSlider;
-    public Button? MapBtn;
     public BattleManager? Battle;
 
     private float _levelInfoTime;
     private float _otherInfoTime;
     private Coroutine? _reloading;
-
-    protected override void Awake() => MapBtn?.OnClick.AddListener(OpenMap);
-
-    protected override void OnDestroy() => MapBtn?.OnClick.RemoveListener(OpenMap);
 
     /// <summary>Shows the reload bar instead of the bullets and fills it over about a second.</summary>
     public void Reload(bool reloading)
@@ -106,8 +100,6 @@ public sealed class BattleHud : Behaviour
         GunBulletObj?.SetActive(true);
         ReloadObj?.SetActive(false);
     }
-
-    private void OpenMap() => UIManager.Instance?.ShowUI(MapViewName, []);
 
     private static void SetText(Text? text, string value)
     {

@@ -4,7 +4,7 @@ using Game.Ui.Kit;
 
 namespace Game.Battle;
 
-/// <summary>Lays out the battle figures: the level strip and enemies left at the top, hit points and bullets at the bottom left, the map button at the top right.</summary>
+/// <summary>Lays out the battle figures: the level strip and enemies left at the top, hit points and bullets at the bottom left; and the map button at the top right.</summary>
 public static class BattleHudBuilder
 {
     private static readonly Color Plate = new(0.1f, 0.06f, 0.12f, 0.62f);
@@ -32,8 +32,6 @@ public static class BattleHudBuilder
         var reloadSlider = UiKit.ProgressBar(reload, "ReloadSlider", new RectF(0f, 6f, 222f, 22f), Theme.Gold);
         reload.SetActive(false);
 
-        var mapBtn = UiKit.IconButton(hud, "MapBtn", new RectF(626f, 10f, 84f, 84f), "ui_icon_map");
-
         return UiKit.AddConfigured<BattleHud>(hud, h =>
         {
             h.LastLevel = last;
@@ -46,10 +44,12 @@ public static class BattleHudBuilder
             h.GunBulletObj = gunBullet;
             h.ReloadObj = reload;
             h.ReloadSlider = reloadSlider;
-            h.MapBtn = mapBtn;
             h.Battle = manager;
         });
     }
+
+    /// <summary>The map button at the top right; the main page opens the map view with it.</summary>
+    public static Button MapButton(GameObject battle) => UiKit.IconButton(battle, "MapBtn", new RectF(626f, 10f, 84f, 84f), "ui_icon_map");
 
     private static Text LevelBadge(GameObject parent, string name, RectF rect, int size, Color color)
     {

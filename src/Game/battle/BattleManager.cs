@@ -85,6 +85,7 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
         _currentMap = Maps[index];
         _currentMap.GameObject.SetActive(true);
         _remainCount = _allEnemy = row.Persons;
+        Log.Info("battle: level " + _player.GameLevel + " on map " + (index + 1) + ", " + row.Persons + " to kill");
     }
 
     public void StopLevel()
@@ -112,6 +113,7 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
     public void SuccessLevel()
     {
         StopLevel();
+        Log.Info("battle: level " + _player.GameLevel + " cleared");
         var checkpoint = BattleTables.Checkpoint(_player.Level);
         if (_player.GameLevel + 1 == checkpoint && _player.LimitLevel.Contains(checkpoint))
         {
@@ -128,6 +130,7 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
             return;
         }
         StopLevel();
+        Log.Info("battle: level " + _player.GameLevel + " lost");
         StartCoroutine(LoseSequence());
     }
 

@@ -1,7 +1,7 @@
+using Engine;
 using Game.Daily.SevenGoal;
 using Game.Daily.Sign;
 using Game.Tables;
-using Engine;
 
 namespace Game.Player;
 

@@ -10,6 +10,12 @@ internal sealed class DesktopProcess : IDisposable
     private readonly ConcurrentQueue<string> _lines = new();
 
     public DesktopProcess(params string[] args)
+        : this(withDisplay: true, args)
+    {
+    }
+
+    /// <param name="withDisplay">False removes DISPLAY, so any window call would crash the process.</param>
+    public DesktopProcess(bool withDisplay, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -18,6 +24,10 @@ internal sealed class DesktopProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        if (!withDisplay)
+        {
+            info.Environment.Remove("DISPLAY");
+        }
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
         foreach (var a in args)
         {

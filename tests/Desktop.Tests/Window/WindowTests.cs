@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Desktop.Tests.Window;
 
 /// <summary>The real window under a display (Xvfb in CI). Without DISPLAY these tests say so and pass.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private static readonly TimeSpan s_wait = TimeSpan.FromSeconds(40);
@@ -13,26 +14,36 @@ public sealed class WindowTests : IDisposable
 
     public WindowTests(ITestOutputHelper output) => _output = output;
 
+    // A wide window, so the click and the drag only land when the letterbox offset and scale are applied.
     [Fact]
-    public void AMouseClickOnTheButtonReachesItAndEscapeKeepsTheWindowOpen()
+    public void MouseClickAndDragReachTheSceneAndEscapeKeepsTheWindowOpen()
     {
         if (!HasDisplay())
         {
             return;
         }
         var layout = Path.Combine(_dir, "layout.json");
-        using var app = new DesktopProcess("--smoke-test", "--window", "540x960", "--data-dir", _dir, "--dump-layout", layout, "--seconds", "120");
+        using var app = new DesktopProcess("--smoke-test", "--window", "600x420", "--data-dir", _dir, "--dump-layout", layout, "--seconds", "120");
         var window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
-        JsonNode? rect = null;
-        Assert.True(DesktopProcess.Poll(() => (rect = ButtonRect(layout)) != null, s_wait), "layout dump with the button; output:\n" + app.Output);
-        var x = rect!["x"]!.AsLong() + rect["w"]!.AsLong() / 2;
-        var y = rect["y"]!.AsLong() + rect["h"]!.AsLong() / 2;
+        Assert.True(DesktopProcess.Poll(() => Center(layout, "Smoke/Board/1") != null, s_wait), "layout dump with the cells; output:\n" + app.Output);
+        var (x, y) = Center(layout, "Smoke/SmokeBtn")!.Value;
 
-        Xdo.Run("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
-            "mousedown", "1", "sleep", "0.08", "mouseup", "1");
+        Xdo.Run("mousemove", "--window", window, S(x), S(y), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
 
         Assert.True(app.WaitForLine("smoke click", s_wait), "click line; output:\n" + app.Output);
-        Xdo.Run("key", "--window", window, "Escape");
+
+        var (fromX, fromY) = Center(layout, "Smoke/Board/0")!.Value;
+        var (toX, toY) = Center(layout, "Smoke/Board/1")!.Value;
+        var drag = new List<string> { "mousemove", "--window", window, S(fromX), S(fromY), "mousedown", "1", "sleep", "0.1" };
+        for (var step = 1; step <= 5; step++)
+        {
+            drag.AddRange(["mousemove", "--window", window, S(fromX + (toX - fromX) * step / 5), S(fromY + (toY - fromY) * step / 5), "sleep", "0.05"]);
+        }
+        drag.AddRange(["mouseup", "1"]);
+        Xdo.Run([.. drag]);
+
+        Assert.True(app.WaitForLine("smoke drag 0 -> 1", s_wait), "drag line; output:\n" + app.Output);
+        Xdo.Run("windowfocus", "--sync", window, "key", "Escape");
         Thread.Sleep(500);
         Assert.False(app.HasExited, "Escape must not close the window");
     }
@@ -70,17 +81,25 @@ public sealed class WindowTests : IDisposable
         return false;
     }
 
-    private static JsonNode? ButtonRect(string layout)
+    /// <summary>The centre of an object's window rectangle from the layout dump.</summary>
+    private static (long X, long Y)? Center(string layout, string path)
     {
         try
         {
-            return File.Exists(layout) ? JsonNode.Parse(File.ReadAllText(layout))["rects"]?["Smoke/SmokeBtn"] : null;
+            var r = File.Exists(layout) ? JsonNode.Parse(File.ReadAllText(layout))["rects"]?[path] : null;
+            if (r == null)
+            {
+                return null;
+            }
+            return (r["x"]!.AsLong() + r["w"]!.AsLong() / 2, r["y"]!.AsLong() + r["h"]!.AsLong() / 2);
         }
         catch (IOException)
         {
             return null;
         }
     }
+
+    private static string S(long v) => v.ToString(CultureInfo.InvariantCulture);
 
     private static int ReadBigEndian(byte[] b, int at) => (b[at] << 24) | (b[at + 1] << 16) | (b[at + 2] << 8) | b[at + 3];
 }

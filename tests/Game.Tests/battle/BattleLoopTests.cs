@@ -1,4 +1,8 @@
+using Engine.UI;
 using Game.Battle;
+using Game.Rewards;
+using Game.Tests.Board;
+using Game.Ui;
 
 namespace Game.Tests.Battle;
 
@@ -8,7 +12,7 @@ public sealed class BattleLoopTests
     public void LevelOfFivePersonsIsClearedByTheFifthKillAndNoEnemyComesOutAfterIt()
     {
         using var w = new BattleWorld(BattleWorld.Levels(10, _ => 1, persons: 5));
-        w.Build();
+        w.Start();
         Assert.True(w.Run(60f, () => !w.Battle.IsRunning));
 
         Assert.Equal(5, w.Kills);
@@ -24,7 +28,7 @@ public sealed class BattleLoopTests
     public void FullMapSpawnsNothingUntilAnEnemyReturnsToWait()
     {
         using var w = new BattleWorld(BattleWorld.Levels(10, _ => 1, persons: 100));
-        w.Build();
+        w.Start();
         // Without the hero nobody dies, so the map fills and stays full.
         w.Hero.Enabled = false;
         var map = w.Battle.CurrentMap!;
@@ -58,7 +62,7 @@ public sealed class BattleLoopTests
         // Best gun 1 has checkpoint 12, gun 2 has checkpoint 20; every level is on map 1 and needs one kill.
         using var w = new BattleWorld(BattleWorld.Levels(30, _ => 1, persons: 1), BattleWorld.Guns(5, l => l == 1 ? 12 : 20));
         w.Player.GameLevel = 12;
-        w.Build();
+        w.Start();
 
         Assert.Equal(20, w.Hero.GetDamage());
         for (var i = 0; i < 5; i++)
@@ -75,8 +79,12 @@ public sealed class BattleLoopTests
         Assert.True(w.Battle.IsRunning);
         Assert.Equal(11, w.Player.GameLevel);
 
-        w.Player.Level = 2;
-        w.Hero.RefreshGunInfo();
+        // Merging two guns of level 1 gives a best gun of level 2, whose checkpoint is 20; the hero takes it up at once.
+        w.Harness.SetGuns((0, 1), (1, 1));
+        w.Harness.DragCell(0, 1);
+        Assert.Equal(2, w.Player.Level);
+        Assert.Equal("hand_2", w.Hero.HandObj!.Children[0].GetComponent<Image>()!.Sprite!.Name);
+        UIManager.Instance!.ReturnHome();
         Assert.True(w.Run(20f, () => w.Battle.CJ!.ActiveSelf));
         w.Run(3.1f);
         Assert.Equal(12, w.Player.GameLevel);
@@ -89,7 +97,7 @@ public sealed class BattleLoopTests
     {
         using var w = new BattleWorld();
         w.Player.GameLevel = level;
-        w.Build();
+        w.Start();
         while (w.Battle.IsRunning)
         {
             w.Hero.BeHit();
@@ -109,16 +117,21 @@ public sealed class BattleLoopTests
     {
         using var w = new BattleWorld(BattleWorld.Levels(10, l => l < 3 ? 1 : 2, persons: 1));
         w.Player.GameLevel = 2;
-        w.Build();
+        w.Start();
 
         Assert.True(w.Run(20f, () => w.Battle.CJ!.ActiveSelf));
         w.Run(3.1f);
 
-        var args = Assert.Single(w.Claim.Entered);
+        // The dialog offers the next level's Red_Envelope; the level holds until it is claimed.
+        var claim = Assert.IsType<GetMoneyView>(UIManager.Instance!.CurrentUI);
+        Assert.False(w.Battle.IsRunning);
+        w.Run(1f);
         Assert.Equal(2, w.Player.GameLevel);
-        Assert.Equal(global::Game.Player.EGetMoneyType.MapUp, args[2]);
-        ((Action)args[4]!).Invoke();
+        var money = w.Player.Money;
+        claim.ClickGet();
+        Assert.Equal(money + 1f, w.Player.Money, 4);
         Assert.Equal(3, w.Player.GameLevel);
+        Assert.True(w.Battle.IsRunning);
         Assert.Same(w.Battle.Maps[1], w.Battle.CurrentMap);
     }
 }

@@ -1,98 +1,61 @@
 using System.Globalization;
 using Engine;
 using Game.Battle;
-using Game.Boot;
 using Game.Player;
 using Game.Sdk;
 using Game.Tables;
-using Game.Tests.Player;
-using Game.Tests.Ui;
-using Game.Ui;
+using Game.Tests.Harness;
 using Game.Ui.Main;
-using Game.Ui.Kit;
 
 namespace Game.Tests.Battle;
 
 /// <summary>
-/// A fresh world with the services the battle reads (SDK bridge, save store, texts, atlases, sounds, the view
-/// manager with a recording claim dialog and the map view, the main page) and small level, gun and map tables.
+/// The whole main scene (through <see cref="GameHarness"/>) with small level and gun tables stored the way
+/// downloaded tables are, and a count of the kills seen while it runs.
 /// </summary>
 internal sealed class BattleWorld : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = GameHarness.FrameTime;
+    public const string BattlePath = "Main/MainPage/Battle";
+
+    private readonly HashSet<Enemy> _dead = new();
 
     public BattleWorld(IEnumerable<LevelConfig>? levels = null, IEnumerable<GunsConfig>? guns = null)
     {
-        Prefs.UseMemory();
-        Log.Sink = Logs;
-        Clock.Source = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0));
-        Rng.Source = new SeededRandom(11);
-        GameSettings.Current = new GameSettings { SaveKey = PlayerTestWorld.SaveKey };
-        GameAssets.UsePlaceholders();
-        SDKManager.Host = Host;
-        Register("Level", levels ?? Levels(40, _ => 1));
-        Register("Guns", guns ?? Guns(10, _ => 100));
-        Register("SelectMap", Enumerable.Range(0, 5).Select(id => new SelectMapConfig
+        var levelRows = (levels ?? Levels(40, _ => 1)).ToList();
+        var gunRows = (guns ?? Guns(10, _ => 100)).ToList();
+        Harness = new GameHarness(beforeStart: g =>
         {
-            ID = id,
-            LockLevel = id * 10 + 1,
-            Desc = "map " + id,
-            IconName = "map_" + (id + 1),
-        }));
-        World = new World();
-        Root = new GameObject("Main");
-        Sdk = Add<SDKManager>();
-        Store = Add<DataManager>();
-        Store.Init();
-        UiKit.AddConfigured<LocalizationManager>(new GameObject("Lang", Root), lang =>
-            lang.Text = new TextAsset("zhhans", "main_remain=剩余{0}\nmain_bullet={0}/{1}\nmain_hp={0}/{1}\nmapView_level=第{0}关"));
-        Add<AtlasManager>();
-        Add<AudioManager>();
-        Page = Add<MainPage>();
-        new ViewRegistry()
-            .Add("ui_getmoney", parent => UiKit.AddConfigured<RecordingView>(UiKit.View(parent, "ui_getmoney"), _ => { }))
-            .Add(MapUIBase.ViewName, MapUIBaseBuilder.Build)
-            .BuildManager(Root);
+            g.Prefs.SetString("Level", Json.ToJson(levelRows));
+            g.Prefs.SetString("Guns", Json.ToJson(gunRows));
+        });
     }
 
-    public MemoryLogSink Logs { get; } = new();
+    public GameHarness Harness { get; }
 
-    public Player.RecordingHost Host { get; } = new();
+    public PlayerData Player => Harness.Player;
 
-    public World World { get; }
+    public SDKManager Sdk => SDKManager.Instance!;
 
-    public GameObject Root { get; }
+    public BattleManager Battle => BattleManager.Instance!;
 
-    public SDKManager Sdk { get; }
+    public HeroGun Hero => Battle.Hero!;
 
-    public DataManager Store { get; }
+    public BattleHud Hud => MainPage.Instance!.BattleHud!;
 
-    public MainPage Page { get; }
-
-    public PlayerData Player => Store.PlayerData;
-
-    public BattleArea Area { get; private set; } = null!;
-
-    public BattleManager Battle => Area.Manager;
-
-    public HeroGun Hero => Area.Hero;
-
-    public RecordingView Claim => (RecordingView)UIManager.Instance!.AllUI.First(v => v.Name == "ui_getmoney");
+    /// <summary>Where the main page makes its small fly-outs, one copy per fly-out in use at once.</summary>
+    public Engine.GameObject FlyRedContent => Harness.Find("Main/MainPage/FlyRedContent");
 
     public IEnumerable<Enemy> Enemies => Battle.CurrentMap!.Enemys;
 
     /// <summary>Enemies seen entering <see cref="EnemyState.Dead"/> during <see cref="Run"/>.</summary>
     public int Kills { get; private set; }
 
-    private readonly HashSet<Enemy> _dead = new();
-
-    /// <summary>Builds the battle area under the main page and runs its first frame.</summary>
-    public BattleArea Build()
+    /// <summary>Starts the battle again at the levels the test has set, as a new run of the game would.</summary>
+    public void Start()
     {
-        Area = BattleAreaBuilder.Build(Page.GameObject);
-        Page.Hud = Area.Hud;
-        World.Tick(Frame);
-        return Area;
+        Battle.StartLevel();
+        Harness.Frames(1);
     }
 
     /// <summary>Plays frames for <paramref name="seconds"/>, or until <paramref name="until"/> holds after a frame.</summary>
@@ -100,7 +63,7 @@ internal sealed class BattleWorld : IDisposable
     {
         for (var t = 0f; t < seconds; t += Frame)
         {
-            World.Tick(Frame);
+            Harness.Frames(1);
             TrackKills();
             eachFrame?.Invoke();
             if (until?.Invoke() == true)
@@ -135,13 +98,7 @@ internal sealed class BattleWorld : IDisposable
             Unlock_Checkpoint = checkpointOf(l),
         }).ToList();
 
-    public void Dispose()
-    {
-        foreach (var root in World.Roots.ToArray())
-        {
-            GameObject.Destroy(root);
-        }
-    }
+    public void Dispose() => Harness.Dispose();
 
     private void TrackKills()
     {
@@ -161,9 +118,4 @@ internal sealed class BattleWorld : IDisposable
             }
         }
     }
-
-    private static void Register<T>(string name, IEnumerable<T> rows) =>
-        TableManager.RefreshTbl(name, Json.ToJson(rows.ToList()));
-
-    private T Add<T>() where T : Component, new() => new GameObject(typeof(T).Name, Root).AddComponent<T>();
 }

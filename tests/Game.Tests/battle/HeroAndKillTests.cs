@@ -8,36 +8,40 @@ public sealed class HeroAndKillTests
     public void BurstOfPatternThreeWithTwoShotsLeftGoesBelowZeroAndReloadsToAFullMagazine()
     {
         using var w = new BattleWorld(guns: BattleWorld.Guns(3, _ => 100, bullets: 2, shake: 3));
-        w.Build();
+        w.Start();
         Assert.Equal(2, w.Hero.Bullets);
 
         Assert.True(w.Run(20f, () => w.Hero.State == HeroState.Reload));
         Assert.Equal(-2, w.Hero.Bullets);
         w.Run(BattleWorld.Frame);
-        Assert.True(w.Area.Hud.ReloadObj!.ActiveSelf);
-        Assert.False(w.Area.Hud.GunBulletObj!.ActiveSelf);
+        Assert.True(w.Hud.ReloadObj!.ActiveSelf);
+        Assert.False(w.Hud.GunBulletObj!.ActiveSelf);
 
         w.Run(1.1f);
         Assert.Equal(2, w.Hero.Bullets);
         Assert.NotEqual(HeroState.Reload, w.Hero.State);
         // Ten steps of 0.1 s, each rounded up to whole frames.
         w.Run(0.2f);
-        Assert.True(w.Area.Hud.GunBulletObj.ActiveSelf);
+        Assert.True(w.Hud.GunBulletObj.ActiveSelf);
     }
 
     [Fact]
     public void KillsPayTheLevelRowOfTheBestGunLevelNotOfTheBattleLevel()
     {
-        using var w = new BattleWorld();
+        // One kill clears each level, so the first kill is followed by the 3 s win sequence and no other kill.
+        using var w = new BattleWorld(BattleWorld.Levels(40, _ => 1, persons: 1));
         w.Player.Level = 9;
         w.Player.GameLevel = 30;
-        w.Build();
+        var money = w.Player.Money;
+        w.Start();
 
         Assert.True(w.Run(20f, () => w.Kills == 1));
+        var fly = Assert.Single(w.FlyRedContent.Children);
+        Assert.True(fly.ActiveSelf);
+        Assert.Equal(money, w.Player.Money);
         w.Run(1f);
 
-        Assert.Equal(0.09f, w.Player.Money, 4);
-        Assert.Single(w.Page.FlyStarts);
+        Assert.Equal(money + 0.09f, w.Player.Money, 4);
     }
 
     [Fact]
@@ -45,12 +49,13 @@ public sealed class HeroAndKillTests
     {
         using var w = new BattleWorld();
         w.Sdk.SetInAudit(true);
-        w.Build();
+        var money = w.Player.Money;
+        w.Start();
 
         Assert.True(w.Run(20f, () => w.Kills == 2));
         w.Run(1f);
 
-        Assert.Equal(0f, w.Player.Money);
-        Assert.Empty(w.Page.FlyStarts);
+        Assert.Equal(money, w.Player.Money);
+        Assert.Empty(w.FlyRedContent.Children);
     }
 }

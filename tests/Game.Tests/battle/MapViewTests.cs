@@ -16,12 +16,13 @@ public sealed class MapViewTests
     {
         using var w = new BattleWorld();
         w.Player.GameLevel = level;
-        w.Build();
+        w.Start();
 
-        UIManager.Instance!.ShowUI(MapUIBase.ViewName, []);
+        // The map button of the battle area opens the view.
+        w.Harness.Click(BattleWorld.BattlePath + "/BattleHud/MapBtn");
         w.Run(0.15f);
 
-        var view = (MapUIBase)UIManager.Instance.CurrentUI!;
+        var view = Assert.IsType<MapUIBase>(UIManager.Instance!.CurrentUI);
         Assert.Equal(5, view.Items.Count);
         for (var id = 0; id < 5; id++)
         {
@@ -41,7 +42,7 @@ public sealed class MapViewTests
     public void ReopeningTheMapViewReusesItsItemsAndMarksTheNewLevel()
     {
         using var w = new BattleWorld();
-        w.Build();
+        w.Start();
         UIManager.Instance!.ShowUI(MapUIBase.ViewName, []);
         w.Run(0.15f);
         var view = (MapUIBase)UIManager.Instance.CurrentUI!;

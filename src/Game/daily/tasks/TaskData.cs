@@ -30,14 +30,13 @@ public sealed class TaskData
     /// <summary>Counts <paramref name="count"/> events of <paramref name="taskType"/> on every matching goal, then saves.</summary>
     public void AddTaskCount(ETaskType taskType, int count)
     {
-        var table = TableManager.GetTable<TaskTbl>();
-        foreach (var config in table?.list ?? [])
+        // Every record is fetched before any is counted: a link created in this pass starts from its
+        // predecessor's count before the event, so the event is not counted twice on the new link.
+        var rows = TableManager.GetTable<TaskTbl>()?.list.FindAll(c => c.taskType == (int)taskType) ?? [];
+        var tasks = rows.ConvertAll(GetTask);
+        for (var i = 0; i < rows.Count; i++)
         {
-            if (config.taskType != (int)taskType)
-            {
-                continue;
-            }
-            var task = GetTask(config);
+            var (config, task) = (rows[i], tasks[i]);
             if (config.tabType == (int)ETaskTabType.Archivement)
             {
                 task.Count += count;

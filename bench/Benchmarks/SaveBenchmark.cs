@@ -1,0 +1,74 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Game.Board;
+using Game.Boot;
+using Game.Cashout;
+using Game.Daily.Tasks;
+using Game.Player;
+using Game.Tables;
+
+namespace Benchmarks;
+
+/// <summary>
+/// Saving and loading a heavy player record (full board, 50 money records, 50 withdrawal records, every task
+/// touched) through the save store, beside the bare JSON serialization of the same record.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class SaveBenchmark
+{
+    private GameObject? _services;
+    private DataManager? _store;
+    private string _json = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _ = new World();
+        Log.Sink = new MemoryLogSink();
+        Prefs.UseMemory();
+        Clock.Source = new ManualClock(new DateTime(2024, 3, 5, 10, 0, 0));
+        GameSettings.Current = new GameSettings { SaveKey = "40961530184726390512873645098127" };
+        Resources.Root = DataRoot.Find();
+        _services = new GameObject("Services");
+        _services.AddComponent<ResManager>();
+        TableManager.Init();
+        _store = _services.AddComponent<DataManager>();
+        _store.Init();
+        MakeHeavy(_store.PlayerData);
+        _store.SavePlayerData();
+        _json = Json.ToJson(_store.PlayerData);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => GameObject.Destroy(_services!);
+
+    [Benchmark]
+    public void SavePlayerData() => _store!.SavePlayerData();
+
+    [Benchmark]
+    public void LoadPlayerData() => _store!.LoadPlayerData();
+
+    [Benchmark(Baseline = true)]
+    public string BareToJson() => Json.ToJson(_store!.PlayerData);
+
+    [Benchmark]
+    public PlayerData BareFromJson() => Json.FromJson<PlayerData>(_json);
+
+    private static void MakeHeavy(PlayerData player)
+    {
+        for (var i = 0; i < 16; i++)
+        {
+            player.ItemDatas.Add(new PackageData { index = i, itemData = { Index = i, ItemType = ItemType.Item, Level = 20 + i } });
+        }
+        for (var i = 0; i < 50; i++)
+        {
+            player.AddMoney(0.37f + i, EGetMoneyType.Sell);
+            player.WithDrawData.WithDrawRecordList.Add(new RedPocketRecord { Time = "2024-03-05 10:00:00", Rmb = -0.3f, RedPocketType = 10 });
+        }
+        foreach (var config in TableManager.GetTable<TaskTbl>()?.list ?? [])
+        {
+            player.TaskData.GetTask(config).Count = 3;
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using Engine;
+using Raylib_cs;
+using Xunit.Abstractions;
+
+namespace Desktop.Tests.Window;
+
+/// <summary>The battle above the board in the real window, after the welcome gift is taken. Without DISPLAY the test says so and passes.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class BattleWindowTests : IDisposable
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private static readonly TimeSpan s_wait = TimeSpan.FromSeconds(90);
+    private readonly ITestOutputHelper _output;
+    private readonly string _dir = Directory.CreateTempSubdirectory("desktop-battle-").FullName;
+
+    public BattleWindowTests(ITestOutputHelper output) => _output = output;
+
+    [Fact]
+    public void AfterSomeSecondsOfPlayTheScreenshotShowsTheBattleAndTheLogItsKills()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            _output.WriteLine("skipped: no DISPLAY; run under Xvfb (bash .ci/run) to test the real window");
+            return;
+        }
+        var layout = Path.Combine(_dir, "layout.json");
+        var png = Path.Combine(_dir, "battle.png");
+        // About 15 s at 60 frames a second: the first level (five kills) is cleared and the second one is under way.
+        using var app = new DesktopProcess("--window", "540x960", "--data-dir", _dir, "--dump-layout", layout,
+            "--screenshot", png, "--frames", "900");
+        var window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+        foreach (var button in new[] { "Main/ui_newReward/Panel/Body/SureBtn", "Main/ui_getmoney/Panel/Body/GetBtn" })
+        {
+            Assert.True(DesktopProcess.Poll(() => Rect(layout, button) != null, s_wait), button + "; output:\n" + app.Output);
+            var (x, y) = Center(Rect(layout, button)!);
+            Xdo.Run("mousemove", "--window", window, x, y, "mousedown", "1", "sleep", "0.08", "mouseup", "1", "sleep", "0.3");
+        }
+        Assert.NotNull(Rect(layout, "Main/MainPage/Battle/BattleHud/MapBtn"));
+
+        Assert.True(app.WaitForExit(s_wait), "exits after its frames");
+        Assert.Equal(0, app.ExitCode);
+        // A level only advances while no dialog covers the page, and only through its kills.
+        Assert.Contains("[info] battle: level 1 cleared", app.Output);
+        Assert.Contains("[info] battle: level 2 on map 1, ", app.Output);
+        Assert.DoesNotContain("[error]", app.Output);
+        // The battle band (canvas y 100..620, scaled to the window) holds the map, zombies, crosshair, hand and figures.
+        var colours = BandColours(png, 100 * Height / 1280, 620 * Height / 1280);
+        Assert.True(colours > 2000, "a detailed battle picture, " + colours + " colours");
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static int BandColours(string png, int top, int bottom)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal((Width, Height), (image.Width, image.Height));
+            var seen = new HashSet<int>();
+            for (var y = top; y < bottom; y += 2)
+            {
+                for (var x = 0; x < image.Width; x += 2)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    seen.Add((c.R << 16) | (c.G << 8) | c.B);
+                }
+            }
+            return seen.Count;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static JsonNode? Rect(string layout, string path)
+    {
+        try
+        {
+            return File.Exists(layout) ? JsonNode.Parse(File.ReadAllText(layout))["rects"]?[path] : null;
+        }
+        catch (Exception e) when (e is IOException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    private static (string X, string Y) Center(JsonNode r) => (
+        (r["x"]!.AsLong() + r["w"]!.AsLong() / 2).ToString(CultureInfo.InvariantCulture),
+        (r["y"]!.AsLong() + r["h"]!.AsLong() / 2).ToString(CultureInfo.InvariantCulture));
+}

@@ -1,0 +1,116 @@
+using Game.Cashout;
+using Game.Player;
+using Game.Tables;
+using Game.Tests.Player;
+
+namespace Game.Tests.Cashout;
+
+public sealed class WithDrawDataTests : IDisposable
+{
+    private readonly PlayerTestWorld _world = new(
+        new DateTime(2024, 3, 5, 10, 0, 0),
+        ("WithDraw", "[" +
+            "{\"id\":1,\"amount\":0.3,\"costAdCoin\":\" 10, 20 ,40\",\"maxCount\":3}," +
+            "{\"id\":2,\"amount\":1,\"costAdCoin\":\"50\",\"maxCount\":-1}," +
+            "{\"id\":3,\"amount\":5,\"costAdCoin\":\"1\",\"maxCount\":2}," +
+            "{\"id\":4,\"amount\":9,\"costAdCoin\":\"1\",\"maxCount\":0}]"));
+
+    private readonly PlayerData _player;
+    private readonly WithDrawTbl _table;
+
+    public WithDrawDataTests()
+    {
+        _player = _world.Boot();
+        _player.Money = 100f;
+        _player.AdCoin = 1000;
+        _table = TableManager.GetTable<WithDrawTbl>()!;
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private WithDrawData Data => _player.WithDrawData;
+
+    [Fact]
+    public void ATierWithAListPricesEachWithdrawalInTurnUntilItsLimit()
+    {
+        var tier = _table.GetDrawItemById(1)!;
+        var seen = new List<(int, string)>();
+        while (Data.isCanWithDraw(1))
+        {
+            seen.Add((Data.GetCostAdCoin(tier), Data.GetRequestId(tier)));
+            Data.OnWithDrawSuccess(_player, tier);
+        }
+
+        Assert.Equal([(10, "101"), (20, "102"), (40, "103")], seen);
+        Assert.Equal(3, Data.GetCount(1));
+        Assert.Equal(100f - 0.9f, _player.Money, 4);
+        Assert.All(Data.WithDrawRecordList, r => Assert.Equal(("2024-03-05 10:00:00", -0.3f, 10), (r.Time, r.Rmb, r.RedPocketType)));
+        Assert.Equal(3, _player.RedRecordList.Count(r => r.RedPocketType == 10));
+    }
+
+    [Fact]
+    public void ASingleUseTierIsDoneAfterOneWithdrawal()
+    {
+        CompleteTier(1, 3);
+        var tier = _table.GetDrawItemById(2)!;
+        Assert.True(Data.isCanWithDraw(2));
+        Assert.Equal((50, "201"), (Data.GetCostAdCoin(tier), Data.GetRequestId(tier)));
+
+        Data.AddWithDraw(2);
+
+        Assert.False(Data.isCanWithDraw(2));
+        Assert.Equal("201", Data.GetRequestId(tier));
+    }
+
+    [Theory]
+    [InlineData(2, 1, 100f, 1000, false)] // lower tier not used up
+    [InlineData(3, 3, 5f, 1, true)] // exactly enough money and coins
+    [InlineData(3, 3, 4.99f, 1, false)]
+    [InlineData(3, 3, 5f, 0, false)]
+    [InlineData(4, 3, 100f, 1000, false)] // closed tier
+    [InlineData(9, 3, 100f, 1000, false)] // no such tier
+    public void EligibilityFollowsTheRulesInOrder(int id, int tierOneDone, float money, long adCoin, bool expected)
+    {
+        CompleteTier(1, tierOneDone);
+        if (id > 2)
+        {
+            Data.AddWithDraw(2);
+        }
+        _player.Money = money;
+        _player.AdCoin = adCoin;
+
+        Assert.Equal(expected, Data.isCanWithDraw(id));
+    }
+
+    [Fact]
+    public void ACostListShorterThanTheLimitRefusesWithALogLine()
+    {
+        var broken = new WithDrawConfig { id = 1, amount = 0.1f, costAdCoin = "10", maxCount = 3 };
+        _table.list[0] = broken;
+        Data.AddWithDraw(1);
+
+        Assert.False(Data.isCanWithDraw(1));
+        Assert.Contains(_world.Logs.Errors, e => e.StartsWith("withdrawal tier 1 has no usable ad-coin cost", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ThePayoutRecordIsTrimmedToTheNewest50()
+    {
+        for (var i = 0; i < 51; i++)
+        {
+            Data.WithDrawRecordList.Add(new RedPocketRecord { Rmb = i });
+        }
+
+        Data.CheckDate();
+
+        Assert.Equal(Enumerable.Range(1, 50).Select(i => (float)i), Data.WithDrawRecordList.Select(r => r.Rmb));
+    }
+
+    private void CompleteTier(int id, int times)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            Data.AddWithDraw(id);
+        }
+    }
+}
