@@ -14,7 +14,7 @@ internal sealed class SceneRenderer : IDisposable
     private const float PressedBrightness = 0.82f;
     private const float PressedScale = 0.95f;
     public static readonly Raylib_cs.Color BarColor = new(10, 10, 14, 255);
-    private static readonly Raylib_cs.Color s_canvas = new(36, 40, 52, 255);
+    public static readonly Raylib_cs.Color CanvasColor = new(36, 40, 52, 255);
     private readonly FontSet _fonts;
     private readonly TextDrawer _texts;
     private readonly GreyShader _grey = new();
@@ -35,7 +35,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(BarColor);
         var camera = new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale };
         Raylib.BeginMode2D(camera);
-        Raylib.DrawRectangle(0, 0, (int)RectTransform.CanvasWidth, (int)RectTransform.CanvasHeight, s_canvas);
+        Raylib.DrawRectangle(0, 0, (int)RectTransform.CanvasWidth, (int)RectTransform.CanvasHeight, CanvasColor);
         // Nothing is drawn outside the canvas, as on the phone.
         _clips.Push(box.CanvasArea);
         foreach (var root in world.Roots.ToArray())
