@@ -37,8 +37,10 @@ public static class ArtLibrary
         var results = new SpriteArt[jobs.Count][];
         var options = new ParallelOptions { MaxDegreeOfParallelism = parallel ? -1 : 1 };
         var done = 0;
-        Parallel.For(0, jobs.Count, options, i =>
+        // The few large jobs sit at the end of the list; starting them first keeps the cores busy to the end.
+        Parallel.For(0, jobs.Count, options, k =>
         {
+            var i = jobs.Count - 1 - k;
             results[i] = jobs[i]().ToArray();
             progress?.Invoke(Interlocked.Increment(ref done) / (float)jobs.Count);
         });

@@ -32,6 +32,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _box = box;
         _fonts.Refresh();
+        _texts.Prepare();
         Raylib.ClearBackground(BarColor);
         var camera = new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale };
         Raylib.BeginMode2D(camera);
@@ -116,11 +117,14 @@ internal sealed class SceneRenderer : IDisposable
                 ImageDrawer.Draw(image, rect, tint);
                 break;
             case Text text:
-                var outline = text.Outline is { } o ? ColorConvert.ToRaylib(o.WithAlpha(o.A * text.Color.A), brightness) : (Raylib_cs.Color?)null;
-                _texts.Draw(text, rect, text.Transform.LossyScale.Y, _box.Scale, tint, outline);
+                _texts.Draw(text, rect, text.Transform.LossyScale.Y, _box, brightness);
                 break;
         }
     }
 
-    public void Dispose() => _grey.Dispose();
+    public void Dispose()
+    {
+        _texts.Dispose();
+        _grey.Dispose();
+    }
 }
