@@ -1,7 +1,9 @@
 using Engine;
 using Game.Platform;
 using Game.Player;
+using Game.Scenes;
 using Game.Sdk;
+using Game.Server;
 using Game.Tables;
 
 namespace Game.Boot;
@@ -38,14 +40,13 @@ public sealed class GameStartup
         var services = new GameObject("Services");
         GameObject.DontDestroyOnLoad(services);
         services.AddComponent<SDKManager>();
+        services.AddComponent<NetWork>();
         services.AddComponent<ResManager>();
         // Until the boot sequence exists the start builds the tables and loads the save at once.
         TableManager.Init();
         services.AddComponent<DataManager>().Init();
+        new GameObject("Start").AddComponent<StartSceneLoader>();
     }
 
-    private void BuildMainScene()
-    {
-        _ = new GameObject("Main");
-    }
+    private static void BuildMainScene() => MainSceneBuilder.Build();
 }

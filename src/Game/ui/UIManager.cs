@@ -59,7 +59,7 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         }
         _currentUI = ui;
         _showingUI.Push(new UICache(uiName, parms));
-        ui.GameObject.SetAsFirstSibling();
+        PlaceAmongViews(ui, first: true);
         ui.GameObject.SetActive(true);
         ui.OnEnter(parms);
         ui.OnAfterShow();
@@ -132,10 +132,33 @@ public sealed class UIManager : SingletonBehaviour<UIManager>
         _currentUI = null;
     }
 
-    private static void Hide(UIBase ui)
+    private void Hide(UIBase ui)
     {
         ui.GameObject.SetActive(false);
-        ui.GameObject.SetAsLastSibling();
+        PlaceAmongViews(ui, first: false);
+    }
+
+    // Views share their parent with the main page, the toast and the mask: "first" and "last" count among the views only,
+    // so a shown view never slips beneath the main page nor a closed one above the mask.
+    private void PlaceAmongViews(UIBase ui, bool first)
+    {
+        var obj = ui.GameObject;
+        var index = first ? int.MaxValue : -1;
+        foreach (var view in _uiDictionary.Values)
+        {
+            if (view != ui && view.GameObject.Parent == obj.Parent)
+            {
+                var i = view.GameObject.GetSiblingIndex();
+                index = first ? Math.Min(index, i) : Math.Max(index, i);
+            }
+        }
+        if (index == int.MaxValue || index < 0)
+        {
+            return;
+        }
+        var current = obj.GetSiblingIndex();
+        // Removing the view first shifts the later siblings down by one.
+        obj.SetSiblingIndex(first ? (current < index ? index - 1 : index) : (current < index ? index : index + 1));
     }
 
     private static void CloseAds()

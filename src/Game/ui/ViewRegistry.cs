@@ -5,7 +5,7 @@ namespace Game.Ui;
 
 /// <summary>
 /// The views of the main scene and how to build each. The main scene builder adds every feature's view,
-/// then <see cref="BuildManager"/> creates them inactive under one root that carries the view manager.
+/// then <see cref="BuildManager"/> creates them inactive directly under the scene root, which carries the view manager.
 /// </summary>
 public sealed class ViewRegistry
 {
@@ -23,23 +23,22 @@ public sealed class ViewRegistry
         return this;
     }
 
-    /// <summary>Builds every view under a full-screen "UIRoot" node of <paramref name="sceneRoot"/> and creates the manager over them.</summary>
+    /// <summary>
+    /// Builds every view as a child of <paramref name="sceneRoot"/> (after the children it already has, so views draw
+    /// above the main page) and puts the manager on <paramref name="sceneRoot"/> itself.
+    /// </summary>
     public UIManager BuildManager(GameObject sceneRoot)
     {
-        var root = UiKit.Fill(sceneRoot, "UIRoot");
-        root.SetActive(false);
         var views = new List<UIBase>();
         foreach (var (name, build) in _views)
         {
-            var view = build(root);
+            var view = build(sceneRoot);
             if (view.Name != name)
             {
                 Log.Error("view built as " + view.Name + " but registered as " + name);
             }
             views.Add(view);
         }
-        var manager = UiKit.AddConfigured<UIManager>(root, m => m.AllUI = [.. views]);
-        root.SetActive(true);
-        return manager;
+        return UiKit.AddConfigured<UIManager>(sceneRoot, m => m.AllUI = [.. views]);
     }
 }

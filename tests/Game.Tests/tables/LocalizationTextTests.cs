@@ -60,7 +60,27 @@ public sealed partial class LocalizationTextTests
         Assert.All(Read(LocalizationAssetNames.Text), p => string.Format(p.Value, 1, 2, 3));
     }
 
+    [Fact]
+    public void EveryKeyNamedInTheGameCodeHasATextInBothSets()
+    {
+        using var _ = new RegistryScope(RepoData.Root);
+        var normal = Read(LocalizationAssetNames.Text);
+        var review = Read(LocalizationAssetNames.TextAudit);
+        var source = Path.Combine(Path.GetDirectoryName(RepoData.Root)!, "src", "Game");
+        var keys = Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
+            .SelectMany(f => KeyUse().Matches(File.ReadAllText(f)).Select(m => (File: Path.GetFileName(f), Key: m.Groups["key"].Value)))
+            .Distinct()
+            .ToList();
+
+        Assert.NotEmpty(keys);
+        Assert.All(keys, k => Assert.True(normal.ContainsKey(k.Key) && review.ContainsKey(k.Key), k.Key + " in " + k.File));
+    }
+
     private static string[] Placeholders(string text) => PlaceholderPattern().Matches(text).Select(m => m.Value).Order().ToArray();
+
+    // Literal keys handed to the text service or to the kit's localized widgets.
+    [GeneratedRegex(@"(GetString|GetStringFormat|LocalizedLabel|LocalizedButton|ShowKey|Dialog)\((?:[^;()]|\([^;()]*\))*?""(?<key>[a-z][A-Za-z0-9]*_[A-Za-z0-9_]+)""")]
+    private static partial Regex KeyUse();
 
     [GeneratedRegex(@"\{\d+(:[^}]*)?\}")]
     private static partial Regex PlaceholderPattern();

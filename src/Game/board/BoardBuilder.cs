@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Ui.Kit;
+using Game.Ui.Main;
+
+namespace Game.Board;
+
+/// <summary>
+/// The merge board "Package" (4 x 4 cells "0".."15") and the bottom bar (buy button, sell zone, automatic merge),
+/// with the nodes drawn above them: the flying copy, the hint hand and the drag image.
+/// </summary>
+public static class BoardBuilder
+{
+    public const int Columns = 4;
+    public const int Rows = 4;
+    public const float CellSize = 96f;
+    public const float Gap = 8f;
+    public const float Padding = 6f;
+    public static readonly RectF BoardRect = new(150f, 742f, 420f, 420f);
+    public static readonly RectF BottomBarRect = new(0f, 1168f, RectTransform.CanvasWidth, 112f);
+
+    public static PackageGrid Build(GameObject page, MainPage main)
+    {
+        var board = UiKit.Panel(page, "Package", BoardRect, Theme.PanelDarkSprite);
+        board.RaycastTarget = false;
+        var cells = new PackageItem[Columns * Rows];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var x = Padding + i % Columns * (CellSize + Gap);
+            var y = Padding + i / Columns * (CellSize + Gap);
+            cells[i] = PackageItemBuilder.Build(board.GameObject, i, new RectF(x, y, CellSize, CellSize));
+        }
+
+        var bar = UiKit.Panel(page, "BottomBar", BottomBarRect, "ui_topbar");
+        bar.RaycastTarget = false;
+        MainButtonsBuilder.BuildAutoButton(page, main, new Vector2(28f, BottomBarRect.Y));
+        var sellHint = UiKit.Icon(page, "SellHint", "ui_icon_sell", new RectF(606f, BottomBarRect.Y + 10f, 88f, 88f));
+        sellHint.Color = new Color(1f, 1f, 1f, 0.8f);
+        var buy = BuyButtonBuilder.Build(page, new RectF(190f, BottomBarRect.Y + 4f, 340f, 104f));
+        var sell = SellZoneBuilder.Build(page, BottomBarRect);
+
+        var anim = UiKit.Node(page, "AnimItem", new RectF(0f, 0f, CellSize, CellSize));
+        var animImage = UiKit.Icon(anim, "AnimImage", "", new RectF(0f, 0f, CellSize, CellSize), IconAtlas.Guns);
+        anim.SetActive(false);
+
+        var hand = UiKit.Icon(page, "MergeGuide", "ui_hand", new RectF(0f, 0f, 92f, 92f));
+        // The fingertip, not the picture's centre, follows the hint's path.
+        hand.Transform.Pivot = new Vector2(0.3f, 0.12f);
+        hand.GameObject.SetActive(false);
+
+        var drag = UiKit.Icon(page, "DragItem", "ui_cell_outline", new RectF(0f, 0f, CellSize + 16f, CellSize + 16f));
+        drag.Color = new Color(1f, 1f, 1f, 0.55f);
+        drag.PreserveAspect = false;
+        drag.Type = ImageType.Sliced;
+        UiKit.Icon(drag.GameObject, "Gun", "", new RectF(8f, 8f, CellSize, CellSize), IconAtlas.Guns);
+        drag.GameObject.SetActive(false);
+
+        return UiKit.AddConfigured<PackageGrid>(board.GameObject, grid =>
+        {
+            grid.Cells = cells;
+            grid.DragItem = drag;
+            grid.BuyBtn = buy.Button;
+            grid.BuyItemLabel = buy.Level;
+            grid.BuyItemSp = buy.Gun;
+            grid.SellObj = sell.Zone;
+            grid.SellRmb = sell.Price;
+            grid.AuditSell = sell.AuditSell;
+            grid.AnimItem = anim;
+            grid.AnimImage = animImage;
+            grid.MergeGuide = hand.GameObject;
+        });
+    }
+}

@@ -1,0 +1,33 @@
+using Engine;
+using Engine.UI;
+using Game.Ui.Kit;
+
+namespace Game.Board;
+
+/// <summary>The big buy button: the next gun with its level badge, the caption and the energy it costs.</summary>
+public static class BuyButtonBuilder
+{
+    public static BuyButtonParts Build(GameObject page, RectF rect)
+    {
+        var node = UiKit.Panel(page, "BuyBtn", rect, Theme.ButtonSprite(ButtonStyle.Yellow));
+        var button = node.GameObject.AddComponent<Button>();
+        button.TargetGraphic = node;
+        var gun = UiKit.Icon(node.GameObject, "BuyItemSp", "", new RectF(12f, 4f, 104f, 96f), IconAtlas.Guns);
+        var badge = UiKit.Panel(node.GameObject, "LevelBadge", new RectF(8f, 6f, 40f, 32f), Theme.ButtonSprite(ButtonStyle.Blue));
+        badge.RaycastTarget = false;
+        var level = UiKit.Label(badge.GameObject, "BuyItemLabel", new RectF(0f, 0f, 40f, 30f), Theme.SmallSize, Color.White);
+        level.Bold = true;
+        level.Outline = Theme.ButtonOutline(ButtonStyle.Blue);
+        level.Wrap = false;
+        var caption = UiKit.LocalizedLabel(node.GameObject, "Caption", new RectF(118f, 8f, rect.Width - 130f, 54f), "btn_buy", Theme.TitleSize, Color.White);
+        caption.Bold = true;
+        caption.Outline = Theme.ButtonOutline(ButtonStyle.Yellow);
+        caption.Wrap = false;
+        UiKit.Icon(node.GameObject, "CostIcon", "ui_energy", new RectF(170f, 60f, 36f, 36f));
+        var cost = UiKit.Label(node.GameObject, "Cost", new RectF(208f, 58f, 80f, 40f), Theme.SmallSize + 2, Color.White, TextAnchor.MiddleLeft);
+        cost.Value = "-1";
+        cost.Bold = true;
+        cost.Outline = Theme.ButtonOutline(ButtonStyle.Yellow);
+        return new BuyButtonParts(button, level, gun);
+    }
+}

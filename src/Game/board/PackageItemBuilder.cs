@@ -1,0 +1,65 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Game.Ui;
+using Game.Ui.Kit;
+using Game.Ui.Main;
+
+namespace Game.Board;
+
+/// <summary>The nodes of one board cell: background, content picture, level badge, energy amount, outline and merge effect.</summary>
+public static class PackageItemBuilder
+{
+    public const string CellTag = "cell";
+    private const float Inset = 6f;
+
+    /// <summary>Builds cell <paramref name="index"/> at <paramref name="rect"/>; only the cell node itself receives the pointer.</summary>
+    public static PackageItem Build(GameObject board, int index, RectF rect)
+    {
+        var size = rect.Width;
+        var node = UiKit.Node(board, index.ToString(CultureInfo.InvariantCulture), rect);
+        node.Tag = CellTag;
+        var cellImage = node.AddComponent<Image>();
+        cellImage.Sprite = GameAssets.Find(GameAssets.Ui, "ui_cell");
+        cellImage.Type = ImageType.Sliced;
+
+        var top = UiKit.Icon(node, "TopImage", "", new RectF(Inset, Inset, size - 2f * Inset, size - 2f * Inset), IconAtlas.Guns);
+        var outline = UiKit.Icon(node, "OutLine", "ui_cell_outline", new RectF(-6f, -6f, size + 12f, size + 12f));
+        outline.Type = ImageType.Sliced;
+        outline.PreserveAspect = false;
+        outline.GameObject.SetActive(false);
+
+        var badge = UiKit.Panel(node, "LevelObj", new RectF(2f, 2f, 38f, 30f), Theme.ButtonSprite(ButtonStyle.Blue));
+        badge.RaycastTarget = false;
+        var level = UiKit.Label(badge.GameObject, "LevelLabel", new RectF(0f, 0f, 38f, 28f), Theme.SmallSize - 2, Color.White);
+        level.Bold = true;
+        level.Outline = Theme.ButtonOutline(ButtonStyle.Blue);
+        level.Wrap = false;
+
+        var energy = UiKit.Label(node, "EnergyLabel", new RectF(0f, size - 36f, size - 8f, 32f), Theme.SmallSize + 2, Theme.Gold, TextAnchor.MiddleRight);
+        energy.Bold = true;
+        energy.Outline = Theme.TitleOutline;
+
+        var effect = UiKit.Node(node, "MergeEff", new RectF(0f, 0f, size, size));
+        var burst = UiKit.Icon(effect, "Burst", "ui_fx_merge", new RectF(-24f, -24f, size + 48f, size + 48f));
+        var image1 = UiKit.Icon(effect, "Image1", "", new RectF(Inset, Inset, size - 2f * Inset, size - 2f * Inset), IconAtlas.Guns);
+        var image2 = UiKit.Icon(effect, "Image2", "", new RectF(Inset, Inset, size - 2f * Inset, size - 2f * Inset), IconAtlas.Guns);
+        burst.Color = Theme.Gold;
+        var animator = effect.AddComponent<Animator>();
+        animator.AddClip(EffectClips.Merge(PackageItem.MergeClip, PackageItem.MergeSeconds));
+        effect.SetActive(false);
+
+        return UiKit.AddConfigured<PackageItem>(node, cell =>
+        {
+            cell.CellImage = cellImage;
+            cell.TopImage = top;
+            cell.LevelObj = badge.GameObject;
+            cell.LevelLabel = level;
+            cell.EnergyLabel = energy;
+            cell.OutLine = outline.GameObject;
+            cell.MergeEff = animator;
+            cell.Image1 = image1;
+            cell.Image2 = image2;
+        });
+    }
+}

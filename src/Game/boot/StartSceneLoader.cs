@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Game.Boot;
+
+/// <summary>Goes on to the main scene on the first frame, once the start scene's services exist.</summary>
+public sealed class StartSceneLoader : Behaviour
+{
+    protected override void Start() => GameObject.World.LoadScene(GameStartup.MainScene);
+}

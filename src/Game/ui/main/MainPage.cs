@@ -1,0 +1,232 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Battle;
+using Game.Board;
+using Game.Cashout;
+using Game.Player;
+using Game.Sdk;
+using Game.Tables;
+using Game.Util;
+
+namespace Game.Ui.Main;
+
+/// <summary>
+/// The heads-up screen under every view: money, energy, the feature buttons, the merge board and the fly-outs
+/// that carry money to the counter. It starts the board and hands a new player the two starting guns.
+/// </summary>
+public sealed partial class MainPage : SingletonBehaviour<MainPage>
+{
+    private const float EnergyPeriod = 0.2f;
+    private const float RedPointPeriod = 0.1f;
+    private const float AutoPeriod = 1f;
+    private const float OtherInfoPeriod = 0.1f;
+
+    public GameObject? AuditObj;
+    public GameObject? AuditObj1;
+    public GameObject? TaskImageRed;
+    public GameObject? TechImageRed;
+    public GameObject? AutoMergeImageRed;
+    public GameObject? RoulettleImageRed;
+    public GameObject? WelfareImageRed;
+    public GameObject? LotteryRed;
+    public GameObject? SevenEffect;
+    public GameObject? SevenNoEffect;
+    public Text? Money;
+    public Text? LeaveTime;
+    public GameObject? CanRewardOnline;
+    public Text? LeaveCount;
+    public Slider? EnergySlider;
+    public PackageGrid? Package;
+    public GameObject? AutoTimeObj;
+    public Text? AutoTime;
+    public GameObject? AutoRedPoint;
+    /// <summary>Makes a fresh small fly-out under the given parent.</summary>
+    public Func<GameObject, FlyRed>? FlyRedObj;
+    public GameObject? FlyRedContent;
+    /// <summary>Makes a fresh big fly-out under the given parent.</summary>
+    public Func<GameObject, FlyBigRed>? FlyBig;
+    public GameObject? BigContent;
+    public GameObject? FlyEndPoint;
+    public GameObject? FlyRed2;
+    public Text? withDrawDes;
+
+    private readonly List<FlyRed> _flyReds = new();
+    private readonly List<FlyBigRed> _bigReds = new();
+    private PlayerData? _player;
+    private LocalizationManager? _lang;
+    private int _maxEnergy;
+    private float _energyTime;
+    private float _redPointTime;
+    private float _otherInfoTime;
+    private float _refreshAutoTime = 0.9f;
+
+    private static bool InAudit => SDKManager.Instance?.InAudit ?? false;
+
+    public void GenerateFlyRed(Vector2 start, Action? onFinished) => Generate(_flyReds, FlyRedObj!, FlyRedContent!, start, onFinished);
+
+    public void GenerateBigFlyRed(Vector2 start, Action? onFinished) => Generate(_bigReds, FlyBig!, BigContent!, start, onFinished);
+
+    /// <summary>Restarts the red-bag burst at the money counter.</summary>
+    public void ShowFlyRed()
+    {
+        if (InAudit)
+        {
+            return;
+        }
+        FlyRed2!.SetActive(false);
+        FlyRed2.SetActive(true);
+    }
+
+    /// <summary>Part of the main page's interface; it has no effect.</summary>
+    public void ShowJumpMoney(float add, EGetMoneyType type, bool addMoney)
+    {
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        UIManager.AddEventButton(GameObject, Name);
+        AddButtonListeners();
+    }
+
+    protected override void Start()
+    {
+        SDKManager.Instance?.GameEntrance();
+        Package!.InitValues();
+        Package.RefreshBuyItemInfo();
+        Init();
+        if (!InAudit)
+        {
+            GameBtn?.GameObject.SetActive(true);
+            return;
+        }
+        _lang?.SwitchAudit();
+        AuditObj?.SetActive(false);
+        AuditObj1?.SetActive(false);
+        _refreshOnlineReward = false;
+    }
+
+    protected override void Update(float dt)
+    {
+        if (_player == null)
+        {
+            return;
+        }
+        Money!.Value = _lang?.GetStringFormat("money_rule", Utils.Rmb(_player.Money)) ?? "";
+        _redPointTime += dt;
+        if (_redPointTime >= RedPointPeriod)
+        {
+            AutoMergeImageRed?.SetActive(_player.AutoData.EndTime <= 0f);
+            _redPointTime = 0f;
+        }
+        _energyTime += dt;
+        if (_energyTime >= EnergyPeriod)
+        {
+            RefreshEnergy();
+            _energyTime = 0f;
+        }
+        _otherInfoTime += dt;
+        if (_otherInfoTime >= OtherInfoPeriod)
+        {
+            RefreshWithDrawHint();
+            _otherInfoTime = 0f;
+        }
+        UpdateOnlineReward();
+        _refreshAutoTime += dt;
+        if (_refreshAutoTime > AutoPeriod)
+        {
+            RefreshAutoMerge();
+        }
+    }
+
+    private void Init()
+    {
+        _player = DataManager.Instance!.PlayerData;
+        _lang = LocalizationManager.Instance;
+        _maxEnergy = BoardConfig.Int("MaxEnergy", 30);
+        RefreshOnlineReward();
+        SDKManager.Instance?.SDKLogin(_player.Id);
+        CheckNewPlayerReward();
+        RefreshEnergy();
+    }
+
+    private void CheckNewPlayerReward()
+    {
+        if (!InAudit && !_player!.IsNewPlayer && !_player.NewReward)
+        {
+            return;
+        }
+        if (!InAudit)
+        {
+            UIManager.Instance?.ShowUI("ui_newReward", []);
+        }
+        PackageItemContainer.Instance.AddItem(1, 0);
+        PackageItemContainer.Instance.AddItem(1, 0);
+        Package!.SetMergeTime();
+    }
+
+    /// <summary>The hint names the first withdrawal tier of the table that the player can still use.</summary>
+    private void RefreshWithDrawHint()
+    {
+        var rows = TableManager.GetTable<WithDrawTbl>()?.list;
+        var player = _player!;
+        WithDrawConfig? open = null;
+        for (var i = (rows?.Count ?? 0) - 1; i >= 0; i--)
+        {
+            var row = rows![i];
+            var used = player.WithDrawData.WithDrawList.Find(w => w.id == row.id);
+            if (used == null || used.count < row.maxCount)
+            {
+                open = row;
+            }
+        }
+        withDrawDes!.Value = open == null
+            ? ""
+            : _lang?.GetStringFormat("withdraw_adCoin2", player.AdCoin, player.WithDrawData.GetCostAdCoin(open)) ?? "";
+    }
+
+    private void RefreshEnergy()
+    {
+        var energy = _player!.Energy;
+        EnergySlider!.Value = _maxEnergy > 0 ? (float)energy / _maxEnergy : 0f;
+        LeaveCount!.Value = _lang?.GetStringFormat("buy_energy", energy, _maxEnergy) ?? "";
+    }
+
+    private void RefreshAutoMerge()
+    {
+        var left = _player!.AutoData.EndTime;
+        AutoTimeObj!.SetActive(left > 0f);
+        AutoRedPoint!.SetActive(left <= 0f);
+        if (left <= 0f)
+        {
+            AutoTime!.GameObject.SetActive(false);
+            AutoTimeObj.SetActive(false);
+            Package!.CloseAuto();
+            return;
+        }
+        if (UIManager.Instance?.CheckShowing == true)
+        {
+            return;
+        }
+        AutoTime!.GameObject.SetActive(true);
+        AutoTime.Value = TimeUtils.GetCountDownTime((int)left);
+        _refreshAutoTime = 0f;
+    }
+
+    private void Generate<T>(List<T> pool, Func<GameObject, T> template, GameObject parent, Vector2 start, Action? onFinished) where T : FlyOut
+    {
+        if (InAudit)
+        {
+            onFinished?.Invoke();
+            return;
+        }
+        var fly = pool.Find(f => !f.Playing);
+        if (fly == null)
+        {
+            fly = template(parent);
+            pool.Add(fly);
+        }
+        fly.Init(start, FlyEndPoint!.Transform.Position, onFinished);
+    }
+}

@@ -1,0 +1,30 @@
+using Engine;
+using Game.Board;
+using Game.Ui.Kit;
+
+namespace Game.Ui.Main;
+
+/// <summary>
+/// The main page over the whole canvas, in draw order: background, battle area, top bar, feature buttons, board and
+/// bottom bar, then the layers drawn above them (drag image, hint hand, fly-outs).
+/// </summary>
+public static class MainPageBuilder
+{
+    public static readonly RectF BattleRect = new(0f, 100f, RectTransform.CanvasWidth, 520f);
+
+    public static MainPage Build(GameObject main)
+    {
+        var node = UiKit.Fill(main, "MainPage");
+        node.SetActive(false);
+        var bg = UiKit.Icon(node, "Bg", "ui_main_bg", new RectF(0f, 0f, RectTransform.CanvasWidth, RectTransform.CanvasHeight));
+        bg.PreserveAspect = false;
+        UiKit.Node(node, "Battle", BattleRect);
+        var page = node.AddComponent<MainPage>();
+        TopBarBuilder.Build(node, page);
+        MainButtonsBuilder.Build(node, page);
+        page.Package = BoardBuilder.Build(node, page);
+        FlyOutBuilder.Build(node, page);
+        node.SetActive(true);
+        return page;
+    }
+}
