@@ -21,7 +21,7 @@ public static class MainSceneBuilder
         main.SetActive(false);
         PresentationServices.Build(UiKit.Fill(main, "Services"));
         MainPageBuilder.Build(main);
-        ViewCatalog.Create().BuildManager(main);
+        ViewCatalog.Views().BuildManager(main);
         TipsViewBuilder.Build(main);
         MaskBuilder.Build(main);
         main.SetActive(true);

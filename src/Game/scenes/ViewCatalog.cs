@@ -2,9 +2,8 @@ using Game.Ui;
 
 namespace Game.Scenes;
 
-/// <summary>Every view of the main scene, one line per view; each feature adds its own line.</summary>
+/// <summary>Every view of the main scene: one line per feature's view builder.</summary>
 public static class ViewCatalog
 {
-    public static ViewRegistry Create() => new ViewRegistry()
-        .Add(TipsPage.ViewName, TipsPageBuilder.Build);
+    public static ViewRegistry Views() => ViewRegistry.WithPresentationViews();
 }
