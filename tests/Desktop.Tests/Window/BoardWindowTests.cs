@@ -8,6 +8,7 @@ using Xunit.Abstractions;
 namespace Desktop.Tests.Window;
 
 /// <summary>The merge board in the real window, played with the mouse through xdotool. Without DISPLAY the test says so and passes.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class BoardWindowTests : IDisposable
 {
     private static readonly TimeSpan s_wait = TimeSpan.FromSeconds(60);

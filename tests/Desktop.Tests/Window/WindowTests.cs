@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 namespace Desktop.Tests.Window;
 
 /// <summary>The real window under a display (Xvfb in CI). Without DISPLAY these tests say so and pass.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private static readonly TimeSpan s_wait = TimeSpan.FromSeconds(40);
