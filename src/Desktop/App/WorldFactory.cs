@@ -37,6 +37,7 @@ internal static class WorldFactory
                     Settings = settings,
                     Prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json")),
                     DataRoot = Path.Combine(AppContext.BaseDirectory, "data"),
+                    Host = new Host.DesktopHost(dataDir),
                 });
                 startup.Start();
                 return startup.World;

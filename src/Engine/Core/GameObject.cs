@@ -230,6 +230,12 @@ public sealed class GameObject
     /// <summary>Keeps a root object alive across scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject obj) => obj.World.MarkPersistent(obj);
 
+    /// <summary>
+    /// Makes a root object an overlay: drawn and hit-tested after every other root and kept across scene loads
+    /// (the host's advert screens lie above the game).
+    /// </summary>
+    public static void MarkOverlay(GameObject obj) => obj.World.MarkOverlay(obj);
+
     public override string ToString() => Path;
 
     internal void AttachChild(GameObject child, int index)

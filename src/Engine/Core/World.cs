@@ -11,6 +11,7 @@ public sealed class World
 {
     private readonly List<GameObject> _roots = new();
     private readonly List<GameObject> _persistent = new();
+    private readonly List<GameObject> _overlay = new();
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _added = new();
     private readonly HashSet<Behaviour> _removed = new();
@@ -39,8 +40,11 @@ public sealed class World
 
     public double RealtimeSinceStartup => _realtime.Elapsed.TotalSeconds;
 
-    /// <summary>Root objects: the persistent ones first, then the current scene's, in creation order.</summary>
-    public IEnumerable<GameObject> Roots => _persistent.Concat(_roots);
+    /// <summary>
+    /// Root objects in draw order: the persistent ones first, then the current scene's in creation order,
+    /// then the overlays (drawn and hit-tested above everything else).
+    /// </summary>
+    public IEnumerable<GameObject> Roots => _persistent.Concat(_roots).Concat(_overlay);
 
     /// <summary>Registers the code that builds the scene of this name.</summary>
     public void RegisterScene(string name, Action build) => _sceneBuilders[name] = build;
@@ -152,16 +156,33 @@ public sealed class World
 
     internal void RemoveRoot(GameObject obj)
     {
-        if (!_roots.Remove(obj))
+        if (!_roots.Remove(obj) && !_persistent.Remove(obj))
         {
-            _persistent.Remove(obj);
+            _overlay.Remove(obj);
         }
     }
 
     internal int RootIndex(GameObject obj)
     {
         var i = _persistent.IndexOf(obj);
-        return i >= 0 ? i : _persistent.Count + _roots.IndexOf(obj);
+        if (i >= 0)
+        {
+            return i;
+        }
+        i = _roots.IndexOf(obj);
+        return i >= 0 ? _persistent.Count + i : _persistent.Count + _roots.Count + _overlay.IndexOf(obj);
+    }
+
+    internal void MarkOverlay(GameObject obj)
+    {
+        if (obj.Parent != null)
+        {
+            throw new InvalidOperationException("Only root objects can be overlays.");
+        }
+        if (_roots.Remove(obj) || _persistent.Remove(obj))
+        {
+            _overlay.Add(obj);
+        }
     }
 
     internal void MarkPersistent(GameObject obj)

@@ -3,6 +3,7 @@ using Game.Platform;
 using Game.Player;
 using Game.Scenes;
 using Game.Sdk;
+using Game.Server;
 using Game.Tables;
 
 namespace Game.Boot;
@@ -39,6 +40,7 @@ public sealed class GameStartup
         var services = new GameObject("Services");
         GameObject.DontDestroyOnLoad(services);
         services.AddComponent<SDKManager>();
+        services.AddComponent<NetWork>();
         services.AddComponent<ResManager>();
         // Until the boot sequence exists the start builds the tables and loads the save at once.
         TableManager.Init();

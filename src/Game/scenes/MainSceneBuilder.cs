@@ -20,8 +20,8 @@ public static class MainSceneBuilder
         // Everything is wired while the root is inactive, so each component is created with its references set.
         main.SetActive(false);
         PresentationServices.Build(UiKit.Fill(main, "Services"));
-        MainPageBuilder.Build(main);
-        ViewCatalog.Views().BuildManager(main);
+        Rewards.DebugViewButtons.Build(MainPageBuilder.Build(main).GameObject);
+        ViewCatalog.Create().BuildManager(main);
         TipsViewBuilder.Build(main);
         MaskBuilder.Build(main);
         main.SetActive(true);

@@ -1,4 +1,4 @@
 namespace Game.Sdk;
 
-/// <summary>Run when a full-screen advert closes; <paramref name="skip"/> is true when the host reported it skipped.</summary>
+/// <summary>Runs when a full-screen advert closes; <paramref name="skip"/> is true when the host said "true".</summary>
 public delegate void FullScreenCallback(bool skip);

@@ -1,20 +1,34 @@
+using System.Globalization;
 using Engine;
 using Game.Platform;
+using Game.Player;
+using Game.Server;
 using Game.Tables;
+using Game.Ui;
 using Game.Util;
 
 namespace Game.Sdk;
 
-/// <summary>The game's door to the host activity: every advert, login and analytics call goes through here.</summary>
-public sealed class SDKManager : SingletonBehaviour<SDKManager>
+/// <summary>
+/// The game's door to the host activity: every advert, login and analytics call goes out through here, and the
+/// host's answers come back as named messages on the main thread.
+/// </summary>
+public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
 {
     /// <summary>The build's own data version, used until a newer one is stored.</summary>
     public const int Version = 1;
 
-    private bool _inAudit;
-    private FullScreenCallback? _fullScreenCallback;
+    /// <summary>Address of the version and review check, read by the boot sequence.</summary>
+    public string VersionURL = "";
 
-    /// <summary>The host behind every call; set by whoever starts the game.</summary>
+    private static IHost activity = new SilentHost();
+    private RewardVideoCallback? _rewardVideoCallback;
+    private AdType _adType;
+    private FullScreenCallback? _fullScreenCallback;
+    private Action<string>? _wloginCallback;
+    private bool _inAudit;
+
+    /// <summary>The host the next bridge connects to; set by whoever starts the game.</summary>
     public static IHost Host { get; set; } = new SilentHost();
 
     /// <summary>Review mode.</summary>
@@ -25,55 +39,181 @@ public sealed class SDKManager : SingletonBehaviour<SDKManager>
     protected override void Awake()
     {
         base.Awake();
-        Host.Connect((method, payload) => World.Current?.Post(() => OnHostMessage(method, payload)));
+        activity = Host;
+        var world = GameObject.World;
+        activity.Connect((method, payload) => world.Post(() => OnHostMessage(method, payload)));
     }
 
-    public void SDKRegister(string playerId) => Host.Call("SDKRegister", playerId);
+    /// <summary>Plays a rewarded video; <paramref name="callback"/> runs once it was watched. Refused with a toast during the cool-down.</summary>
+    public void PlayVideoAd(AdType adType, RewardVideoCallback callback)
+    {
+        var coolDown = DataManager.Instance?.ADCDTimes ?? 0f;
+        if (coolDown > 0f)
+        {
+            var seconds = Math.Max(1, (int)MathF.Ceiling(coolDown));
+            TipsView.Instance?.Show(LocalizationManager.Instance?.GetStringFormat("adcdtiming", seconds)
+                ?? seconds.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+        Mask.Instance?.ShowMask();
+        _adType = adType;
+        _rewardVideoCallback = callback;
+        activity.Call("playVideoAd", (int)adType);
+    }
 
-    public void SDKLogin(string playerId) => Host.Call("SDKLogin", playerId);
+    /// <summary>Host message: the rewarded video ended; <paramref name="data"/> is the impression JSON, empty on failure.</summary>
+    public void PlayVideoCallBack(string? data)
+    {
+        Mask.Instance?.HideMask();
+        if (string.IsNullOrEmpty(data))
+        {
+            Log.Info("reward video fail");
+            Toast.ShowKey("rewardadfail");
+            _rewardVideoCallback = null;
+            return;
+        }
+        Log.Info("reward video success");
+        var info = ParseAdInfo(data);
+        var store = DataManager.Instance;
+        if (_adType == AdType.ADWithDrawVideoHB)
+        {
+            ExeWatchVideo(info, SyncAdType.DailyBenifit);
+        }
+        else
+        {
+            var player = store is { HasPlayerData: true } ? store.PlayerData : null;
+            player?.AddAdCount();
+            ExeWatchVideo(info, SyncAdType.Normal);
+            if (player != null)
+            {
+                player.watchAdsAddLotteryTimes += 1;
+                // The count and the lottery draw would otherwise wait for the next save of some feature.
+                store!.SavePlayerData();
+            }
+        }
+        store?.ResetADCDTime();
+        var callback = _rewardVideoCallback;
+        // Cleared first: the reward may itself ask for another video.
+        _rewardVideoCallback = null;
+        callback?.Invoke();
+    }
 
-    public void GetRedPocket(float amount) => Host.Call("getRedPocket", amount);
+    /// <summary>Reports one watched video to the server; the answer is not read.</summary>
+    public void ExeWatchVideo(AAdInfo info, SyncAdType adType)
+    {
+        var json = Json.ToJson(new AddAdCountReq { adType = (int)adType, aAdInfo = info });
+        if (NetWork.Instance == null)
+        {
+            Log.Error("addadcount not sent, no server client: " + json);
+            return;
+        }
+        NetWork.Instance.Send("addadcount", json, null, null);
+    }
 
-    public void UIEvent(string window, string btn) => Host.Call("uiEvent", window, btn);
-
-    public void GameEntrance() => Host.Call("gameEntrance");
-
-    public void ShowRecommendationList() => Host.Call("showRecommendationList");
-
-    /// <summary>Shows a full-screen advert; <paramref name="callback"/> (replacing one still waiting) runs when it closes.</summary>
     public void PlayFullScreenAd(FullScreenCallback callback)
     {
         _fullScreenCallback = callback;
-        Host.Call("playFullScreen");
+        activity.Call("playFullScreen");
     }
 
-    public void PlayFullScreenCallBack(string msg)
+    /// <summary>Host message: the full-screen advert closed.</summary>
+    public void PlayFullScreenCallBack(string? msg)
     {
         Log.Info("full screen callback");
         var callback = _fullScreenCallback;
         _fullScreenCallback = null;
-        callback?.Invoke(msg == "true");
+        callback?.Invoke(string.Equals(msg, "true", StringComparison.Ordinal));
     }
 
-    public void CloseFeedAd() => Host.Call("closeFeedAd");
+    public void PlayInteractionAd() => activity.Call("showInteractionAd");
 
-    public void CloseBannerAd() => Host.Call("closeBannerAd");
+    /// <summary>Host message: the interstitial closed; the game has nothing to do.</summary>
+    public void PlayInteractionCallBack()
+    {
+    }
 
     /// <summary>Shows a feed advert: runs <paramref name="before"/> at once and <paramref name="after"/> once the advert's delay has passed.</summary>
     public void PlayFeedAd(Action? before, Action? after)
     {
         before?.Invoke();
-        Host.Call("showFeedAd");
+        activity.Call("showFeedAd");
         Invoke(() => after?.Invoke(), Config.Get("FeedAdDelaySeconds", 2.5f));
     }
 
-    private void OnHostMessage(string method, string payload)
+    public void WLogin(Action<string> WloginCallback)
     {
-        if (method == nameof(PlayFullScreenCallBack))
+        Log.Info("wlogin");
+        _wloginCallback = WloginCallback;
+        activity.Call("wLogin");
+    }
+
+    /// <summary>Host message: the WeChat login finished with <paramref name="code"/> ("openid:userid").</summary>
+    public void WLoginCallBack(string code)
+    {
+        var callback = _wloginCallback;
+        _wloginCallback = null;
+        callback?.Invoke(code);
+    }
+
+    /// <summary>The start-up review decision: the stored flag when there is one, else the host's review date.</summary>
+    public void CheckAuditTime()
+    {
+        if (Prefs.HasKey(DataManager.InAuditKey))
         {
-            PlayFullScreenCallBack(payload);
+            _inAudit = Prefs.GetInt(DataManager.InAuditKey) == 1;
             return;
         }
-        Log.Info("host message " + method + " without a handler: " + payload);
+        var text = GetAuditTime();
+        if (!DateTime.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+        {
+            Log.Error("auditTime answer is not a yyyy-MM-dd date, review mode unchanged: " + text);
+            return;
+        }
+        if (date > Clock.Now)
+        {
+            _inAudit = true;
+        }
+    }
+
+    /// <summary>Opens the quit confirmation; the host asks for it with the message "GameQuit".</summary>
+    public void GameQuit() => UIManager.Instance?.ShowUI("ui_gamequit", []);
+
+    private void OnHostMessage(string method, string payload)
+    {
+        switch (method)
+        {
+            case "PlayVideoCallBack":
+                PlayVideoCallBack(payload);
+                break;
+            case "PlayFullScreenCallBack":
+                PlayFullScreenCallBack(payload);
+                break;
+            case "PlayInteractionCallBack":
+                PlayInteractionCallBack();
+                break;
+            case "WLoginCallBack":
+                WLoginCallBack(payload);
+                break;
+            case "GameQuit":
+                GameQuit();
+                break;
+            default:
+                Log.Error("host message " + method + " has no handler: " + payload);
+                break;
+        }
+    }
+
+    // A watched video whose details cannot be read still pays its reward; the server gets empty details.
+    private static AAdInfo ParseAdInfo(string data)
+    {
+        try
+        {
+            return Json.FromJson<AAdInfo>(data) ?? new AAdInfo();
+        }
+        catch (FormatException e)
+        {
+            Log.Error("reward video details are not readable, reported empty: " + e.Message);
+            return new AAdInfo();
+        }
     }
 }

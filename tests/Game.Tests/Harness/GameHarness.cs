@@ -21,6 +21,8 @@ internal sealed class GameHarness : IDisposable
     public static readonly DateTime DefaultNow = new(2026, 3, 2, 10, 0, 0);
 
     private readonly string _previousRoot = Resources.Root;
+    private readonly List<string> _shownViews = new();
+    private string? _lastView;
 
     /// <param name="configure">Changes to the settings of the run (for example <c>s => s.DevKeys = true</c>).</param>
     /// <param name="beforeStart">Runs on the fresh preferences before the first scene is built (stored records).</param>
@@ -46,6 +48,8 @@ internal sealed class GameHarness : IDisposable
         Startup.Start();
         // Frame 1 loads the main scene, frame 2 runs its first frame.
         Frames(2);
+        // Tests start on the uncovered main page; what the start opened (the welcome gift) stays in OpenedViews.
+        UIManager.Instance?.ReturnHome();
     }
 
     /// <summary>The shipped data folder (the one holding Config/), found above the test binaries.</summary>
@@ -82,6 +86,12 @@ internal sealed class GameHarness : IDisposable
         for (var i = 0; i < count; i++)
         {
             World.Tick(dt);
+            var view = UIManager.Instance?.CurrentUI?.Name;
+            if (view != null && view != _lastView)
+            {
+                _shownViews.Add(view);
+            }
+            _lastView = view;
         }
     }
 
@@ -117,6 +127,9 @@ internal sealed class GameHarness : IDisposable
     }
 
     /// <summary>The names of the views opened so far that do not exist yet.</summary>
+    /// <summary>Every view shown so far (seen at the end of a frame) and every view asked for that does not exist.</summary>
+    public IEnumerable<string> OpenedViews => _shownViews.Concat(MissingViews);
+
     public IEnumerable<string> MissingViews =>
         Errors.Where(e => e.StartsWith("ui not exist : ", StringComparison.Ordinal)).Select(e => e["ui not exist : ".Length..]);
 

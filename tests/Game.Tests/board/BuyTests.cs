@@ -53,7 +53,7 @@ public sealed class BuyTests
 
         Assert.Equal(0, h.Player.Energy);
         Assert.All(h.GunLevels(), l => Assert.Equal(0, l));
-        Assert.Contains("ui_getFreeEnergy", h.MissingViews);
+        Assert.Contains("ui_getFreeEnergy", h.OpenedViews);
         Assert.Equal(level, h.Grid().CurrentBuyLevel);
     }
 
@@ -84,7 +84,7 @@ public sealed class BuyTests
         h.Click(BuyPath);
 
         Assert.Equal(energy - 1, h.Player.Energy);
-        Assert.Equal(offered, h.MissingViews.Contains("ui_freeRankUp"));
+        Assert.Equal(offered, h.OpenedViews.Contains("ui_freeRankUp"));
         Assert.Equal(offered ? 0 : 1, h.GunLevels().Count(l => l > 0));
     }
 

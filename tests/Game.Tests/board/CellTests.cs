@@ -51,7 +51,7 @@ public sealed class CellTests : IDisposable
 
         _h.Click(BoardTestExtensions.CellPath(2) + "/TopImage");
 
-        Assert.Contains("ui_getFreeEnergy", _h.MissingViews);
+        Assert.Contains("ui_getFreeEnergy", _h.OpenedViews);
         Assert.Equal(ItemType.Cell, _h.Cell(2).CurrentType);
         Assert.Equal(ItemType.Cell, _h.SavedCell(2).ItemType);
     }

@@ -97,7 +97,7 @@ public sealed class DragTests : IDisposable
         Assert.Equal("6", _h.Cell(3).LevelLabel!.Value);
         Assert.Equal(6, _h.SavedCell(3).Level);
         Assert.Equal(8, _h.Player.Level);
-        Assert.DoesNotContain("ui_getmoney", _h.MissingViews);
+        Assert.DoesNotContain("ui_getmoney", _h.OpenedViews);
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class DragTests : IDisposable
         _h.DragCell(5, 0);
 
         Assert.Equal(9, _h.Player.Level);
-        Assert.Contains("ui_getmoney", _h.MissingViews);
+        Assert.Contains("ui_getmoney", _h.OpenedViews);
         Assert.Equal(money, _h.Player.Money);
         var pack = _h.Grid().Cells.Single(c => c.CurrentType == ItemType.Energy);
         Assert.Equal(Row(9).Energy, pack.SubType);

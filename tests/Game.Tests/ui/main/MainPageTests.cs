@@ -16,7 +16,7 @@ public sealed class MainPageTests
         using var h = new GameHarness();
 
         Assert.Equal([1, 1, 0], h.GunLevels()[..3]);
-        Assert.Contains("ui_newReward", h.MissingViews);
+        Assert.Contains("ui_newReward", h.OpenedViews);
         Assert.True(h.Find(Page + "MergeGuide").ActiveSelf);
         Assert.Contains(h.Host.Methods, m => m == "gameEntrance");
         Assert.Contains(h.Host.Calls, c => c.Method == "SDKLogin" && (string)c.Args[0] == h.Player.Id);
@@ -37,7 +37,7 @@ public sealed class MainPageTests
         using var h = new GameHarness(beforeStart: g => g.Prefs.SetString(DataManager.PlayerKey, saved));
 
         Assert.Equal([0, 0, 0, 0, 0, 7], h.GunLevels()[..6]);
-        Assert.DoesNotContain("ui_newReward", h.MissingViews);
+        Assert.DoesNotContain("ui_newReward", h.OpenedViews);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class MainPageTests
 
         h.Click(Page + button);
 
-        Assert.Contains(view, h.MissingViews);
+        Assert.Contains(view, h.OpenedViews);
         Assert.Contains(h.Host.Calls, c => c.Method == "uiEvent" && (string)c.Args[0] == "MainPage" && (string)c.Args[1] == button);
     }
 

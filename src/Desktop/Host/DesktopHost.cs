@@ -1,0 +1,141 @@
+using System.Globalization;
+using Engine;
+using Game.Boot;
+using Game.Platform;
+using Game.Sdk;
+
+namespace Desktop.Host;
+
+/// <summary>
+/// The desktop stand-in for the Android host activity: adverts are labelled screens drawn above the game,
+/// the WeChat login answers with the data folder's own identity, settings answer the review questions and
+/// analytics go to the log.
+/// </summary>
+public sealed class DesktopHost : IHost
+{
+    private static readonly HashSet<string> s_analytics = new(StringComparer.Ordinal)
+    {
+        "SDKLogin", "SDKRegister", "uiEvent", "getRedPocket", "gameEntrance", "clickLogin", "levelUp", "guide", "showRecommendationList",
+    };
+
+    private readonly string _identity;
+    private Action<string, string>? _send;
+    private HostOverlay? _overlay;
+    private int _shows;
+
+    public DesktopHost(string dataDir) => _identity = HostIdentity.For(dataDir);
+
+    public void Connect(Action<string, string> send)
+    {
+        _send = send;
+        if (_overlay == null || _overlay.Root.IsDestroyed)
+        {
+            _overlay = HostOverlay.Build();
+        }
+    }
+
+    public object? Call(string method, params object[] args)
+    {
+        var settings = GameSettings.Current;
+        switch (method)
+        {
+            case "playVideoAd":
+                PlayVideo(args.Length > 0 && args[0] is int adType ? adType : 0, settings);
+                return null;
+            case "playFullScreen":
+                // The close after the countdown means watched to the end; skipping early answers "true".
+                Overlay.FullScreen.Open(MathF.Min(settings.HostVideoSeconds, 3f),
+                    () => Send("PlayFullScreenCallBack", "false"), () => Send("PlayFullScreenCallBack", "true"));
+                return null;
+            case "showInteractionAd":
+                Overlay.Interstitial.Open(0f, () => Send("PlayInteractionCallBack", ""), null);
+                return null;
+            case "showBannerAd":
+            case "closeBannerAd":
+                Overlay.Banner.SetActive(method == "showBannerAd");
+                return null;
+            case "showFeedAd":
+            case "closeFeedAd":
+                Overlay.Feed.SetActive(method == "showFeedAd");
+                return null;
+            case "wLogin":
+                Send("WLoginCallBack", _identity);
+                return null;
+            case "checkAudit":
+                return settings.HostCheckAudit;
+            case "checkUpdate":
+                return settings.HostCheckUpdate;
+            case "auditTime":
+                return settings.HostAuditTime;
+            case "getGameId":
+                return settings.HostGameId;
+            case "getVersion":
+                return settings.HostVersion;
+            case "getVersionURL":
+                return settings.VersionUrl;
+            case "isWAppInstalled":
+                return true;
+            default:
+                var text = method + "(" + string.Join(", ", args.Select(a => Convert.ToString(a, CultureInfo.InvariantCulture))) + ")";
+                if (s_analytics.Contains(method))
+                {
+                    Log.Info("analytics " + text);
+                }
+                else
+                {
+                    Log.Error("host: unknown call " + text);
+                }
+                return null;
+        }
+    }
+
+    private HostOverlay Overlay => _overlay ??= HostOverlay.Build();
+
+    private void PlayVideo(int adType, GameSettings settings)
+    {
+        switch (settings.HostVideoResult)
+        {
+            case "fail":
+                // As if no advert could be loaded.
+                Send("PlayVideoCallBack", "");
+                break;
+            case "skip":
+                // Watched at once, for scripted runs that do not want to wait.
+                Send("PlayVideoCallBack", AdInfo(adType));
+                break;
+            default:
+                Overlay.Video.Open(settings.HostVideoSeconds, () => Send("PlayVideoCallBack", AdInfo(adType)), () => Send("PlayVideoCallBack", ""));
+                break;
+        }
+    }
+
+    private string AdInfo(int adType)
+    {
+        _shows++;
+        return Json.ToJson(new AAdInfo
+        {
+            a_adSourceId = "desktop",
+            a_ecpm = "0",
+            a_showId = "desktop-" + _shows.ToString(CultureInfo.InvariantCulture),
+            a_currency = "CNY",
+            a_placementId = "desktop-video",
+            a_adFormat = 1,
+            a_ecpmPrecision = "exact",
+            a_networkPlacementId = "desktop-video",
+            a_scenarioId = adType,
+            a_scenarioRewardName = "reward",
+            a_scenarioRewardNumber = 1,
+            a_subChannel = "desktop",
+        });
+    }
+
+    private void Send(string method, string payload)
+    {
+        if (_send == null)
+        {
+            Log.Error("host: no game connected for " + method);
+            return;
+        }
+        _send(method, payload);
+    }
+}

@@ -1,0 +1,57 @@
+using Engine;
+using Engine.UI;
+using Game.Board;
+using Game.Sdk;
+using Game.Tables;
+using Game.Ui;
+
+namespace Game.Rewards;
+
+/// <summary>Gift boxes on the board, for a full-screen advert or for free.</summary>
+public sealed class AdBoxView : UIBase
+{
+    public const string ViewName = "ui_getAdBox";
+
+    public Button? Close;
+    public Button? ADBtn;
+    public Button? FreeBtn;
+    public Text? BoxLabel;
+    public GameObject? Des;
+
+    private int _boxCount;
+    private bool _isFree;
+
+    protected override void Awake()
+    {
+        Close!.OnClick.AddListener(RewardClose.Close);
+        ADBtn!.OnClick.AddListener(OnClickAD);
+        FreeBtn!.OnClick.AddListener(Grant);
+    }
+
+    protected override void OnDestroy()
+    {
+        Close!.OnClick.RemoveListener(RewardClose.Close);
+        ADBtn!.OnClick.RemoveListener(OnClickAD);
+        FreeBtn!.OnClick.RemoveListener(Grant);
+    }
+
+    public override void OnEnter(object?[] args)
+    {
+        _isFree = ViewArgs.Bool(args, 0);
+        _boxCount = _isFree ? ViewArgs.Int(args, 1) : Config.Get("ADBoxCount", 0);
+        FreeBtn!.GameObject.SetActive(_isFree);
+        ADBtn!.GameObject.SetActive(!_isFree);
+        Des!.SetActive(!_isFree);
+        BoxLabel!.Value = LocalizationManager.Instance?.GetStringFormat("adBox_count", _boxCount) ?? "";
+        SDKManager.Instance?.PlayFeedAd(null, null);
+    }
+
+    /// <summary>Watched or skipped, the full-screen advert earns the boxes.</summary>
+    public void OnClickAD() => SDKManager.Instance?.PlayFullScreenAd(_ => Grant());
+
+    private void Grant()
+    {
+        PackageItemContainer.Instance.AddBox(_boxCount);
+        RewardClose.Close();
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine;
+using Game.Ui;
+using Game.Ui.Kit;
+
+namespace Game.Rewards;
+
+/// <summary>The automatic-merge offer: the time left, and the free or the video button in one slot.</summary>
+public static class AutoMergeViewBuilder
+{
+    public static UIBase Build(GameObject parent)
+    {
+        var parts = UiKit.Dialog(parent, AutoMergeView.ViewName, new Vector2(560f, 600f), "title_auto_merge");
+        var body = parts.Body;
+        var width = body.Transform.Width;
+        UiKit.Icon(body, "AutoIcon", "ui_icon_auto", new RectF(width / 2f - 80f, 10f, 160f, 160f));
+        var track = UiKit.Panel(body, "TimeBg", new RectF((width - 300f) / 2f, 200f, 300f, 80f), Theme.PanelDarkSprite);
+        track.RaycastTarget = false;
+        var time = UiKit.Label(track.GameObject, "TimeLabel", new RectF(0f, 0f, 300f, 80f), 44, Theme.Gold);
+        time.Bold = true;
+        var slot = new RectF((width - 360f) / 2f, 350f, 360f, 100f);
+        var ad = ClaimRow.VideoButton(body, "ADBtn", slot, "btn_video_get");
+        var free = UiKit.LocalizedButton(body, "FreeBtn", slot, ButtonStyle.Yellow, "btn_free_get");
+        return UiKit.AddConfigured<AutoMergeView>(parts.View, v =>
+        {
+            v.ADBtn = ad;
+            v.FreeBtn = free;
+            v.CloseBtn = parts.CloseButton;
+            v.TimeLabel = time;
+        });
+    }
+}

@@ -1,0 +1,34 @@
+using Game.Player;
+using Game.Tables;
+
+namespace Game.Rewards;
+
+/// <summary>The reward dialog's rules by money source: buttons, icon and the interstitial chance.</summary>
+public static class ClaimRules
+{
+    public static ClaimButtons ButtonsFor(EGetMoneyType type) => type switch
+    {
+        EGetMoneyType.Roulette or EGetMoneyType.Seven or EGetMoneyType.NewPlayer or EGetMoneyType.OnlineMain
+            or EGetMoneyType.lottery or EGetMoneyType.Tech or EGetMoneyType.Sell => ClaimButtons.Plain,
+        EGetMoneyType.LevelUp or EGetMoneyType.MapUp or EGetMoneyType.Sign or EGetMoneyType.OnlineReward
+            or EGetMoneyType.Task => ClaimButtons.AdDouble,
+        EGetMoneyType.LevelUpReward => ClaimButtons.Ad,
+        _ => ClaimButtons.CloseOnly,
+    };
+
+    public static string IconFor(EGetMoneyType type) => type switch
+    {
+        EGetMoneyType.LevelUp => "ui_icon_redpocket1",
+        EGetMoneyType.MapUp => "ui_icon_redpocket2",
+        _ => "ui_icon_redpocket3",
+    };
+
+    /// <summary>Percentage chance of an interstitial for this source, from the gun row of the best gun.</summary>
+    public static int InterstitialChance(EGetMoneyType type, GunsConfig? gun) => gun == null ? 0 : type switch
+    {
+        EGetMoneyType.Task => gun.TaskSI,
+        EGetMoneyType.Tech => gun.TechnologySI,
+        EGetMoneyType.OnlineMain => gun.ReceiveSI,
+        _ => 0,
+    };
+}

@@ -1,0 +1,68 @@
+using Engine;
+using Engine.UI;
+using Game.Player;
+using Game.Sdk;
+using Game.Tables;
+using Game.Ui;
+
+namespace Game.Rewards;
+
+/// <summary>Energy for a video, or for free when another feature has already paid for it.</summary>
+public sealed class GetFreeEnergyView : UIBase
+{
+    public const string ViewName = "ui_getFreeEnergy";
+
+    public Button? SureBtn;
+    public Button? CloseBtn;
+    public Button? FreeBtn;
+    public Text? Count;
+
+    private int energyCount;
+    private bool isFree;
+
+    protected override void Awake()
+    {
+        SureBtn!.OnClick.AddListener(OnClickSure);
+        FreeBtn!.OnClick.AddListener(OnClickFree);
+        CloseBtn!.OnClick.AddListener(RewardClose.Close);
+    }
+
+    protected override void OnDestroy()
+    {
+        SureBtn!.OnClick.RemoveListener(OnClickSure);
+        FreeBtn!.OnClick.RemoveListener(OnClickFree);
+        CloseBtn!.OnClick.RemoveListener(RewardClose.Close);
+    }
+
+    public override void OnEnter(object?[] args)
+    {
+        FeedAdGuard.Play(SureBtn!, CloseBtn!);
+        isFree = ViewArgs.Bool(args, 0);
+        if (isFree)
+        {
+            var gun = TableManager.GetTable<GunsTbl>()?.GetItemCfgByLevel(DataManager.Instance!.PlayerData.Level);
+            if (Rng.Range(0, 100) < (gun?.EnergyPocketPro ?? 0))
+            {
+                SDKManager.Instance?.PlayFullScreenAd(_ => { });
+            }
+            energyCount = ViewArgs.Int(args, 1);
+        }
+        else
+        {
+            energyCount = Config.Get("FreeEnergyCount", 0);
+        }
+        FreeBtn!.GameObject.SetActive(isFree);
+        SureBtn!.GameObject.SetActive(!isFree);
+        Count!.Value = LocalizationManager.Instance?.GetStringFormat("get_adEnergy", energyCount) ?? "";
+    }
+
+    public void OnClickSure() => SDKManager.Instance?.PlayVideoAd(AdType.FreeEnergy, Grant);
+
+    public void OnClickFree() => Grant();
+
+    private void Grant()
+    {
+        DataManager.Instance!.PlayerData.AddEnergy(energyCount);
+        RewardClose.SaveAndClose();
+    }
+}

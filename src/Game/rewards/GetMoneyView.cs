@@ -1,0 +1,187 @@
+using Engine;
+using Engine.UI;
+using Game.Player;
+using Game.Sdk;
+using Game.Tables;
+using Game.Ui;
+using Game.Ui.Main;
+using Game.Util;
+
+namespace Game.Rewards;
+
+/// <summary>
+/// The reward dialog every money reward passes through: shows the amount, offers the claims of its source,
+/// credits and saves, sends a big red bag to the counter and runs the caller's action for the claim taken.
+/// </summary>
+public sealed class GetMoneyView : UIBase
+{
+    public const string ViewName = "ui_getmoney";
+
+    /// <summary>Seconds before the later buttons (close, plain claim of a doubled reward) appear.</summary>
+    public const float LaterSeconds = 1.5f;
+
+    public Text? MoneyCount;
+    public Text? AdDoubleGetCount;
+    public Image? MoneyIcon;
+    public Button? CloseBtn;
+    public Button? GetBtn;
+    public Button? AdGetBtn;
+    public Button? AdDoubleGetBtn;
+    public Button? SmallGetBtn;
+
+    private PlayerData? _player;
+    private float _money;
+    private float _adMoney;
+    private EGetMoneyType _type;
+    private Action? _onClose;
+    private Action? _onGet;
+    private Action? _onAdGet;
+
+    private static SDKManager? Sdk => SDKManager.Instance;
+
+    protected override void Awake()
+    {
+        CloseBtn!.OnClick.AddListener(ClickClose);
+        GetBtn!.OnClick.AddListener(ClickGet);
+        SmallGetBtn!.OnClick.AddListener(ClickGet);
+        AdGetBtn!.OnClick.AddListener(ClickAdGet);
+        AdDoubleGetBtn!.OnClick.AddListener(ClickAdDoubleGet);
+    }
+
+    protected override void OnDestroy()
+    {
+        CloseBtn!.OnClick.RemoveListener(ClickClose);
+        GetBtn!.OnClick.RemoveListener(ClickGet);
+        SmallGetBtn!.OnClick.RemoveListener(ClickGet);
+        AdGetBtn!.OnClick.RemoveListener(ClickAdGet);
+        AdDoubleGetBtn!.OnClick.RemoveListener(ClickAdDoubleGet);
+    }
+
+    public override void OnEnter(object?[] args)
+    {
+        _player = DataManager.Instance!.PlayerData;
+        _onClose = null;
+        _onGet = null;
+        _onAdGet = null;
+        _money = ViewArgs.Float(args, 0);
+        if (ViewArgs.At(args, 1) != null)
+        {
+            _adMoney = ViewArgs.Float(args, 1);
+        }
+        _type = (EGetMoneyType)ViewArgs.Int(args, 2);
+        _onClose = args.Length > 3 ? ViewArgs.Action(args, 3) : null;
+        _onGet = args.Length > 4 ? ViewArgs.Action(args, 4) : null;
+        _onAdGet = args.Length > 5 ? ViewArgs.Action(args, 5) : null;
+
+        MoneyCount!.Value = Utils.FormatRmb(_money);
+        AdDoubleGetCount!.Value = LocalizationManager.Instance?.GetStringFormat("getMoney_extra", Utils.Rmb(_adMoney)) ?? Utils.Rmb(_adMoney);
+        MaybeShowInteraction();
+        MoneyIcon!.Sprite = AtlasManager.Instance?.GetSprite(ClaimRules.IconFor(_type)) ?? MoneyIcon.Sprite;
+        MoneyIcon.SetNativeSize();
+        ShowButtons();
+        Sdk?.CloseBannerAd();
+        Sdk?.CloseFeedAd();
+        Sdk?.PlayFeedAd(null, null);
+
+        if (Sdk?.InAudit == true)
+        {
+            ClaimByItself();
+        }
+    }
+
+    public void ClickClose()
+    {
+        UIManager.Instance!.CloseUI(null);
+        _onClose?.Invoke();
+    }
+
+    public void ClickGet()
+    {
+        if (_type == EGetMoneyType.NewPlayer)
+        {
+            _player!.NewReward = false;
+        }
+        var onGet = _onGet;
+        GetMoney(_money);
+        onGet?.Invoke();
+    }
+
+    public void ClickAdGet() => Sdk?.PlayVideoAd(AdType.ADMoney, () =>
+    {
+        var onAdGet = _onAdGet;
+        GetMoney(_money);
+        onAdGet?.Invoke();
+    });
+
+    public void ClickAdDoubleGet() => Sdk?.PlayVideoAd(AdType.DoubleMoney, () =>
+    {
+        var onAdGet = _onAdGet;
+        GetMoney(_money + _adMoney);
+        onAdGet?.Invoke();
+    });
+
+    /// <summary>The interstitial of this opening: shown, counted against the daily cap and saved.</summary>
+    public void ShowInteraction()
+    {
+        Sdk?.PlayInteractionAd();
+        _player!.AddInteractionCount();
+        DataManager.Instance!.SavePlayerData();
+    }
+
+    private void GetMoney(float rewardMoney)
+    {
+        _player!.AddMoney(rewardMoney, _type);
+        UIManager.Instance!.CloseUI(null);
+        DataManager.Instance!.SavePlayerData();
+        MainPage.Instance?.GenerateBigFlyRed(Transform.Position, null);
+    }
+
+    private void MaybeShowInteraction()
+    {
+        var gun = TableManager.GetTable<GunsTbl>()?.GetItemCfgByLevel(_player!.Level);
+        var chance = ClaimRules.InterstitialChance(_type, gun);
+        if (Rng.Range(0, 100) >= chance || _player!.InteractionCount >= Config.Get("CPADDailyCount", 0))
+        {
+            return;
+        }
+        if (Utils.RandomResult(Config.Get("ShowPro", 0)))
+        {
+            Invoke(ShowInteraction, Config.Get("DelayedTime", 0) / 1000f);
+        }
+        else
+        {
+            ShowInteraction();
+        }
+    }
+
+    private void ShowButtons()
+    {
+        foreach (var button in new[] { CloseBtn, GetBtn, AdGetBtn, AdDoubleGetBtn, SmallGetBtn })
+        {
+            button!.GameObject.SetActive(false);
+        }
+        var (now, later) = ClaimRules.ButtonsFor(_type) switch
+        {
+            ClaimButtons.Plain => (new[] { GetBtn! }, new[] { CloseBtn! }),
+            ClaimButtons.AdDouble => ([AdDoubleGetBtn!], [SmallGetBtn!, CloseBtn!]),
+            ClaimButtons.Ad => ([AdGetBtn!], [CloseBtn!]),
+            _ => (Array.Empty<Button>(), new[] { CloseBtn! }),
+        };
+        foreach (var button in now)
+        {
+            button.GameObject.SetActive(true);
+        }
+        // A routine of the view: hiding the view before the wait is over cancels it.
+        StartCoroutine(Utils.DelayInvoke(() => Array.ForEach(later, b => b.GameObject.SetActive(true)), LaterSeconds));
+    }
+
+    // Review mode has no adverts: the plain amount is credited at once and the dialog closes without a fly-out.
+    private void ClaimByItself()
+    {
+        var action = _onGet ?? _onAdGet;
+        action?.Invoke();
+        _player!.AddMoney(_money, _type);
+        DataManager.Instance!.SavePlayerData();
+        UIManager.Instance!.CloseUI(null);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+using Game.Ui;
+using Game.Ui.Kit;
+
+namespace Game.Rewards;
+
+/// <summary>The nodes of the reward dialog: red-bag icon, amount, the claim buttons in one slot and the small plain claim below.</summary>
+public static class GetMoneyViewBuilder
+{
+    public static UIBase Build(GameObject parent)
+    {
+        var parts = UiKit.Dialog(parent, GetMoneyView.ViewName, new Vector2(600f, 640f), "title_getmoney");
+        var body = parts.Body;
+        var width = body.Transform.Width;
+        // Centred at (width / 2, 115): the view sizes the icon to its sprite on every opening.
+        var icon = UiKit.Icon(body, "MoneyIcon", ClaimRules.IconFor(Player.EGetMoneyType.Board), new RectF(width / 2f - 80f, 35f, 160f, 160f));
+        var count = UiKit.Label(body, "MoneyCount", new RectF(0f, 230f, width, 80f), 60, Theme.Money);
+        count.Bold = true;
+        count.Outline = Color.White;
+        var slot = new RectF((width - 380f) / 2f, 340f, 380f, 100f);
+        var get = UiKit.LocalizedButton(body, "GetBtn", slot, ButtonStyle.Yellow, "btn_get");
+        var adGet = ClaimRow.VideoButton(body, "AdGetBtn", slot, "btn_video_get");
+        var adDouble = ClaimRow.VideoButton(body, "AdDoubleGetBtn", slot, "btn_double");
+        var tag = UiKit.Solid(adDouble.GameObject, "ExtraTag", new RectF(slot.Width - 170f, -30f, 190f, 44f), Theme.Money);
+        tag.RaycastTarget = false;
+        var extra = UiKit.Label(tag.GameObject, "AdDoubleGetCount", new RectF(0f, 0f, 190f, 44f), Theme.SmallSize, Color.White);
+        extra.Bold = true;
+        var small = UiKit.LocalizedButton(body, "SmallGetBtn", new RectF((width - 240f) / 2f, 460f, 240f, 70f), ButtonStyle.Blue, "btn_small_get");
+        return UiKit.AddConfigured<GetMoneyView>(parts.View, v =>
+        {
+            v.MoneyCount = count;
+            v.AdDoubleGetCount = extra;
+            v.MoneyIcon = icon;
+            v.CloseBtn = parts.CloseButton;
+            v.GetBtn = get;
+            v.AdGetBtn = adGet;
+            v.AdDoubleGetBtn = adDouble;
+            v.SmallGetBtn = small;
+        });
+    }
+}

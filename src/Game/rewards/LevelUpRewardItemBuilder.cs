@@ -1,0 +1,61 @@
+using Engine;
+using Engine.UI;
+using Game.Ui.Kit;
+
+namespace Game.Rewards;
+
+/// <summary>One milestone row: gun picture with its level badge, name and money, and the four state buttons at the right.</summary>
+public static class LevelUpRewardItemBuilder
+{
+    private const float ButtonWidth = 160f;
+    private const float ButtonHeight = 72f;
+
+    public static LevelUpRewardItem Build(GameObject parent, RectF rect)
+    {
+        var row = UiKit.Panel(parent, "LevelUpRewardItem", rect);
+        row.RaycastTarget = false;
+        var node = row.GameObject;
+        var h = rect.Height;
+        var icon = UiKit.Icon(node, "Icon", "gun_1", new RectF(16f, 12f, h - 24f, h - 24f), IconAtlas.Guns);
+        var badge = UiKit.Solid(node, "LvBadge", new RectF(10f, h - 46f, 64f, 36f), Theme.Money);
+        badge.RaycastTarget = false;
+        var lv = UiKit.Label(badge.GameObject, "Lv", new RectF(0f, 0f, 64f, 36f), Theme.SmallSize, Color.White);
+        lv.Bold = true;
+        var textX = h + 10f;
+        var pill = UiKit.Solid(node, "LvPill", new RectF(textX, 24f, 64f, 40f), Theme.TrackDark);
+        pill.RaycastTarget = false;
+        var lv1 = UiKit.Label(pill.GameObject, "Lv1", new RectF(0f, 0f, 64f, 40f), Theme.SmallSize, Theme.Gold);
+        var name = UiKit.Label(node, "Name", new RectF(textX + 74f, 18f, rect.Width - textX - 74f - ButtonWidth - 20f, 52f), Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
+        name.Bold = true;
+        var reward = UiKit.Label(node, "Reward", new RectF(textX, 78f, 220f, 52f), Theme.HeadingSize, Theme.Money, TextAnchor.MiddleLeft);
+        reward.Bold = true;
+        var slot = new RectF(rect.Width - ButtonWidth - 16f, (h - ButtonHeight) / 2f, ButtonWidth, ButtonHeight);
+        var cash = UiKit.LocalizedButton(node, "CashBtn", slot, ButtonStyle.Red, "btn_withdraw");
+        var get = UiKit.LocalizedButton(node, "GetBtn", slot, ButtonStyle.Green, "btn_get");
+        var finished = Marker(node, "FinishedBtn", slot, "btn_claimed");
+        var noreach = Marker(node, "NoreachBtn", slot, "btn_not_reached");
+        return UiKit.AddConfigured<LevelUpRewardItem>(node, item =>
+        {
+            item.Lv = lv;
+            item.Lv1 = lv1;
+            item.Name = name;
+            item.Reward = reward;
+            item.Icon = icon;
+            item.CashBtn = cash;
+            item.GetBtn = get;
+            item.FinishedBtn = finished;
+            item.NoreachBtn = noreach;
+        });
+    }
+
+    // Claimed and not-reached are states, not actions: grey plates without a button.
+    private static GameObject Marker(GameObject parent, string name, RectF slot, string key)
+    {
+        var plate = UiKit.Panel(parent, name, slot, Theme.ButtonSprite(ButtonStyle.Grey));
+        plate.RaycastTarget = false;
+        var label = UiKit.LocalizedLabel(plate.GameObject, "Text", new RectF(8f, 0f, slot.Width - 16f, slot.Height - 6f), key, Theme.ButtonSize - 4, Color.White);
+        label.Outline = Theme.ButtonOutline(ButtonStyle.Grey);
+        label.Wrap = false;
+        return plate.GameObject;
+    }
+}

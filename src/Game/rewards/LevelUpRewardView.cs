@@ -1,0 +1,69 @@
+using Engine.UI;
+using Game.Player;
+using Game.Sdk;
+using Game.Tables;
+using Game.Ui;
+
+namespace Game.Rewards;
+
+/// <summary>The milestone ladder of the best gun level: four rows and a progress bar along them.</summary>
+public sealed class LevelUpRewardView : UIBase
+{
+    public const string ViewName = "ui_levelupreward";
+
+    /// <summary>Bar positions of the milestones.</summary>
+    public static readonly float[] Points = [0.025f, 0.343f, 0.658f, 1.0f];
+
+    public List<LevelUpRewardItem> Items = new();
+    public Button? CloseBtn;
+    public Slider? Slider;
+
+    private PlayerData? _player;
+
+    protected override void Awake() => CloseBtn!.OnClick.AddListener(OnClickClose);
+
+    protected override void OnDestroy() => CloseBtn!.OnClick.RemoveListener(OnClickClose);
+
+    public override void OnEnter(object?[] args)
+    {
+        _player = DataManager.Instance!.PlayerData;
+        var rows = TableManager.GetTable<LevelUpRewardTbl>()?.list ?? [];
+        if (rows.Count < Items.Count)
+        {
+            Engine.Log.Error("LevelUpReward has " + rows.Count + " rows for " + Items.Count + " milestones");
+        }
+        else
+        {
+            for (var i = 0; i < Items.Count; i++)
+            {
+                Items[i].Bind(rows[i], rows[^1].Level);
+            }
+            Slider!.Value = BarValue(_player.Level, rows.Take(Points.Length).Select(r => r.Level).ToArray());
+        }
+        SDKManager.Instance?.PlayBannerAd();
+    }
+
+    public void OnClickClose() => UIManager.Instance!.CloseUI(null);
+
+    /// <summary>Where <paramref name="level"/> lies on the bar whose milestones are at <paramref name="levels"/> (increasing).</summary>
+    public static float BarValue(int level, IReadOnlyList<int> levels)
+    {
+        var k = -1;
+        for (var i = 0; i < levels.Count; i++)
+        {
+            if (levels[i] <= level)
+            {
+                k = i;
+            }
+        }
+        if (k == levels.Count - 1)
+        {
+            return 1f;
+        }
+        if (k < 0)
+        {
+            return (float)level / levels[0] * Points[0];
+        }
+        return Points[k] + (float)(level - levels[k]) / (levels[k + 1] - levels[k]) * (Points[k + 1] - Points[k]);
+    }
+}

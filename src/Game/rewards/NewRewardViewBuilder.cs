@@ -1,0 +1,23 @@
+using System.Numerics;
+using Engine;
+using Game.Ui;
+using Game.Ui.Kit;
+
+namespace Game.Rewards;
+
+/// <summary>The welcome gift: a big red envelope and one claim button.</summary>
+public static class NewRewardViewBuilder
+{
+    public static UIBase Build(GameObject parent)
+    {
+        var parts = UiKit.Dialog(parent, NewRewardView.ViewName, new Vector2(560f, 600f), "title_new_reward", withClose: false);
+        var width = parts.Body.Transform.Width;
+        UiKit.Icon(parts.Body, "Envelope", "ui_icon_hongbao", new RectF((width - 240f) / 2f, 20f, 240f, 280f));
+        var sure = UiKit.LocalizedButton(parts.Body, "SureBtn", new RectF((width - 340f) / 2f, 370f, 340f, 100f), ButtonStyle.Yellow, "btn_get");
+        return UiKit.AddConfigured<NewRewardView>(parts.View, v =>
+        {
+            v.SureBtn = sure;
+            v.Dialog = parts.Panel.GameObject;
+        });
+    }
+}

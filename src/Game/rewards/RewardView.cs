@@ -1,0 +1,73 @@
+using Engine.UI;
+using Game.Sdk;
+using Game.Ui;
+using Game.Ui.Main;
+
+namespace Game.Rewards;
+
+/// <summary>Announces a reward granted elsewhere; credits nothing itself.</summary>
+public sealed class RewardView : UIBase
+{
+    public const string ViewName = "ui_reward";
+
+    private const string _energySp = "ui_icon_nengliang";
+    private const string _redpacketSp = "ui_icon1";
+    private const string _phoneChipSp = "ui_icon5";
+    private const string _moneyChipSp = "ui_icon1";
+    private const string _zuanshiSp = "ui_icon1_zuanshi";
+
+    public Button? CloseBtn;
+    public Button? SureButton;
+    public Text? Des;
+    public Text? Num;
+    public Image? ItemIcon;
+
+    private int _num;
+    private ERewardType _type;
+
+    protected override void Awake()
+    {
+        CloseBtn!.OnClick.AddListener(OnClickSureBtn);
+        SureButton!.OnClick.AddListener(OnClickSureBtn);
+    }
+
+    protected override void OnDestroy()
+    {
+        CloseBtn!.OnClick.RemoveListener(OnClickSureBtn);
+        SureButton!.OnClick.RemoveListener(OnClickSureBtn);
+    }
+
+    public override void OnEnter(object?[] args)
+    {
+        _type = (ERewardType)ViewArgs.Int(args, 0);
+        _num = ViewArgs.Int(args, 1);
+        var (key, sprite) = _type switch
+        {
+            ERewardType.Energy => ("message_des_energy", _energySp),
+            ERewardType.Money => ("message_des_money", SDKManager.Instance?.InAudit == true ? _zuanshiSp : _redpacketSp),
+            ERewardType.MaxLevel => ("message_des_maxLevel", _energySp),
+            ERewardType.WinPhone_PhoneChip => ("message_des_phoneChip", _phoneChipSp),
+            ERewardType.WinPhone_MoneyChip => ("message_des_moneyChip", _moneyChipSp),
+            _ => ("", ""),
+        };
+        if (key.Length > 0)
+        {
+            Num!.Value = _num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        Des!.Value = key.Length > 0 ? LocalizationManager.Instance?.GetString(key) ?? key : "";
+        ItemIcon!.Sprite = AtlasManager.Instance?.GetSprite(sprite);
+        ItemIcon.SetNativeSize();
+        FeedAdGuard.Play(SureButton!, CloseBtn!);
+    }
+
+    public void OnClickSureBtn()
+    {
+        UIManager.Instance!.CloseUI(null);
+        if (_type == ERewardType.Money)
+        {
+            MainPage.Instance?.ShowFlyRed();
+        }
+    }
+
+    public void OnClickClose() => OnClickSureBtn();
+}

@@ -1,0 +1,124 @@
+using Desktop.Host;
+using Desktop.Tests.Window;
+using Engine;
+using Engine.UI;
+using Game.Boot;
+
+namespace Desktop.Tests.Host;
+
+// The host builds its screens in the current world, so no other test may make a world meanwhile.
+[Collection(WindowCollection.Name)]
+public sealed class DesktopHostTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("desktop-host-").FullName;
+    private readonly List<(string Method, string Payload)> _messages = new();
+    private readonly World _world = new();
+    private readonly MemoryLogSink _log = new();
+    private readonly DesktopHost _host;
+
+    public DesktopHostTests()
+    {
+        Log.Sink = _log;
+        GameSettings.Current = new GameSettings { HostVideoSeconds = 2f, HostAuditTime = "2030-01-02", HostGameId = "g7" };
+        _host = new DesktopHost(_dir);
+        _host.Connect((m, p) => _messages.Add((m, p)));
+    }
+
+    [Fact]
+    public void VideoCanBeClosedOnlyAfterItsCountdownAndThenReportsItsDetails()
+    {
+        _host.Call("playVideoAd", 7);
+        var close = _world.Find("HostOverlay/Video/CloseBtn")!;
+        Assert.True(_world.Find("HostOverlay/Video")!.ActiveSelf);
+        Tick(1.5f);
+        Assert.False(close.ActiveSelf);
+
+        Tick(0.6f);
+        EventSystem.For(_world).Tap(close);
+
+        var (method, payload) = Assert.Single(_messages);
+        Assert.Equal("PlayVideoCallBack", method);
+        Assert.Contains("\"a_scenarioId\":7", payload, StringComparison.Ordinal);
+        Assert.False(_world.Find("HostOverlay/Video")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("success", false)]
+    [InlineData("fail", true)]
+    public void GivingUpOrAFailingSettingReportsAnEmptyAnswer(string result, bool atOnce)
+    {
+        GameSettings.Current.HostVideoResult = result;
+
+        _host.Call("playVideoAd", 1);
+        if (!atOnce)
+        {
+            EventSystem.For(_world).Tap(_world.Find("HostOverlay/Video/EarlyBtn")!);
+        }
+
+        Assert.Equal([("PlayVideoCallBack", "")], _messages);
+    }
+
+    [Fact]
+    public void FullScreenAnswersTrueWhenSkippedAndFalseWhenWatched()
+    {
+        _host.Call("playFullScreen");
+        EventSystem.For(_world).Tap(_world.Find("HostOverlay/FullScreen/EarlyBtn")!);
+        _host.Call("playFullScreen");
+        Tick(2.1f);
+        EventSystem.For(_world).Tap(_world.Find("HostOverlay/FullScreen/CloseBtn")!);
+        _host.Call("showInteractionAd");
+        EventSystem.For(_world).Tap(_world.Find("HostOverlay/Interstitial/Card/CloseBtn")!);
+
+        Assert.Equal([("PlayFullScreenCallBack", "true"), ("PlayFullScreenCallBack", "false"), ("PlayInteractionCallBack", "")], _messages);
+    }
+
+    [Fact]
+    public void BannerAndFeedComeAndGoWithTheirCalls()
+    {
+        _host.Call("showBannerAd");
+        _host.Call("showFeedAd");
+        Assert.True(_world.Find("HostOverlay/Banner")!.ActiveSelf);
+        Assert.True(_world.Find("HostOverlay/Feed")!.ActiveSelf);
+
+        _host.Call("closeFeedAd");
+        _host.Call("closeBannerAd");
+        Assert.False(_world.Find("HostOverlay/Banner")!.ActiveSelf);
+        Assert.False(_world.Find("HostOverlay/Feed")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void LoginIdentityIsStableForTheDataFolderAndKeptThere()
+    {
+        _host.Call("wLogin");
+        var again = new DesktopHost(_dir);
+        again.Connect((m, p) => _messages.Add((m, p)));
+        again.Call("wLogin");
+
+        Assert.Equal(2, _messages.Count);
+        Assert.Equal(_messages[0], _messages[1]);
+        Assert.Matches("^o[0-9a-f]+:u[0-9a-f]+$", _messages[0].Payload);
+        Assert.Equal(_messages[0].Payload, File.ReadAllText(Path.Combine(_dir, HostIdentity.FileName)));
+    }
+
+    [Fact]
+    public void ReviewAndVersionQuestionsAreAnsweredFromTheSettings()
+    {
+        Assert.Equal(false, _host.Call("checkAudit"));
+        Assert.Equal(true, _host.Call("checkUpdate"));
+        Assert.Equal("2030-01-02", _host.Call("auditTime"));
+        Assert.Equal("g7", _host.Call("getGameId"));
+        Assert.Equal(1, _host.Call("getVersion"));
+        Assert.Null(_host.Call("uiEvent", "ui_getmoney", "GetBtn"));
+        Assert.Contains("analytics uiEvent(ui_getmoney, GetBtn)", _log.Infos);
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private void Tick(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 0.1f)
+        {
+            _world.Tick(0.1f);
+        }
+    }
+}
