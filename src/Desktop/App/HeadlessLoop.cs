@@ -13,8 +13,8 @@ internal static class HeadlessLoop
 
     public static int Run(DesktopOptions o, GameSettings settings)
     {
-        SpriteStore.Fill(ArtSource.Sizes(Path.Combine(o.ResolveDataDir(), SpriteSizeCache.FileName)));
-        ClipStore.Fill(SoundSource.Clips(), null);
+        SpriteStore.Fill(ArtSource.Sizes(o.ResolveDataDir()));
+        ClipStore.Fill(SoundSource.Clips(o.ResolveDataDir()), null);
         var world = WorldFactory.Create(o, settings);
         var limit = new RunLimit(o.Frames, o.Seconds);
         var layout = o.DumpLayout != null ? new LayoutWriter(o.DumpLayout) : null;

@@ -23,25 +23,28 @@ internal static class WindowLoop
         var width = o.WindowWidth ?? settings.WindowWidth;
         var height = o.WindowHeight ?? settings.WindowHeight;
         var bench = o.BenchDraw;
+        var dataDir = o.ResolveDataDir();
+        var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "wqy-microhei.ttf");
+        // The workers start before the window, so painting overlaps the window's own set-up.
+        var assets = new StartupAssets(dataDir, Path.Combine(AppContext.BaseDirectory, "data"));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(bench ? 0 : 60);
-        // A dark first frame while the art is painted, instead of whatever the new window holds.
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(SceneRenderer.BarColor);
-        Raylib.EndDrawing();
+        if (!ShowLoading(assets, fontPath))
+        {
+            Raylib.CloseWindow();
+            assets.Wait();
+            return 0;
+        }
 
-        var pixels = ArtSource.Sprites(Path.Combine(o.ResolveDataDir(), SpriteSizeCache.FileName));
-        var sprites = SpriteStore.Fill(pixels.Select(p => p.Info));
-        var pages = SpriteUploader.Upload(pixels.Select(p => (sprites[p.Info.Name], p)).ToList());
+        var sheet = assets.Sheet;
+        var pages = SpriteUploader.Upload(sheet, SpriteStore.Fill(sheet.Pictures.Select(p => p.Info)));
         var audio = RaylibAudioOutput.Open();
         Engine.Audio.Output = audio;
-        ClipStore.Fill(SoundSource.Clips(), audio);
-        var fonts = new FontSet(
-            Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "wqy-microhei.ttf"),
-            Codepoints.Collect([Path.Combine(AppContext.BaseDirectory, "data")]));
+        ClipStore.Fill(assets.Sounds, audio);
+        var fonts = new FontSet(fontPath, assets.Codepoints);
         var renderer = new SceneRenderer(fonts);
         var mouse = new MouseInput();
         var layout = o.DumpLayout != null ? new LayoutWriter(o.DumpLayout) : null;
@@ -68,6 +71,10 @@ internal static class WindowLoop
                 exit = 1;
             }
             Raylib.EndDrawing();
+            if (world.FrameCount == 1)
+            {
+                StartupTime.LogFirstFrame();
+            }
             audio?.Update();
             layout?.Update(world, box, w, h);
             if (bench && world.FrameCount > BenchWarmup)
@@ -87,5 +94,24 @@ internal static class WindowLoop
         audio?.Dispose();
         Raylib.CloseWindow();
         return exit;
+    }
+
+    /// <summary>Draws the loading screen until the workers are done; false when the window was closed meanwhile.</summary>
+    private static bool ShowLoading(StartupAssets assets, string fontPath)
+    {
+        using var screen = new LoadingScreen(fontPath);
+        // At least one frame, so the window never shows what it held before.
+        do
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                return false;
+            }
+            Raylib.BeginDrawing();
+            screen.Draw(Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), assets.Progress);
+            Raylib.EndDrawing();
+        }
+        while (!assets.IsDone);
+        return true;
     }
 }

@@ -6,8 +6,9 @@ public static class ArtLibrary
     /// <summary>
     /// Builds all sprites. Each sprite depends only on its own seed, so the work is spread over the cores
     /// (set <paramref name="parallel"/> to false to measure one core) and the result is the same either way.
+    /// <paramref name="progress"/> is called from the worker threads with the share of jobs done (0..1).
     /// </summary>
-    public static IReadOnlyDictionary<string, SpriteArt> Generate(bool parallel = true)
+    public static IReadOnlyDictionary<string, SpriteArt> Generate(bool parallel = true, Action<float>? progress = null)
     {
         var jobs = new List<Func<IEnumerable<SpriteArt>>>();
         for (var level = 1; level <= GunDesign.MaxLevel; level++)
@@ -35,7 +36,14 @@ public static class ArtLibrary
 
         var results = new SpriteArt[jobs.Count][];
         var options = new ParallelOptions { MaxDegreeOfParallelism = parallel ? -1 : 1 };
-        Parallel.For(0, jobs.Count, options, i => results[i] = jobs[i]().ToArray());
+        var done = 0;
+        // The few large jobs sit at the end of the list; starting them first keeps the cores busy to the end.
+        Parallel.For(0, jobs.Count, options, k =>
+        {
+            var i = jobs.Count - 1 - k;
+            results[i] = jobs[i]().ToArray();
+            progress?.Invoke(Interlocked.Increment(ref done) / (float)jobs.Count);
+        });
 
         var sprites = new Dictionary<string, SpriteArt>();
         foreach (var sprite in results.SelectMany(r => r))

@@ -14,7 +14,7 @@ internal sealed class SceneRenderer : IDisposable
     private const float PressedBrightness = 0.82f;
     private const float PressedScale = 0.95f;
     public static readonly Raylib_cs.Color BarColor = new(10, 10, 14, 255);
-    private static readonly Raylib_cs.Color s_canvas = new(36, 40, 52, 255);
+    public static readonly Raylib_cs.Color CanvasColor = new(36, 40, 52, 255);
     private readonly FontSet _fonts;
     private readonly TextDrawer _texts;
     private readonly GreyShader _grey = new();
@@ -32,10 +32,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         _box = box;
         _fonts.Refresh();
+        _texts.Prepare();
         Raylib.ClearBackground(BarColor);
         var camera = new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale };
         Raylib.BeginMode2D(camera);
-        Raylib.DrawRectangle(0, 0, (int)RectTransform.CanvasWidth, (int)RectTransform.CanvasHeight, s_canvas);
+        Raylib.DrawRectangle(0, 0, (int)RectTransform.CanvasWidth, (int)RectTransform.CanvasHeight, CanvasColor);
         // Nothing is drawn outside the canvas, as on the phone.
         _clips.Push(box.CanvasArea);
         foreach (var root in world.Roots.ToArray())
@@ -116,11 +117,14 @@ internal sealed class SceneRenderer : IDisposable
                 ImageDrawer.Draw(image, rect, tint);
                 break;
             case Text text:
-                var outline = text.Outline is { } o ? ColorConvert.ToRaylib(o.WithAlpha(o.A * text.Color.A), brightness) : (Raylib_cs.Color?)null;
-                _texts.Draw(text, rect, text.Transform.LossyScale.Y, _box.Scale, tint, outline);
+                _texts.Draw(text, rect, text.Transform.LossyScale.Y, _box, brightness);
                 break;
         }
     }
 
-    public void Dispose() => _grey.Dispose();
+    public void Dispose()
+    {
+        _texts.Dispose();
+        _grey.Dispose();
+    }
 }

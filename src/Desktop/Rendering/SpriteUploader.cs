@@ -4,38 +4,41 @@ using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>Packs each atlas's pictures into a few page textures (sprites of one page draw in one batch).</summary>
+/// <summary>
+/// Packs the pictures of all atlases together into as few page textures as fit (sprites of one page draw in one
+/// batch, so the board's guns, the hand and the UI round them share a page).
+/// </summary>
 internal static class SpriteUploader
 {
-    private const int PageSize = 2048;
+    private const int PageSize = 4096;
     private const int Padding = 2;
 
-    /// <summary>Uploads the pictures and sets every sprite's <see cref="Sprite.Texture"/>; returns the page textures.</summary>
-    public static List<Texture2D> Upload(IReadOnlyList<(Sprite Sprite, SpritePixels Pixels)> sprites)
+    /// <summary>Packs and copies the pictures into page buffers; needs no window, so it runs on a worker thread.</summary>
+    public static SpriteSheet Pack(IReadOnlyList<SpritePixels> pictures)
+    {
+        var (placements, pages) = AtlasPacker.Pack(pictures.Select(p => (p.Info.Width, p.Info.Height)).ToArray(), PageSize, Padding);
+        var buffers = pages.Select(p => new byte[p.W * p.H * 4]).ToArray();
+        Parallel.For(0, pictures.Count, i =>
+        {
+            var at = placements[i];
+            Blit(pictures[i], buffers[at.Page], pages[at.Page].W, pages[at.Page].H, at.X, at.Y);
+        });
+        return new SpriteSheet(pictures, pages, buffers, placements);
+    }
+
+    /// <summary>Uploads the pages and sets the <see cref="Sprite.Texture"/> of each picture's sprite; returns the page textures.</summary>
+    public static List<Texture2D> Upload(SpriteSheet sheet, IReadOnlyDictionary<string, Sprite> sprites)
     {
         var textures = new List<Texture2D>();
-        foreach (var group in sprites.GroupBy(s => s.Pixels.Info.Atlas, StringComparer.Ordinal))
+        for (var p = 0; p < sheet.Pages.Count; p++)
         {
-            var items = group.ToArray();
-            var (placements, pages) = AtlasPacker.Pack(items.Select(s => (s.Pixels.Info.Width, s.Pixels.Info.Height)).ToArray(), PageSize, Padding);
-            var buffers = pages.Select(p => new byte[p.W * p.H * 4]).ToArray();
-            for (var i = 0; i < items.Length; i++)
-            {
-                var at = placements[i];
-                Blit(items[i].Pixels, buffers[at.Page], pages[at.Page].W, pages[at.Page].H, at.X, at.Y);
-            }
-            var pageTextures = new Texture2D[pages.Count];
-            for (var p = 0; p < pages.Count; p++)
-            {
-                pageTextures[p] = ToTexture(buffers[p], pages[p].W, pages[p].H);
-                textures.Add(pageTextures[p]);
-            }
-            for (var i = 0; i < items.Length; i++)
-            {
-                var at = placements[i];
-                var px = items[i].Pixels;
-                items[i].Sprite.Texture = new TextureRegion(pageTextures[at.Page], new Rectangle(at.X, at.Y, px.Info.Width, px.Info.Height));
-            }
+            textures.Add(ToTexture(sheet.Buffers[p], sheet.Pages[p].W, sheet.Pages[p].H));
+        }
+        for (var i = 0; i < sheet.Pictures.Count; i++)
+        {
+            var at = sheet.Placements[i];
+            var info = sheet.Pictures[i].Info;
+            sprites[info.Name].Texture = new TextureRegion(textures[at.Page], new Rectangle(at.X, at.Y, info.Width, info.Height));
         }
         return textures;
     }
@@ -44,6 +47,8 @@ internal static class SpriteUploader
     private static void Blit(SpritePixels src, byte[] dst, int pageW, int pageH, int x0, int y0)
     {
         var (width, height) = (src.Info.Width, src.Info.Height);
+        var left = Math.Min(Padding, x0);
+        var right = Math.Min(Padding, pageW - x0 - width);
         for (var y = -Padding; y < height + Padding; y++)
         {
             var dy = y0 + y;
@@ -51,16 +56,16 @@ internal static class SpriteUploader
             {
                 continue;
             }
-            var sy = Math.Clamp(y, 0, height - 1);
-            for (var x = -Padding; x < width + Padding; x++)
+            var row = src.Rgba.AsSpan(Math.Clamp(y, 0, height - 1) * width * 4, width * 4);
+            var line = dst.AsSpan(dy * pageW * 4, pageW * 4);
+            row.CopyTo(line[(x0 * 4)..]);
+            for (var x = 1; x <= left; x++)
             {
-                var dx = x0 + x;
-                if (dx < 0 || dx >= pageW)
-                {
-                    continue;
-                }
-                var sx = Math.Clamp(x, 0, width - 1);
-                Buffer.BlockCopy(src.Rgba, (sy * width + sx) * 4, dst, (dy * pageW + dx) * 4, 4);
+                row[..4].CopyTo(line[((x0 - x) * 4)..]);
+            }
+            for (var x = 0; x < right; x++)
+            {
+                row[^4..].CopyTo(line[((x0 + width + x) * 4)..]);
             }
         }
     }

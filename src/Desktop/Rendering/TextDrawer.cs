@@ -5,91 +5,77 @@ using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>Draws a <see cref="Text"/> in its rectangle: line breaks, wrapping, alignment, outline and bold.</summary>
-internal sealed unsafe class TextDrawer
+/// <summary>
+/// Draws a <see cref="Text"/> in its rectangle: line breaks, wrapping, alignment, outline and bold. A text that stays
+/// the same is drawn from the <see cref="TextCache"/> as one pixel-aligned quad; others glyph by glyph.
+/// </summary>
+internal sealed class TextDrawer : IDisposable
 {
-    private const float LineSpacing = 1.2f;
-    private const int CacheLimit = 8192;
+    private const int CodepointLimit = 8192;
     private readonly FontSet _fonts;
+    private readonly TextCache _cache = new();
     private readonly Dictionary<string, int[]> _codepoints = new(StringComparer.Ordinal);
 
     public TextDrawer(FontSet fonts) => _fonts = fonts;
 
-    /// <param name="zoom">Window pixels per canvas unit, to pick the font size drawn.</param>
-    public void Draw(Text text, RectF rect, float sizeScale, float zoom, Raylib_cs.Color tint, Raylib_cs.Color? outline)
+    /// <summary>Renders the texts queued on the last frame; call before the scene is drawn.</summary>
+    public void Prepare() => _cache.Prepare(Layout);
+
+    /// <param name="sizeScale">The text's scale in the canvas.</param>
+    /// <param name="box">The letterbox, for the font size drawn and for aligning cached texts to window pixels.</param>
+    public void Draw(Text text, RectF rect, float sizeScale, Letterbox box, float brightness)
     {
-        if (tint.A == 0 || string.IsNullOrEmpty(text.Value) || text.FontSize <= 0)
+        if (text.Color.A <= 0f || string.IsNullOrEmpty(text.Value) || text.FontSize <= 0)
         {
             return;
         }
-        var size = text.FontSize * sizeScale;
-        var face = _fonts.Face(size * zoom);
-        var k = size / face.PixelSize;
-        var cps = CodepointsOf(text.Value);
-        var lines = TextLayout.Lines(cps, rect.Width, text.Wrap, c => face.Advance(face.IndexOf(c)) * k);
-        var lineHeight = size * LineSpacing;
-        var blockHeight = lines.Count * lineHeight;
-        var (h, v) = Split(text.Alignment);
-        var top = v switch
+        var opaque = text.Color.WithAlpha(1f);
+        var key = new TextKey(
+            text.Value,
+            text.FontSize * sizeScale,
+            box.Scale,
+            text.Wrap ? rect.Width : -1f,
+            (int)text.Alignment % 3,
+            text.Bold,
+            Rgba(ColorConvert.ToRaylib(opaque)),
+            text.Outline is { } o ? Rgba(ColorConvert.ToRaylib(o)) : null);
+        var v = (int)text.Alignment / 3;
+        if (_cache.Find(key) is { } entry)
         {
-            0 => rect.Y,
-            1 => rect.Y + (rect.Height - blockHeight) / 2f,
-            _ => rect.Bottom - blockHeight,
-        };
-        var outlineWidth = MathF.Max(1f / zoom, size * 0.06f);
-        for (var li = 0; li < lines.Count; li++)
-        {
-            var line = lines[li];
-            var x = h switch
-            {
-                0 => rect.X,
-                1 => rect.X + (rect.Width - line.Width) / 2f,
-                _ => rect.Right - line.Width,
-            };
-            var origin = new Vector2(x, top + li * lineHeight + (lineHeight - size) / 2f);
-            if (outline is { } o)
-            {
-                for (var dy = -1; dy <= 1; dy++)
-                {
-                    for (var dx = -1; dx <= 1; dx++)
-                    {
-                        if (dx != 0 || dy != 0)
-                        {
-                            DrawLine(face, cps, line, origin + new Vector2(dx, dy) * outlineWidth, k, o);
-                        }
-                    }
-                }
-            }
-            DrawLine(face, cps, line, origin, k, tint);
-            if (text.Bold)
-            {
-                DrawLine(face, cps, line, origin + new Vector2(MathF.Max(1f / zoom, size * 0.03f), 0f), k, tint);
-            }
+            var (left, top) = Place(rect, key.Align, v, entry.Width, entry.Height);
+            // Whole window pixels, so the quad maps texel to pixel.
+            var x = MathF.Round(left * box.Scale + box.Offset.X) - entry.Margin;
+            var y = MathF.Round(top * box.Scale + box.Offset.Y) - entry.Margin;
+            var dest = new Rectangle((x - box.Offset.X) / box.Scale, (y - box.Offset.Y) / box.Scale, entry.Source.Width / box.Scale, -entry.Source.Height / box.Scale);
+            var tint = ColorConvert.ToRaylib(Engine.Color.White.WithAlpha(text.Color.A), brightness);
+            Raylib.DrawTexturePro(entry.Page.Target.Texture, entry.Source, dest, Vector2.Zero, 0f, tint);
+            return;
         }
+        var block = Layout(key);
+        var (bx, by) = Place(rect, key.Align, v, block.Width, block.Height);
+        var fill = ColorConvert.ToRaylib(text.Color, brightness);
+        var line = text.Outline is { } c ? ColorConvert.ToRaylib(c.WithAlpha(c.A * text.Color.A), brightness) : (Raylib_cs.Color?)null;
+        TextPainter.Paint(block, key, new Vector2(bx, by), 1f, fill, line);
+        _cache.Missed(key);
     }
 
-    private static void DrawLine(FontFace face, int[] cps, TextLine line, Vector2 pen, float k, Raylib_cs.Color tint)
+    public void Dispose() => _cache.Dispose();
+
+    private TextBlock Layout(TextKey key)
     {
-        var font = face.Font;
-        var pad = font.GlyphPadding;
-        for (var i = line.Start; i < line.Start + line.Count; i++)
-        {
-            var index = face.IndexOf(cps[i]);
-            var glyph = font.Glyphs[index];
-            var rec = font.Recs[index];
-            if (cps[i] != ' ' && cps[i] != '\t')
-            {
-                var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                var dst = new Rectangle(
-                    pen.X + (glyph.OffsetX - pad) * k,
-                    pen.Y + (glyph.OffsetY - pad) * k,
-                    src.Width * k,
-                    src.Height * k);
-                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
-            }
-            pen.X += face.Advance(index) * k;
-        }
+        var face = _fonts.Face(key.Size * key.Zoom);
+        var k = key.Size / face.PixelSize;
+        var cps = CodepointsOf(key.Value);
+        var lines = TextLayout.Lines(cps, key.WrapWidth, key.Wraps, c => face.Advance(face.IndexOf(c)) * k);
+        var width = lines.Count == 0 ? 0f : lines.Max(l => l.Width);
+        return new TextBlock(face, cps, lines, key.Size, width, lines.Count * key.Size * TextBlock.LineSpacing);
     }
+
+    /// <summary>Top-left corner of a block of the given extent aligned in <paramref name="rect"/> (0 start, 1 centre, 2 end).</summary>
+    private static (float X, float Y) Place(RectF rect, int h, int v, float width, float height) =>
+        (rect.X + h * (rect.Width - width) / 2f, rect.Y + v * (rect.Height - height) / 2f);
+
+    private static uint Rgba(Raylib_cs.Color c) => (uint)c.R << 24 | (uint)c.G << 16 | (uint)c.B << 8 | c.A;
 
     private int[] CodepointsOf(string value)
     {
@@ -97,7 +83,7 @@ internal sealed unsafe class TextDrawer
         {
             return cps;
         }
-        if (_codepoints.Count > CacheLimit)
+        if (_codepoints.Count > CodepointLimit)
         {
             _codepoints.Clear();
         }
@@ -106,7 +92,4 @@ internal sealed unsafe class TextDrawer
         _codepoints[value] = cps;
         return cps;
     }
-
-    /// <summary>Horizontal (0 left, 1 centre, 2 right) and vertical (0 top, 1 middle, 2 bottom) parts of an anchor.</summary>
-    private static (int H, int V) Split(TextAnchor a) => ((int)a % 3, (int)a / 3);
 }

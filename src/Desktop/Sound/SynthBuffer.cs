@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Sound;
 
 /// <summary>A float mixing buffer with simple tone and noise voices; loop buffers wrap voices past the end.</summary>
@@ -21,6 +23,7 @@ public sealed class SynthBuffer
     /// A tone gliding from <paramref name="freq"/> to <paramref name="freqEnd"/> with a linear attack and an
     /// exponential decay towards the end of the note.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Tone(double start, double length, float freq, float freqEnd, Waveform wave, float volume, float attack = 0.005f, float vibrato = 0)
     {
         var first = (int)(start * SampleRate);
@@ -47,6 +50,7 @@ public sealed class SynthBuffer
         Tone(start, length, freq, freq, wave, volume);
 
     /// <summary>A burst of noise, low-passed by <paramref name="smoothing"/> (0 = bright, near 1 = dull).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Noise(double start, double length, float volume, float smoothing, float decay = 6f)
     {
         var first = (int)(start * SampleRate);
@@ -64,6 +68,7 @@ public sealed class SynthBuffer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public short[] ToPcm()
     {
         var peak = 0f;
@@ -82,6 +87,7 @@ public sealed class SynthBuffer
         return pcm;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Add(int index, float value)
     {
         if (_loop)
@@ -96,6 +102,7 @@ public sealed class SynthBuffer
         _mix[index] += value;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Shape(Waveform wave, float phase) => wave switch
     {
         Waveform.Sine => MathF.Sin(phase * 2 * MathF.PI),

@@ -29,11 +29,11 @@ public static class PackageItemBuilder
         outline.PreserveAspect = false;
         outline.GameObject.SetActive(false);
 
-        var badge = UiKit.Panel(node, "LevelObj", new RectF(2f, 2f, 38f, 30f), Theme.ButtonSprite(ButtonStyle.Blue));
+        var badge = UiKit.Panel(node, "LevelObj", new RectF(3f, 3f, 40f, 32f), Theme.ButtonSprite(ButtonStyle.Yellow));
         badge.RaycastTarget = false;
-        var level = UiKit.Label(badge.GameObject, "LevelLabel", new RectF(0f, 0f, 38f, 28f), Theme.SmallSize - 2, Color.White);
+        var level = UiKit.Label(badge.GameObject, "LevelLabel", new RectF(0f, 0f, 40f, 30f), Theme.SmallSize, Color.White);
         level.Bold = true;
-        level.Outline = Theme.ButtonOutline(ButtonStyle.Blue);
+        level.Outline = Theme.ButtonOutline(ButtonStyle.Yellow);
         level.Wrap = false;
 
         var energy = UiKit.Label(node, "EnergyLabel", new RectF(0f, size - 36f, size - 8f, 32f), Theme.SmallSize + 2, Theme.Gold, TextAnchor.MiddleRight);

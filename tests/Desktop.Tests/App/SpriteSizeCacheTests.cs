@@ -4,6 +4,7 @@ using Engine;
 
 namespace Desktop.Tests.App;
 
+[Collection(LogSinkCollection.Name)]
 public sealed class SpriteSizeCacheTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("sprite-cache-").FullName;

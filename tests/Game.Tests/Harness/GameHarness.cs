@@ -126,10 +126,10 @@ internal sealed class GameHarness : IDisposable
         return Json.FromJson<PlayerData>(cipher.Decrypt(Prefs.GetString(DataManager.PlayerKey)));
     }
 
-    /// <summary>The names of the views opened so far that do not exist yet.</summary>
     /// <summary>Every view shown so far (seen at the end of a frame) and every view asked for that does not exist.</summary>
     public IEnumerable<string> OpenedViews => _shownViews.Concat(MissingViews);
 
+    /// <summary>The names of the views opened so far that do not exist yet.</summary>
     public IEnumerable<string> MissingViews =>
         Errors.Where(e => e.StartsWith("ui not exist : ", StringComparison.Ordinal)).Select(e => e["ui not exist : ".Length..]);
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Art;
 
 /// <summary>A straight-alpha RGBA colour with 8 bits per channel.</summary>
@@ -16,6 +18,7 @@ public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
             : new Color32((byte)(v >> 16), (byte)(v >> 8), (byte)v);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Color32 Lerp(Color32 a, Color32 b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

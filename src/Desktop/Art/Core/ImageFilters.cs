@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Art;
 
 /// <summary>Whole-image operations used for drop shadows and halos.</summary>
@@ -7,6 +9,7 @@ public static class ImageFilters
     /// A copy of <paramref name="mask"/>'s alpha, box-blurred twice (close to a Gaussian) and filled with
     /// <paramref name="color"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelImage Blurred(PixelImage mask, Color32 color, int radius)
     {
         var result = new PixelImage(mask.Width, mask.Height);
@@ -52,6 +55,7 @@ public static class ImageFilters
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool OpaqueBounds(PixelImage image, out int x0, out int y0, out int x1, out int y1)
     {
         x0 = image.Width;
@@ -76,6 +80,7 @@ public static class ImageFilters
     }
 
     /// <summary>Scales each pixel's alpha by the anti-aliased coverage of <paramref name="shape"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void ClipTo(PixelImage image, Shape shape)
     {
         for (var y = 0; y < image.Height; y++)
@@ -90,6 +95,7 @@ public static class ImageFilters
     }
 
     /// <summary>A copy of <paramref name="mask"/> with every pixel's colour replaced, alpha kept.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelImage Tinted(PixelImage mask, Color32 color)
     {
         var result = new PixelImage(mask.Width, mask.Height);
@@ -107,6 +113,7 @@ public static class ImageFilters
     }
 
     /// <summary>Running-sum box blur of <paramref name="lines"/> lines of <paramref name="length"/> samples.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BlurLines(float[] src, float[] dst, int length, int lines, int step, int lineStep, int radius)
     {
         var norm = 1f / (2 * radius + 1);

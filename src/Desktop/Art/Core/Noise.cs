@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Art;
 
 /// <summary>Deterministic hash-based value noise.</summary>
 public static class Noise
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hash(int x, int y, int seed)
     {
         unchecked
@@ -15,6 +18,7 @@ public static class Noise
     }
 
     /// <summary>Smoothly interpolated noise in 0..1 with features about one unit apart.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int seed)
     {
         var ix = (int)MathF.Floor(x);
@@ -31,6 +35,7 @@ public static class Noise
     }
 
     /// <summary>Three octaves of <see cref="Value"/>, still in 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fractal(float x, float y, int seed) =>
         (Value(x, y, seed) * 4 + Value(x * 2.03f, y * 2.03f, seed + 1) * 2 + Value(x * 4.1f, y * 4.1f, seed + 2)) / 7f;
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Art;
 
 /// <summary>Fills shapes into an image through a local-to-image transform, anti-aliased by signed distance.</summary>
@@ -32,6 +34,9 @@ public sealed class Painter(PixelImage image)
     /// Fills <paramref name="shape"/> with <paramref name="paint"/>. <paramref name="feather"/> widens the
     /// soft edge (in pixels) for shadows and glows.
     /// </summary>
+    // The art is painted once at start-up, before tiered compilation would have optimised the hot paths; so they
+    // (here, in the shapes, paints, pixel and sound buffers) are compiled fully optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Shape shape, Paint paint, float opacity = 1f, float feather = 0f)
     {
         if (opacity <= 0f)

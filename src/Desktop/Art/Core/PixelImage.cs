@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Art;
 
 /// <summary>A straight-alpha RGBA8 raster, rows top to bottom.</summary>
@@ -34,6 +36,7 @@ public sealed class PixelImage
         Rgba[i + 3] = c.A;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Clear(Color32 c)
     {
         for (var i = 0; i < Rgba.Length; i += 4)
@@ -46,6 +49,7 @@ public sealed class PixelImage
     }
 
     /// <summary>Source-over blend of <paramref name="c"/> scaled by <paramref name="coverage"/> (0..1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Blend(int x, int y, Color32 c, float coverage)
     {
         var sa = c.A * coverage * (1f / 255f);
@@ -85,6 +89,7 @@ public sealed class PixelImage
     }
 
     /// <summary>Blends <paramref name="src"/> unscaled with its top-left corner at (x, y).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Composite(PixelImage src, int x, int y, float opacity = 1f)
     {
         var x0 = Math.Max(0, x);
@@ -106,6 +111,7 @@ public sealed class PixelImage
     }
 
     /// <summary>Draws <paramref name="src"/> scaled into the rectangle at (x, y) of size w x h, bilinear.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawImage(PixelImage src, float x, float y, float w, float h, float opacity = 1f)
     {
         var x0 = Math.Max(0, (int)MathF.Floor(x));
@@ -127,6 +133,7 @@ public sealed class PixelImage
     }
 
     /// <summary>Bilinear sample with clamped edges, averaging in premultiplied space.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color32 Sample(float u, float v)
     {
         u = Math.Clamp(u, 0, Width - 1);
@@ -150,6 +157,7 @@ public sealed class PixelImage
         return new Color32((byte)(r / a + 0.5f), (byte)(g / a + 0.5f), (byte)(b / a + 0.5f), (byte)(a + 0.5f));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Accumulate(int x, int y, float w, ref float r, ref float g, ref float b, ref float a)
     {
         var i = (y * Width + x) * 4;

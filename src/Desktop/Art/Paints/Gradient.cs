@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Art;
 
 /// <summary>Colour stops at positions 0..1, evenly spaced.</summary>
 public sealed class Gradient(params Color32[] stops)
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Color32 At(float t)
     {
         if (stops.Length == 1 || t <= 0f)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Art;
 
 /// <summary>A gradient along the line from (x0, y0) to (x1, y1).</summary>
@@ -22,5 +24,6 @@ public sealed class LinearPaint : Paint
     /// <summary>Top-to-bottom gradient across a vertical span.</summary>
     public static LinearPaint Vertical(float y0, float y1, params Color32[] stops) => new(0, y0, 0, y1, stops);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color32 At(float x, float y) => _gradient.At((x - _x0) * _dx + (y - _y0) * _dy);
 }

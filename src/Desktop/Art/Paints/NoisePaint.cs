@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Art;
 
 /// <summary>Mixes two paints by fractal value noise, for ground, walls and skin blotches.</summary>
 public sealed class NoisePaint(Paint a, Paint b, float cell, int seed, float contrast = 1f) : Paint
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color32 At(float x, float y)
     {
         var n = Noise.Fractal(x / cell, y / cell, seed);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Art;
 
 /// <summary>A gradient from the centre outwards to radius <paramref name="r"/>.</summary>
@@ -5,6 +7,7 @@ public sealed class RadialPaint(float cx, float cy, float r, params Color32[] st
 {
     private readonly Gradient _gradient = new(stops);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color32 At(float x, float y)
     {
         var dx = x - cx;

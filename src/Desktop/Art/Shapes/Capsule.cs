@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Art;
 
 /// <summary>A thick line segment with round caps; radius may taper from start to end.</summary>
@@ -17,6 +19,7 @@ public sealed class Capsule(float ax, float ay, float bx, float by, float ra, fl
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         var px = x - ax;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Art;
 
 /// <summary>An axis-aligned ellipse; the distance is approximate but good enough for anti-aliasing.</summary>
@@ -5,6 +7,7 @@ public sealed class Ellipse(float cx, float cy, float rx, float ry) : Shape
 {
     public override Box Bounds => new(cx - rx, cy - ry, cx + rx, cy + ry);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         var nx = (x - cx) / rx;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Art;
 
 /// <summary>A simple polygon (convex or not) given by its vertices as x, y pairs.</summary>
@@ -28,6 +30,7 @@ public sealed class Polygon : Shape
 
     public override Box Bounds => _bounds;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         var v = _xy;

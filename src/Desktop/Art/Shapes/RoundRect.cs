@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Art;
 
 /// <summary>An axis-aligned rectangle with rounded corners of radius <paramref name="r"/>.</summary>
@@ -11,6 +13,7 @@ public sealed class RoundRect(float x0, float y0, float x1, float y1, float r = 
 
     public override Box Bounds => new(x0, y0, x1, y1);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         var qx = MathF.Abs(x - _cx) - _hx + _r;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Desktop.Art;
 
 internal sealed class TransformedShape : Shape
@@ -17,6 +19,7 @@ internal sealed class TransformedShape : Shape
 
     public override Box Bounds => _forward.Apply(_inner.Bounds);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         var (lx, ly) = _inverse.Apply(x, y);

@@ -1,0 +1,45 @@
+using Desktop.Rendering;
+using Desktop.Sound;
+
+namespace Desktop.App;
+
+/// <summary>The art, the sounds and the font's characters, read or made on worker threads while the window shows the loading screen.</summary>
+internal sealed class StartupAssets
+{
+    private const float ArtShare = 0.85f;
+    private readonly Task<SpriteSheet> _art;
+    private readonly Task<List<SoundClip>> _sounds;
+    private readonly Task<SortedSet<int>> _codepoints;
+    private volatile float _artDone;
+
+    public StartupAssets(string dataDir, string textFolder)
+    {
+        _art = Task.Run(() => SpriteUploader.Pack(ArtSource.Sprites(dataDir, ArtProgress)));
+        _sounds = Task.Run(() => SoundSource.Clips(dataDir));
+        _codepoints = Task.Run(() => Rendering.Codepoints.Collect([textFolder]));
+    }
+
+    public bool IsDone => _art.IsCompleted && _sounds.IsCompleted && _codepoints.IsCompleted;
+
+    /// <summary>The share done, 0..1, for the progress bar.</summary>
+    public float Progress => (_art.IsCompleted ? 1f : _artDone) * ArtShare + (_sounds.IsCompleted ? 1f - ArtShare : 0f);
+
+    /// <summary>The sprites, packed into page buffers.</summary>
+    public SpriteSheet Sheet => _art.GetAwaiter().GetResult();
+
+    public List<SoundClip> Sounds => _sounds.GetAwaiter().GetResult();
+
+    public SortedSet<int> Codepoints => _codepoints.GetAwaiter().GetResult();
+
+    /// <summary>Blocks until the workers are done (they may be writing a cache file).</summary>
+    public void Wait() => Task.WaitAll(_art, _sounds, _codepoints);
+
+    private void ArtProgress(float share)
+    {
+        // Jobs finish out of order; the bar only moves forward.
+        if (share > _artDone)
+        {
+            _artDone = share;
+        }
+    }
+}
