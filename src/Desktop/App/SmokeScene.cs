@@ -1,11 +1,12 @@
 using Engine;
 using Engine.UI;
+using Game.Ui;
 
 namespace Desktop.App;
 
 /// <summary>
-/// One button with Chinese text and a two-cell board; a click prints "smoke click" and a drag between the cells
-/// "smoke drag 0 -> 1", so the window test can see real mouse input arrive.
+/// One button with Chinese text, a two-cell board and the game's toast; a click prints "smoke click" and a drag
+/// between the cells "smoke drag 0 -> 1", so the window test can see real mouse input arrive.
 /// </summary>
 internal static class SmokeScene
 {
@@ -55,5 +56,7 @@ internal static class SmokeScene
             cell.AddComponent<Image>().Color = Color.FromHex("#5C7CBA");
             cell.AddComponent<SmokeDragCell>();
         }
+
+        TipsViewBuilder.Build(root).Show("背包已满，请先合成或出售");
     }
 }
