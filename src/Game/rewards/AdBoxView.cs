@@ -18,22 +18,13 @@ public sealed class AdBoxView : UIBase
     public Text? BoxLabel;
     public GameObject? Des;
 
+    private ButtonBindings? _buttons;
     private int _boxCount;
     private bool _isFree;
 
-    protected override void Awake()
-    {
-        Close!.OnClick.AddListener(RewardClose.Close);
-        ADBtn!.OnClick.AddListener(OnClickAD);
-        FreeBtn!.OnClick.AddListener(Grant);
-    }
+    protected override void Awake() => _buttons = ButtonBindings.Bind((Close, RewardClose.Close), (ADBtn, OnClickAD), (FreeBtn, Grant));
 
-    protected override void OnDestroy()
-    {
-        Close!.OnClick.RemoveListener(RewardClose.Close);
-        ADBtn!.OnClick.RemoveListener(OnClickAD);
-        FreeBtn!.OnClick.RemoveListener(Grant);
-    }
+    protected override void OnDestroy() => _buttons?.Unbind();
 
     public override void OnEnter(object?[] args)
     {

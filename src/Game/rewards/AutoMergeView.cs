@@ -19,24 +19,15 @@ public sealed class AutoMergeView : UIBase
     public Button? CloseBtn;
     public Text? TimeLabel;
 
+    private ButtonBindings? _buttons;
     private PlayerData? _player;
     private float _refreshTime;
 
     private static int Today => Clock.Now.DayOfYear;
 
-    protected override void Awake()
-    {
-        ADBtn!.OnClick.AddListener(OnClickAD);
-        FreeBtn!.OnClick.AddListener(OnClickFree);
-        CloseBtn!.OnClick.AddListener(RewardClose.SaveAndClose);
-    }
+    protected override void Awake() => _buttons = ButtonBindings.Bind((ADBtn, OnClickAD), (FreeBtn, OnClickFree), (CloseBtn, RewardClose.SaveAndClose));
 
-    protected override void OnDestroy()
-    {
-        ADBtn!.OnClick.RemoveListener(OnClickAD);
-        FreeBtn!.OnClick.RemoveListener(OnClickFree);
-        CloseBtn!.OnClick.RemoveListener(RewardClose.SaveAndClose);
-    }
+    protected override void OnDestroy() => _buttons?.Unbind();
 
     public override void OnEnter(object?[] args)
     {

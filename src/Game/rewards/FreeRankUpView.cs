@@ -22,23 +22,16 @@ public sealed class FreeRankUpView : UIBase
     public Text? OldGunName;
     public Text? OldGunLevel;
 
+    private ButtonBindings? _buttons;
     private LocalizationManager? _lang;
     private PackageItemContainer? _container;
     private PlayerData? _player;
     private int _oldLevel;
     private int _newLevel;
 
-    protected override void Awake()
-    {
-        SureBtn!.OnClick.AddListener(OnClickSure);
-        CloseBtn!.OnClick.AddListener(OnClickClose);
-    }
+    protected override void Awake() => _buttons = ButtonBindings.Bind((SureBtn, OnClickSure), (CloseBtn, OnClickClose));
 
-    protected override void OnDestroy()
-    {
-        SureBtn!.OnClick.RemoveListener(OnClickSure);
-        CloseBtn!.OnClick.RemoveListener(OnClickClose);
-    }
+    protected override void OnDestroy() => _buttons?.Unbind();
 
     public override void OnEnter(object?[] args)
     {

@@ -17,22 +17,13 @@ public sealed class GetFreeEnergyView : UIBase
     public Button? FreeBtn;
     public Text? Count;
 
+    private ButtonBindings? _buttons;
     private int energyCount;
     private bool isFree;
 
-    protected override void Awake()
-    {
-        SureBtn!.OnClick.AddListener(OnClickSure);
-        FreeBtn!.OnClick.AddListener(OnClickFree);
-        CloseBtn!.OnClick.AddListener(RewardClose.Close);
-    }
+    protected override void Awake() => _buttons = ButtonBindings.Bind((SureBtn, OnClickSure), (FreeBtn, OnClickFree), (CloseBtn, RewardClose.Close));
 
-    protected override void OnDestroy()
-    {
-        SureBtn!.OnClick.RemoveListener(OnClickSure);
-        FreeBtn!.OnClick.RemoveListener(OnClickFree);
-        CloseBtn!.OnClick.RemoveListener(RewardClose.Close);
-    }
+    protected override void OnDestroy() => _buttons?.Unbind();
 
     public override void OnEnter(object?[] args)
     {

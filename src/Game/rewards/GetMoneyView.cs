@@ -29,6 +29,7 @@ public sealed class GetMoneyView : UIBase
     public Button? AdDoubleGetBtn;
     public Button? SmallGetBtn;
 
+    private ButtonBindings? _buttons;
     private PlayerData? _player;
     private float _money;
     private float _adMoney;
@@ -39,23 +40,9 @@ public sealed class GetMoneyView : UIBase
 
     private static SDKManager? Sdk => SDKManager.Instance;
 
-    protected override void Awake()
-    {
-        CloseBtn!.OnClick.AddListener(ClickClose);
-        GetBtn!.OnClick.AddListener(ClickGet);
-        SmallGetBtn!.OnClick.AddListener(ClickGet);
-        AdGetBtn!.OnClick.AddListener(ClickAdGet);
-        AdDoubleGetBtn!.OnClick.AddListener(ClickAdDoubleGet);
-    }
+    protected override void Awake() => _buttons = ButtonBindings.Bind((CloseBtn, ClickClose), (GetBtn, ClickGet), (SmallGetBtn, ClickGet), (AdGetBtn, ClickAdGet), (AdDoubleGetBtn, ClickAdDoubleGet));
 
-    protected override void OnDestroy()
-    {
-        CloseBtn!.OnClick.RemoveListener(ClickClose);
-        GetBtn!.OnClick.RemoveListener(ClickGet);
-        SmallGetBtn!.OnClick.RemoveListener(ClickGet);
-        AdGetBtn!.OnClick.RemoveListener(ClickAdGet);
-        AdDoubleGetBtn!.OnClick.RemoveListener(ClickAdDoubleGet);
-    }
+    protected override void OnDestroy() => _buttons?.Unbind();
 
     public override void OnEnter(object?[] args)
     {

@@ -20,6 +20,7 @@ public sealed class LevelUpRewardItem : UIItemBase
     public GameObject? FinishedBtn;
     public GameObject? NoreachBtn;
 
+    private ButtonBindings? _buttons;
     private PlayerData? _player;
     private LevelUpRewardConfig? _config;
     private int _lastLevel;
@@ -27,15 +28,10 @@ public sealed class LevelUpRewardItem : UIItemBase
     protected override void Awake()
     {
         base.Awake();
-        CashBtn!.OnClick.AddListener(OnClickCash);
-        GetBtn!.OnClick.AddListener(OnClickGet);
+        _buttons = ButtonBindings.Bind((CashBtn, OnClickCash), (GetBtn, OnClickGet));
     }
 
-    protected override void OnDestroy()
-    {
-        CashBtn!.OnClick.RemoveListener(OnClickCash);
-        GetBtn!.OnClick.RemoveListener(OnClickGet);
-    }
+    protected override void OnDestroy() => _buttons?.Unbind();
 
     /// <summary>Shows milestone <paramref name="config"/>; <paramref name="lastLevel"/> is the level of the table's last row.</summary>
     public void Bind(LevelUpRewardConfig config, int lastLevel)

@@ -10,6 +10,7 @@ public sealed class RewardView : UIBase
 {
     public const string ViewName = "ui_reward";
 
+    private ButtonBindings? _buttons;
     private const string _energySp = "ui_icon_nengliang";
     private const string _redpacketSp = "ui_icon1";
     private const string _phoneChipSp = "ui_icon5";
@@ -25,17 +26,9 @@ public sealed class RewardView : UIBase
     private int _num;
     private ERewardType _type;
 
-    protected override void Awake()
-    {
-        CloseBtn!.OnClick.AddListener(OnClickSureBtn);
-        SureButton!.OnClick.AddListener(OnClickSureBtn);
-    }
+    protected override void Awake() => _buttons = ButtonBindings.Bind((CloseBtn, OnClickSureBtn), (SureButton, OnClickSureBtn));
 
-    protected override void OnDestroy()
-    {
-        CloseBtn!.OnClick.RemoveListener(OnClickSureBtn);
-        SureButton!.OnClick.RemoveListener(OnClickSureBtn);
-    }
+    protected override void OnDestroy() => _buttons?.Unbind();
 
     public override void OnEnter(object?[] args)
     {
