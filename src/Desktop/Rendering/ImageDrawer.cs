@@ -14,14 +14,20 @@ internal static class ImageDrawer
         {
             return;
         }
-        if (image.Sprite?.Texture is not TextureRegion region)
+        var region = image.Sprite?.Texture switch
+        {
+            TextureRegion r => r,
+            byte[] downloaded => DownloadedPicture.Upload(image.Sprite, downloaded),
+            _ => null,
+        };
+        if (region == null)
         {
             var solid = image.Type == ImageType.Filled ? rect with { Width = rect.Width * image.FillAmount } : rect;
             Raylib.DrawRectangleRec(ToRec(solid), tint);
             return;
         }
         var src = region.Source;
-        var border = image.Sprite.Border;
+        var border = image.Sprite!.Border;
         if (image.Type == ImageType.Sliced && !border.IsEmpty)
         {
             var patch = new NPatchInfo
