@@ -14,7 +14,7 @@ public sealed class ArtLibraryTests(ArtFixture fixture) : IClassFixture<ArtFixtu
         "ui_icon_task", "ui_icon_sign", "ui_icon_seven", "ui_icon_gift", "ui_icon_lock", "ui_icon_check",
         "ui_icon_close", "ui_icon_video", "ui_icon_auto", "ui_icon_sell", "ui_icon_map", "ui_icon_settings",
         "ui_icon_withdraw", "ui_icon_rank_up", "ui_hand", "ui_redpoint", "ui_panel", "ui_panel_dark",
-        "ui_btn_yellow", "ui_btn_green", "ui_btn_red", "ui_btn_blue", "ui_btn_grey", "ui_cell", "ui_cell_outline",
+        "ui_btn_yellow", "ui_btn_green", "ui_btn_red", "ui_btn_blue", "ui_btn_grey", "ui_cell", "ui_cell_outline", "ui_pill",
         "ui_bar_bg", "ui_bar_fill", "ui_toggle_on", "ui_toggle_off", "ui_main_bg", "ui_topbar", "ui_fx_merge", "ui_white",
     ];
 

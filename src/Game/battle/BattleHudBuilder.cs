@@ -22,14 +22,15 @@ public static class BattleHudBuilder
         UiKit.Panel(hud, "RemainPlate", new RectF(230f, 76f, 260f, 40f), Theme.PanelDarkSprite).Color = Plate;
         var remain = Figure(hud, "RemainCount", new RectF(230f, 76f, 260f, 40f), TextAnchor.MiddleCenter);
 
-        var stats = UiKit.Node(hud, "Stats", new RectF(10f, 410f, 250f, 100f));
-        UiKit.Panel(stats, "Plate", new RectF(0f, 0f, 250f, 100f), Theme.PanelDarkSprite).Color = Plate;
-        var hpLabel = Figure(stats, "HpLabel", new RectF(14f, 4f, 222f, 30f), TextAnchor.MiddleLeft);
-        var hpSlider = Bar(stats, "HpSlider", new RectF(14f, 34f, 222f, 22f));
-        var gunBullet = UiKit.Node(stats, "GunBulletObj", new RectF(14f, 60f, 222f, 34f));
-        var bullets = Figure(gunBullet, "BulletCount", new RectF(0f, 0f, 222f, 34f), TextAnchor.MiddleLeft);
-        var reload = UiKit.Node(stats, "ReloadObj", new RectF(14f, 60f, 222f, 34f));
-        var reloadSlider = UiKit.ProgressBar(reload, "ReloadSlider", new RectF(0f, 6f, 222f, 22f), Theme.Gold);
+        // Low and compact, so the leftmost enemy at its attack point keeps its feet in view above it.
+        var stats = UiKit.Node(hud, "Stats", new RectF(8f, 440f, 236f, 74f));
+        UiKit.Panel(stats, "Plate", new RectF(0f, 0f, 236f, 74f), Theme.PanelDarkSprite).Color = Plate;
+        var hpLabel = Figure(stats, "HpLabel", new RectF(14f, 2f, 208f, 26f), TextAnchor.MiddleLeft);
+        var hpSlider = Bar(stats, "HpSlider", new RectF(14f, 28f, 208f, 18f));
+        var gunBullet = UiKit.Node(stats, "GunBulletObj", new RectF(14f, 46f, 208f, 26f));
+        var bullets = Figure(gunBullet, "BulletCount", new RectF(0f, 0f, 208f, 26f), TextAnchor.MiddleLeft);
+        var reload = UiKit.Node(stats, "ReloadObj", new RectF(14f, 46f, 208f, 26f));
+        var reloadSlider = UiKit.ProgressBar(reload, "ReloadSlider", new RectF(0f, 5f, 208f, 16f), Theme.Gold);
         reload.SetActive(false);
 
         return UiKit.AddConfigured<BattleHud>(hud, h =>

@@ -29,12 +29,9 @@ public static class PackageItemBuilder
         outline.PreserveAspect = false;
         outline.GameObject.SetActive(false);
 
-        var badge = UiKit.Panel(node, "LevelObj", new RectF(3f, 3f, 40f, 32f), Theme.ButtonSprite(ButtonStyle.Yellow));
-        badge.RaycastTarget = false;
-        var level = UiKit.Label(badge.GameObject, "LevelLabel", new RectF(0f, 0f, 40f, 30f), Theme.SmallSize, Color.White);
-        level.Bold = true;
-        level.Outline = Theme.ButtonOutline(ButtonStyle.Yellow);
-        level.Wrap = false;
+        // Drawn over the gun in the top-left corner, where the wide gun pictures leave room.
+        var level = UiKit.Pill(node, "LevelObj", new RectF(1f, 1f, 46f, 32f), Theme.Gold, Theme.ButtonOutline(ButtonStyle.Yellow), "LevelLabel");
+        var badge = level.GameObject.Parent!;
 
         var energy = UiKit.Label(node, "EnergyLabel", new RectF(0f, size - 36f, size - 8f, 32f), Theme.SmallSize + 2, Theme.Gold, TextAnchor.MiddleRight);
         energy.Bold = true;
@@ -53,7 +50,7 @@ public static class PackageItemBuilder
         {
             cell.CellImage = cellImage;
             cell.TopImage = top;
-            cell.LevelObj = badge.GameObject;
+            cell.LevelObj = badge;
             cell.LevelLabel = level;
             cell.EnergyLabel = energy;
             cell.OutLine = outline.GameObject;

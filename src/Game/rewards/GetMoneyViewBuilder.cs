@@ -22,10 +22,7 @@ public static class GetMoneyViewBuilder
         var get = UiKit.LocalizedButton(body, "GetBtn", slot, ButtonStyle.Yellow, "btn_get");
         var adGet = ClaimRow.VideoButton(body, "AdGetBtn", slot, "btn_video_get");
         var adDouble = ClaimRow.VideoButton(body, "AdDoubleGetBtn", slot, "btn_double");
-        var tag = UiKit.Solid(adDouble.GameObject, "ExtraTag", new RectF(slot.Width - 170f, -30f, 190f, 44f), Theme.Money);
-        tag.RaycastTarget = false;
-        var extra = UiKit.Label(tag.GameObject, "AdDoubleGetCount", new RectF(0f, 0f, 190f, 44f), Theme.SmallSize, Color.White);
-        extra.Bold = true;
+        var extra = UiKit.Pill(adDouble.GameObject, "ExtraTag", new RectF(slot.Width - 170f, -30f, 190f, 44f), Theme.Money, Theme.TitleOutline, "AdDoubleGetCount");
         var small = UiKit.LocalizedButton(body, "SmallGetBtn", new RectF((width - 240f) / 2f, 460f, 240f, 70f), ButtonStyle.Blue, "btn_small_get");
         return UiKit.AddConfigured<GetMoneyView>(parts.View, v =>
         {

@@ -17,14 +17,10 @@ public static class LevelUpRewardItemBuilder
         var node = row.GameObject;
         var h = rect.Height;
         var icon = UiKit.Icon(node, "Icon", "gun_1", new RectF(16f, 12f, h - 24f, h - 24f), IconAtlas.Guns);
-        var badge = UiKit.Solid(node, "LvBadge", new RectF(10f, h - 46f, 64f, 36f), Theme.Money);
-        badge.RaycastTarget = false;
-        var lv = UiKit.Label(badge.GameObject, "Lv", new RectF(0f, 0f, 64f, 36f), Theme.SmallSize, Color.White);
-        lv.Bold = true;
+        var lv = UiKit.Pill(node, "LvBadge", new RectF(10f, h - 46f, 64f, 36f), Theme.Money, Theme.TitleOutline, "Lv");
         var textX = h + 10f;
-        var pill = UiKit.Solid(node, "LvPill", new RectF(textX, 24f, 64f, 40f), Theme.TrackDark);
-        pill.RaycastTarget = false;
-        var lv1 = UiKit.Label(pill.GameObject, "Lv1", new RectF(0f, 0f, 64f, 40f), Theme.SmallSize, Theme.Gold);
+        var lv1 = UiKit.Pill(node, "LvPill", new RectF(textX, 24f, 64f, 40f), Theme.TrackDark, Theme.TrackDark, "Lv1");
+        lv1.Color = Theme.Gold;
         var name = UiKit.Label(node, "Name", new RectF(textX + 74f, 18f, rect.Width - textX - 74f - ButtonWidth - 20f, 52f), Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
         name.Bold = true;
         var reward = UiKit.Label(node, "Reward", new RectF(textX, 78f, 220f, 52f), Theme.HeadingSize, Theme.Money, TextAnchor.MiddleLeft);

@@ -12,6 +12,8 @@ public class TextLayoutTests
     [InlineData("ab cde", 4f, true, new[] { "ab", "cde" })] // the word moves whole
     [InlineData("ab cd", 5f, true, new[] { "ab cd" })]
     [InlineData("合成枪王今日", 4f, true, new[] { "合成枪王", "今日" })] // CJK breaks anywhere
+    [InlineData("视频币：1，继续看视频", 8f, true, new[] { "视频币：1，", "继续看视频" })] // a clause stays whole
+    [InlineData("视，频币看视频币", 7f, true, new[] { "视，频币看视频", "币" })] // not after a stop in the first third
     [InlineData("a\n\nb", 10f, true, new[] { "a", "", "b" })]
     [InlineData("abc", 0.5f, true, new[] { "a", "b", "c" })] // at least one character per line
     public void BreaksLines(string text, float width, bool wrap, string[] expected)

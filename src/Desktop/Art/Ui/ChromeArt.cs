@@ -18,6 +18,7 @@ public static class ChromeArt
             yield return UiKit.Sprite(name, Button(Color32.Hex(color)), new NineSlice(40, 30, 40, 34));
         }
 
+        yield return UiKit.Sprite("ui_pill", Pill(), new NineSlice(13, 12, 13, 12));
         yield return UiKit.Sprite("ui_cell", Cell(), NineSlice.Uniform(30));
         yield return UiKit.Sprite("ui_cell_outline", CellOutline(), NineSlice.Uniform(36));
         yield return UiKit.Sprite("ui_bar_bg", Bar(Color32.Hex("3A2A4A"), false), new NineSlice(18, 14, 18, 14));
@@ -53,6 +54,19 @@ public static class ChromeArt
         p.Fill(face, LinearPaint.Vertical(5, 76, color.Lighter(0.35f), color, color.Darker(0.1f)));
         p.Fill(new RoundRect(18, 10, 182, 36, 13), Color32.White, 0.45f);
         p.Fill(new Circle(30, 22, 4), Color32.White, 0.8f);
+        return image;
+    }
+
+    // White face so that one sprite serves every badge colour through the image tint; the outline stays dark.
+    // Drawn small with narrow borders: the renderer squeezes the corners badly when a rectangle is smaller than them.
+    private static PixelImage Pill()
+    {
+        var (image, p) = UiKit.Canvas(40, 28);
+        var pill = new RoundRect(3, 2.5f, 37, 24, 10.5f);
+        p.Fill(pill.Moved(0, 1.5f).Grow(2f), UiKit.Outline);
+        p.Fill(pill.Grow(2f), UiKit.Outline);
+        p.Fill(pill, LinearPaint.Vertical(2.5f, 24, Color32.White, Color32.Hex("F2F2F2"), Color32.Hex("C4C4C4")));
+        p.Fill(new RoundRect(8, 4.5f, 32, 10, 3), Color32.White, 0.6f);
         return image;
     }
 

@@ -29,6 +29,8 @@ public static class Theme
     public const string CloseSprite = "ui_icon_close";
     public const string RedPointSprite = "ui_redpoint";
     public const string EnergySprite = "ui_icon_nengliang";
+    /// <summary>A small outlined pill with a white face, tinted per use (level badges, value tags).</summary>
+    public const string PillSprite = "ui_pill";
 
     public static string ButtonSprite(ButtonStyle style) => style switch
     {

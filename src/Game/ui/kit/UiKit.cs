@@ -111,6 +111,22 @@ public static partial class UiKit
         return button;
     }
 
+    /// <summary>
+    /// A tinted, outlined pill carrying a bold label named <paramref name="labelName"/> (level badges, value tags);
+    /// neither catches the pointer. Returns the label; the pill is its parent.
+    /// </summary>
+    public static Text Pill(GameObject parent, string name, RectF rect, Color fill, Color ink, string labelName, int size = Theme.SmallSize)
+    {
+        var pill = Panel(parent, name, rect, Theme.PillSprite);
+        pill.Color = fill;
+        pill.RaycastTarget = false;
+        var label = Label(pill.GameObject, labelName, new RectF(4f, 0f, rect.Width - 8f, rect.Height - 2f), size, Color.White);
+        label.Bold = true;
+        label.Outline = ink;
+        label.Wrap = false;
+        return label;
+    }
+
     /// <summary>The small red dot that marks something to collect, centred at <paramref name="center"/>; hidden at first.</summary>
     public static GameObject RedPoint(GameObject parent, Vector2 center, float size = 30f)
     {

@@ -38,6 +38,8 @@ public static class MainButtonsBuilder
 
         var hint = MainPageWidgets.Pill(page, "withDrawDes", new RectF(254f, RowTop + 22f, 212f, 68f), Theme.Cream);
         hint.Wrap = true;
+        // Inset, so wrapped lines keep clear of the pill's rounded ends.
+        hint.Transform.SetRect(10f, 0f, 192f, 68f);
         hint.FontSize = Theme.SmallSize - 4;
         main.withDrawDes = hint;
         main.AuditObj1 = hint.GameObject.Parent;
