@@ -108,23 +108,29 @@ public sealed class World
                 action();
             }
             FlushRegistrations();
-            foreach (var b in _behaviours.ToArray())
+            // No copy of the list is needed: during a frame behaviours added or removed wait in _added and
+            // _removed, and the list itself changes only in FlushRegistrations below.
+            var behaviours = _behaviours;
+            for (var i = 0; i < behaviours.Count; i++)
             {
+                var b = behaviours[i];
                 if (b.StartPending && b.IsActiveAndEnabled)
                 {
                     b.StartPending = false;
                     b.RunStart();
                 }
             }
-            foreach (var b in _behaviours.ToArray())
+            for (var i = 0; i < behaviours.Count; i++)
             {
+                var b = behaviours[i];
                 if (!b.StartPending && b.IsActiveAndEnabled)
                 {
                     b.RunUpdate(dt);
                 }
             }
-            foreach (var b in _behaviours.ToArray())
+            for (var i = 0; i < behaviours.Count; i++)
             {
+                var b = behaviours[i];
                 if (!b.IsDestroyed)
                 {
                     b.AdvanceTimers(dt);
