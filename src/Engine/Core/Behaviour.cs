@@ -7,6 +7,8 @@ public abstract class Behaviour : Component
 {
     private readonly List<Coroutine> _routines = new();
     private readonly List<TimedCall> _calls = new();
+    private List<TimedCall>? _callsScratch;
+    private List<Coroutine>? _routinesScratch;
     private bool _enabled = true;
     private bool _live;
 
@@ -137,25 +139,34 @@ public abstract class Behaviour : Component
         var frame = GameObject.World.FrameCount;
         if (_calls.Count > 0)
         {
-            foreach (var call in _calls.ToArray())
+            // A call may start or cancel calls, so it runs over a copy kept for the next frame instead of a new array.
+            var calls = Snapshot(_calls, ref _callsScratch);
+            foreach (var call in calls)
             {
                 if (IsDestroyed)
                 {
-                    return;
+                    break;
                 }
-                if (call.StartFrame != frame && call.Advance(dt))
+                // Skips a call cancelled by one that ran before it in this frame.
+                if (call.StartFrame != frame && _calls.Contains(call) && call.Advance(dt))
                 {
                     _calls.Remove(call);
                 }
             }
+            calls.Clear();
+            if (IsDestroyed)
+            {
+                return;
+            }
         }
         if (_routines.Count > 0)
         {
-            foreach (var r in _routines.ToArray())
+            var routines = Snapshot(_routines, ref _routinesScratch);
+            foreach (var r in routines)
             {
                 if (IsDestroyed || !GameObject.ActiveInHierarchy)
                 {
-                    return;
+                    break;
                 }
                 if (!r.IsDone && r.StartFrame != frame)
                 {
@@ -166,6 +177,16 @@ public abstract class Behaviour : Component
                     _routines.Remove(r);
                 }
             }
+            routines.Clear();
         }
+    }
+
+    private static List<T> Snapshot<T>(List<T> source, ref List<T>? scratch)
+    {
+        scratch ??= new List<T>(source.Count);
+        // Cleared first too: an exception out of a call must not leave last frame's entries behind.
+        scratch.Clear();
+        scratch.AddRange(source);
+        return scratch;
     }
 }

@@ -114,4 +114,20 @@ public sealed class LifecycleEdgeTests
         Assert.Equal(["awake", "enable", "start", "update", "update", "disable"], victim.Calls);
         Assert.Null(_world.Find("v"));
     }
+
+    [Fact]
+    public void CallThatCancelsTheOthersStopsThoseDueInTheSameFrame()
+    {
+        var runner = new GameObject("r").AddComponent<StartsLater>();
+        _world.Tick(0.1f);
+        runner.Invoke(runner.CancelInvoke, 0.05f);
+        runner.Invoke(() => runner.Log.Add("cancelled call ran"), 0.05f);
+        runner.InvokeRepeating(() => runner.Log.Add("cancelled repeat ran"), 0.05f, 0.1f);
+
+        _world.Tick(0.1f);
+        _world.Tick(0.1f);
+
+        Assert.Empty(runner.Log);
+        Assert.False(runner.IsInvoking);
+    }
 }
