@@ -7,6 +7,8 @@ namespace Engine.UI;
 public sealed class SkeletonAnimation : Behaviour
 {
     private readonly Dictionary<int, TrackEntry> _tracks = new();
+    // The tracks of the frame being run, reused: a completion handler may start or clear animations.
+    private readonly List<KeyValuePair<int, TrackEntry>> _running = new();
 
     public Image? Target { get; set; }
 
@@ -35,7 +37,9 @@ public sealed class SkeletonAnimation : Behaviour
 
     protected override void Update(float dt)
     {
-        foreach (var (track, entry) in _tracks.ToArray())
+        _running.Clear();
+        _running.AddRange(_tracks);
+        foreach (var (track, entry) in _running)
         {
             entry.Time += dt;
             var length = FramesPerAnimation / FramesPerSecond;
@@ -47,6 +51,7 @@ public sealed class SkeletonAnimation : Behaviour
             }
             ShowFrame(entry);
         }
+        _running.Clear();
     }
 
     private void ShowFrame(TrackEntry entry)
