@@ -46,6 +46,10 @@ public sealed class Enemy : Behaviour
     private float _deadTime;
     private RectTransform _transform = null!;
     private string _skin = "jiangshi1";
+    // Sprite names of the current skin, built once per skin: the frame source is asked every frame.
+    private string?[] _walkFrames = [];
+    private string _deadSprite = "";
+    private string _hitSprite = "";
 
     public EnemyState State => _state;
 
@@ -61,6 +65,7 @@ public sealed class Enemy : Behaviour
             SpineAnima.Target = Tex;
             SpineAnima.FrameSource = FrameOf;
         }
+        SetSkin(_skin);
     }
 
     /// <summary>Spawns the enemy at its resting point with one of the two zombie pictures.</summary>
@@ -71,7 +76,7 @@ public sealed class Enemy : Behaviour
             _transform.Position = P1.Position;
         }
         GameObject.SetActive(true);
-        _skin = "jiangshi" + Rng.Range(1, 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SetSkin("jiangshi" + Rng.Range(1, 3).ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (Tex != null)
         {
             Tex.Sprite = AtlasManager.Instance?.GetSprite(_skin);
@@ -237,6 +242,14 @@ public sealed class Enemy : Behaviour
         _transform.LocalScale = new Vector2(s, s);
     }
 
+    private void SetSkin(string skin)
+    {
+        _skin = skin;
+        Array.Clear(_walkFrames);
+        _deadSprite = skin + "_dead";
+        _hitSprite = skin + "_hit";
+    }
+
     private Sprite? FrameOf(string animation, int frame)
     {
         var atlas = AtlasManager.Instance;
@@ -246,11 +259,20 @@ public sealed class Enemy : Behaviour
         }
         var name = animation switch
         {
-            BattleClips.Walk => _skin + "_walk" + frame.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            BattleClips.Die => _skin + "_dead",
+            BattleClips.Walk => WalkFrame(frame),
+            BattleClips.Die => _deadSprite,
             BattleClips.Rest => _skin,
-            _ => _skin + "_hit",
+            _ => _hitSprite,
         };
         return atlas.GetSprite(name);
+    }
+
+    private string WalkFrame(int frame)
+    {
+        if (frame >= _walkFrames.Length)
+        {
+            Array.Resize(ref _walkFrames, frame + 1);
+        }
+        return _walkFrames[frame] ??= _skin + "_walk" + frame.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }
