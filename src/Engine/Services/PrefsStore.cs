@@ -10,6 +10,8 @@ public sealed class PrefsStore
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
+    // Set when the file was there but could not be read: writing the store out would replace it with a near-empty one.
+    private bool _unread;
 
     /// <summary>A store that lives in memory only.</summary>
     public PrefsStore()
@@ -92,7 +94,8 @@ public sealed class PrefsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("prefs: cannot read " + _path + ": " + e.Message);
+            _unread = true;
+            Log.Error("prefs: cannot read " + _path + ", so it is not written either: " + e.Message);
             return;
         }
         try
@@ -130,6 +133,10 @@ public sealed class PrefsStore
         if (_path == null)
         {
             return true;
+        }
+        if (_unread)
+        {
+            return false;
         }
         var sb = new StringBuilder(256);
         sb.Append('{');

@@ -51,4 +51,22 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.True(File.Exists(path + ".corrupt"));
         Assert.Single(_log.Errors);
     }
+
+    [Fact]
+    public void FileThatCannotBeReadIsNeverOverwritten()
+    {
+        var path = Path.Combine(_dir, "prefs.json");
+        new PrefsStore(path).SetString("save", "progress");
+        PrefsStore store;
+        // An exclusive handle (another program holding the file) makes the read fail.
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            store = new PrefsStore(path);
+        }
+
+        Assert.False(store.SetInt("n", 1));
+
+        Assert.Equal("progress", new PrefsStore(path).GetString("save"));
+        Assert.Contains(_log.Errors, e => e.StartsWith("prefs: cannot read", StringComparison.Ordinal));
+    }
 }
