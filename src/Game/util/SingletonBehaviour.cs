@@ -18,6 +18,10 @@ public abstract class SingletonBehaviour<T> : Behaviour where T : SingletonBehav
 
     protected override void OnDestroy()
     {
-        s_instance = null;
+        // A duplicate going away must not unregister the service that is still running.
+        if (s_instance == this)
+        {
+            s_instance = null;
+        }
     }
 }

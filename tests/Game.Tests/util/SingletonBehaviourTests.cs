@@ -1,0 +1,29 @@
+using Engine;
+using Game.Util;
+
+namespace Game.Tests.Util;
+
+public sealed class SingletonBehaviourTests
+{
+    private sealed class Service : SingletonBehaviour<Service>
+    {
+    }
+
+    [Fact]
+    public void DestroyingASecondCopyKeepsTheFirstAsTheInstance()
+    {
+        var world = new World();
+        var logs = new MemoryLogSink();
+        Log.Sink = logs;
+        var first = new GameObject("first").AddComponent<Service>();
+        var second = new GameObject("second").AddComponent<Service>();
+
+        GameObject.Destroy(second.GameObject);
+        world.Tick(0.1f);
+
+        Assert.Same(first, Service.Instance);
+        Assert.Single(logs.Errors);
+        GameObject.Destroy(first.GameObject);
+        Assert.Null(Service.Instance);
+    }
+}
