@@ -88,7 +88,7 @@ public sealed class GameSettings
                 var value = field.FieldType == typeof(string) ? text : Convert.ChangeType(text, field.FieldType, System.Globalization.CultureInfo.InvariantCulture);
                 field.SetValue(settings, value);
             }
-            catch (FormatException)
+            catch (Exception e) when (e is FormatException or OverflowException)
             {
                 Log.Error("settings: MERGEGUNS_" + field.Name.ToUpperInvariant() + " is not a valid " + field.FieldType.Name);
             }
