@@ -137,7 +137,7 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     {
         before?.Invoke();
         activity.Call("showFeedAd");
-        Invoke(() => after?.Invoke(), Config.Get("FeedAdDelaySeconds", 2.5f));
+        Invoke(() => after?.Invoke(), Config.Read("FeedAdDelaySeconds", 2.5f));
     }
 
     public void WLogin(Action<string> WloginCallback)

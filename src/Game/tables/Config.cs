@@ -28,6 +28,23 @@ public static class Config
         return config == null ? defaultValue : Convert<T>(key, config.value);
     }
 
+    /// <summary>
+    /// The converted value, or <paramref name="fallback"/> when the key is missing or its value is malformed (logged):
+    /// for reads in play, where a bad downloaded table must not stop a start-up, a click or an advert reward halfway.
+    /// </summary>
+    public static T Read<T>(string key, T fallback) where T : struct
+    {
+        try
+        {
+            return Get(key, fallback);
+        }
+        catch (FormatException e)
+        {
+            Log.Error(FormattableString.Invariant($"{e.Message}; using {fallback}"));
+            return fallback;
+        }
+    }
+
     private static ConfigConfig? Find(string key) => TableManager.GetTable<ConfigTbl>()?.GetConfig(key);
 
     private static T Convert<T>(string key, string value) where T : struct

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Sdk;
+using Game.Tables;
 using Game.Tests.Harness;
 using Game.Ui;
 
@@ -141,6 +142,19 @@ public sealed class SDKManagerTests : IDisposable
         Assert.Equal(["before"], steps);
         _w.Tick(0.6f);
         Assert.Equal(["before", "after"], steps);
+    }
+
+    [Fact]
+    public void FeedAdvertWithAMalformedDelayLogsAndStillRunsItsSecondAction()
+    {
+        TableManager.RefreshTbl("Config", """[{"key": "FeedAdDelaySeconds", "value": "soon"}]""");
+        var steps = new List<string>();
+
+        _w.Sdk.PlayFeedAd(() => steps.Add("before"), () => steps.Add("after"));
+        _w.Tick(1f, 3);
+
+        Assert.Equal(["before", "after"], steps);
+        Assert.Equal(["setting FeedAdDelaySeconds has the malformed value \"soon\"; using 2.5"], _w.Logs.Errors);
     }
 
     [Theory]
