@@ -144,16 +144,19 @@ public sealed partial class PackageGrid
     /// <summary>The lowest level held by two guns, or 0 when no two guns share a level.</summary>
     private int CheckItemLevel()
     {
-        var levels = new List<int>(Cells.Length);
+        // Runs every second of automatic merging: a board-sized stack buffer instead of a new list.
+        Span<int> levels = Cells.Length <= 64 ? stackalloc int[Cells.Length] : new int[Cells.Length];
+        var count = 0;
         foreach (var cell in Cells)
         {
             if (CanAutoMerge(cell))
             {
-                levels.Add(cell.Level);
+                levels[count++] = cell.Level;
             }
         }
+        levels = levels[..count];
         levels.Sort();
-        for (var i = 0; i + 1 < levels.Count; i++)
+        for (var i = 0; i + 1 < levels.Length; i++)
         {
             if (levels[i] == levels[i + 1])
             {
