@@ -29,7 +29,7 @@ public sealed class AdBoxView : UIBase
     public override void OnEnter(object?[] args)
     {
         _isFree = ViewArgs.Bool(args, 0);
-        _boxCount = _isFree ? ViewArgs.Int(args, 1) : Config.Get("ADBoxCount", 0);
+        _boxCount = _isFree ? ViewArgs.Int(args, 1) : Config.Read("ADBoxCount", 0);
         FreeBtn!.GameObject.SetActive(_isFree);
         ADBtn!.GameObject.SetActive(!_isFree);
         Des!.SetActive(!_isFree);

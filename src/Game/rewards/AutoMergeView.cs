@@ -70,7 +70,7 @@ public sealed class AutoMergeView : UIBase
         {
             data.EndTime = 0f;
         }
-        data.EndTime += Config.Get("Automerge", 0f);
+        data.EndTime += Config.Read("Automerge", 0f);
         MainPage.Instance?.Package?.OpenAuto();
         RewardClose.SaveAndClose();
     }

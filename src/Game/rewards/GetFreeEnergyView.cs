@@ -40,7 +40,7 @@ public sealed class GetFreeEnergyView : UIBase
         }
         else
         {
-            energyCount = Config.Get("FreeEnergyCount", 0);
+            energyCount = Config.Read("FreeEnergyCount", 0);
         }
         FreeBtn!.GameObject.SetActive(isFree);
         SureBtn!.GameObject.SetActive(!isFree);

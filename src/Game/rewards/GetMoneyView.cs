@@ -127,13 +127,13 @@ public sealed class GetMoneyView : UIBase
     {
         var gun = TableManager.GetTable<GunsTbl>()?.GetItemCfgByLevel(_player!.Level);
         var chance = ClaimRules.InterstitialChance(_type, gun);
-        if (Rng.Range(0, 100) >= chance || _player!.InteractionCount >= Config.Get("CPADDailyCount", 0))
+        if (Rng.Range(0, 100) >= chance || _player!.InteractionCount >= Config.Read("CPADDailyCount", 0))
         {
             return;
         }
-        if (Utils.RandomResult(Config.Get("ShowPro", 0)))
+        if (Utils.RandomResult(Config.Read("ShowPro", 0)))
         {
-            Invoke(ShowInteraction, Config.Get("DelayedTime", 0) / 1000f);
+            Invoke(ShowInteraction, Config.Read("DelayedTime", 0) / 1000f);
         }
         else
         {

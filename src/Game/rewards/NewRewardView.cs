@@ -23,7 +23,7 @@ public sealed class NewRewardView : UIBase
 
     public void OnClickSure()
     {
-        var amount = Config.Get("NewPlayerReward", 0f);
+        var amount = Config.Read("NewPlayerReward", 0f);
         UIManager.Instance!.CloseUI(null);
         UIManager.Instance.ShowUI(GetMoneyView.ViewName, [amount, 0f, EGetMoneyType.NewPlayer]);
     }

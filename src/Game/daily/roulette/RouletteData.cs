@@ -38,7 +38,7 @@ public sealed class RouletteData
     /// <summary>True when the next spin needs a video.</summary>
     public bool IsAdRoulette => AdCountList.Contains(TodayCount);
 
-    private static int SpinsPerPeriod => Config.Get("RouletteCount", 12);
+    private static int SpinsPerPeriod => Config.Read("RouletteCount", 12);
 
     public void CheckReset()
     {
