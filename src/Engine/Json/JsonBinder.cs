@@ -61,6 +61,11 @@ internal static class JsonBinder
             var list = (IList)Activator.CreateInstance(type)!;
             foreach (var item in node.AsArray())
             {
+                // A null among records (a damaged file) is dropped rather than handed to the game.
+                if (item.Kind == JsonKind.Null && !element.IsValueType)
+                {
+                    continue;
+                }
                 list.Add(Bind(item, element));
             }
             return list;

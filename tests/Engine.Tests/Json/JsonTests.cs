@@ -70,6 +70,14 @@ public sealed class JsonTests
     }
 
     [Fact]
+    public void NullAmongListedRecordsIsDropped()
+    {
+        var r = Engine.Json.FromJson<Record>("{\"Items\":[null,{\"A\":2},null]}");
+
+        Assert.Equal(2, Assert.Single(r.Items).A);
+    }
+
+    [Fact]
     public void RoundTripsFloatsAndUnicode()
     {
         var r = new Record { Money = 0.1f + 0.2f, Name = "游客12345\n" };
