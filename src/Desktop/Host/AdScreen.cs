@@ -6,7 +6,7 @@ namespace Desktop.Host;
 
 /// <summary>
 /// One advert screen of the stand-in host: counts down, then offers its close button; an optional early button
-/// (give up, skip) ends it at once. Each way out reports through its own action.
+/// (give up, skip) ends it at once while the countdown runs. Each way out reports through its own action.
 /// </summary>
 internal sealed class AdScreen : Behaviour
 {
@@ -29,7 +29,6 @@ internal sealed class AdScreen : Behaviour
         _left = _length;
         _onClose = onClose;
         _onEarly = onEarly;
-        EarlyBtn?.GameObject.SetActive(onEarly != null);
         Refresh();
         GameObject.SetActive(true);
     }
@@ -62,6 +61,8 @@ internal sealed class AdScreen : Behaviour
             Bar.Value = _length > 0f ? 1f - MathF.Max(0f, _left) / _length : 1f;
         }
         CloseBtn?.GameObject.SetActive(_left <= 0f);
+        // Giving up or skipping a finished advert makes no sense (giving up would even forfeit the reward).
+        EarlyBtn?.GameObject.SetActive(_onEarly != null && _left > 0f);
     }
 
     private void Finish(Action? report)

@@ -63,8 +63,9 @@ internal sealed class HostOverlay
         UiKit.Label(stage.GameObject, "Caption", new RectF(20f, 420f, W - 160f, 80f), Theme.HeadingSize, Engine.Color.White).Value = "合成枪王 · 桌面版广告演示";
         var countdown = UiKit.Label(node, "Countdown", new RectF(60f, 900f, W - 120f, 60f), Theme.BodySize, Engine.Color.White);
         var bar = UiKit.ProgressBar(node, "Bar", new RectF(60f, 970f, W - 120f, 28f), Theme.Good);
+        // The early button leaves when the countdown ends and the close button, centred, takes over.
         var earlyBtn = UiKit.Button(node, "EarlyBtn", new RectF(60f, 1060f, 260f, 100f), ButtonStyle.Grey, early);
-        var closeBtn = UiKit.Button(node, "CloseBtn", new RectF(W - 340f, 1060f, 280f, 100f), ButtonStyle.Green, "关闭");
+        var closeBtn = UiKit.Button(node, "CloseBtn", new RectF((W - 280f) / 2f, 1060f, 280f, 100f), ButtonStyle.Green, "关闭");
         return UiKit.AddConfigured<AdScreen>(node, s =>
         {
             s.Countdown = countdown;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Ui;
 using Game.Ui.Kit;
 
 namespace Game.Battle;
@@ -34,17 +35,17 @@ public static class MapUIBaseBuilder
         var desc = UiKit.Label(node, "Desc", new RectF(332f, 30f, 210f, 60f), Theme.HeadingSize, Theme.Ink);
         desc.Bold = true;
         var level = UiKit.Label(node, "LevelText", new RectF(332f, 96f, 210f, 44f), Theme.SmallSize, Theme.InkSoft);
-        var current = UiKit.Panel(node, "CurrentObj", new RectF(352f, 146f, 170f, 50f), Theme.ButtonSprite(ButtonStyle.Green));
-        current.RaycastTarget = false;
-        UiKit.LocalizedLabel(current.GameObject, "Text", new RectF(0f, 0f, 170f, 46f), "mapView_current", Theme.SmallSize, Color.White).Outline =
-            Theme.ButtonOutline(ButtonStyle.Green);
+        // An outlined pill inside the card's frame: a button shape here read as a button and overlapped the frame.
+        var currentLabel = UiKit.Pill(node, "CurrentObj", new RectF(362f, 142f, 150f, 40f), Theme.Good, Theme.ButtonOutline(ButtonStyle.Green), "Text");
+        currentLabel.GameObject.AddComponent<UILocalize>().LanguageKey = "mapView_current";
+        var current = currentLabel.GameObject.Parent!;
         var locked = UiKit.Icon(node, "LockObj", "ui_icon_lock", new RectF(128f, 62f, 80f, 80f));
         return UiKit.AddConfigured<MapItem>(node, item =>
         {
             item.Icon = icon;
             item.Desc = desc;
             item.LevelText = level;
-            item.CurrentObj = current.GameObject;
+            item.CurrentObj = current;
             item.LockObj = locked.GameObject;
         });
     }

@@ -13,12 +13,8 @@ public static class BuyButtonBuilder
         var button = node.GameObject.AddComponent<Button>();
         button.TargetGraphic = node;
         var gun = UiKit.Icon(node.GameObject, "BuyItemSp", "", new RectF(12f, 4f, 104f, 96f), IconAtlas.Guns);
-        var badge = UiKit.Panel(node.GameObject, "LevelBadge", new RectF(8f, 6f, 40f, 32f), Theme.ButtonSprite(ButtonStyle.Blue));
-        badge.RaycastTarget = false;
-        var level = UiKit.Label(badge.GameObject, "BuyItemLabel", new RectF(0f, 0f, 40f, 30f), Theme.SmallSize, Color.White);
-        level.Bold = true;
-        level.Outline = Theme.ButtonOutline(ButtonStyle.Blue);
-        level.Wrap = false;
+        // The same outlined pill as the board cells, so the level reads at a glance on the yellow button.
+        var level = UiKit.Pill(node.GameObject, "LevelBadge", new RectF(12f, 8f, 46f, 32f), Theme.Gold, Theme.ButtonOutline(ButtonStyle.Yellow), "BuyItemLabel");
         var caption = UiKit.LocalizedLabel(node.GameObject, "Caption", new RectF(118f, 8f, rect.Width - 130f, 54f), "btn_buy", Theme.TitleSize, Color.White);
         caption.Bold = true;
         caption.Outline = Theme.ButtonOutline(ButtonStyle.Yellow);

@@ -17,6 +17,12 @@ public sealed class PackageItemContainer
     /// <summary>Boxes waiting for a free cell.</summary>
     public readonly Queue<ItemData> boxQueue = new();
 
+    /// <summary>
+    /// Guns that found the board full (a gun offer closed after a timed energy pack took the last cell); they
+    /// wait like boxes and packs instead of being lost, as the full-board toast promises.
+    /// </summary>
+    public readonly Queue<ItemData> itemQueue = new();
+
     private List<IPackageCell> _cells = new();
     private PlayerData? _player;
     private float _cacheTime;
@@ -69,12 +75,13 @@ public sealed class PackageItemContainer
 
     public IPackageCell? GetItemByIndex(int index) => index >= 0 && index < _cells.Count ? _cells[index] : null;
 
-    /// <summary>Places a gun in the first empty cell; on a full board shows the toast, mirrors and returns null.</summary>
+    /// <summary>Places a gun in the first empty cell; on a full board queues it, shows the toast, mirrors and returns null.</summary>
     public IPackageCell? AddItem(int level, int subType)
     {
         var cell = GetEmptyItem();
         if (cell == null)
         {
+            itemQueue.Enqueue(new ItemData { ItemType = ItemType.Item, Level = level, SubType = subType });
             Toast.ShowKey("tips_fullPackage");
             RefreshPackageDic();
             return null;
@@ -127,7 +134,7 @@ public sealed class PackageItemContainer
         RefreshPackageDic();
     }
 
-    /// <summary>Every 0.15 s places at most one waiting item in a free cell, boxes before energy packs.</summary>
+    /// <summary>Every 0.15 s places at most one waiting item in a free cell: guns, then boxes, then energy packs.</summary>
     public void CheckCacheItem(float dt)
     {
         _cacheTime += dt;
@@ -137,7 +144,13 @@ public sealed class PackageItemContainer
         }
         if (CheckPackageEmpty())
         {
-            if (boxQueue.Count > 0)
+            if (itemQueue.Count > 0)
+            {
+                var gun = itemQueue.Dequeue();
+                AddItem(gun.Level, gun.SubType);
+                RefreshPackageDic();
+            }
+            else if (boxQueue.Count > 0)
             {
                 boxQueue.Dequeue();
                 AddBox(1);

@@ -19,7 +19,7 @@ public static class AdBoxViewBuilder
         var label = UiKit.Label(body, "BoxLabel", new RectF(0f, 200f, width, 70f), 46, Theme.Ink);
         label.Bold = true;
         var des = UiKit.Node(body, "Des", new RectF(0f, 280f, width, 50f));
-        UiKit.LocalizedLabel(des, "Text", new RectF(0f, 0f, width, 50f), "btn_video", Theme.SmallSize, Theme.InkSoft);
+        UiKit.LocalizedLabel(des, "Text", new RectF(0f, 0f, width, 50f), "adBox_tips", Theme.SmallSize, Theme.InkSoft);
         var slot = new RectF((width - 360f) / 2f, 360f, 360f, 100f);
         var ad = ClaimRow.VideoButton(body, "ADBtn", slot, "btn_get");
         var free = UiKit.LocalizedButton(body, "FreeBtn", slot, ButtonStyle.Yellow, "btn_free_get");

@@ -18,6 +18,8 @@ public static class AutoMergeViewBuilder
         track.RaycastTarget = false;
         var time = UiKit.Label(track.GameObject, "TimeLabel", new RectF(0f, 0f, 300f, 80f), 44, Theme.Gold);
         time.Bold = true;
+        // Says what the time buys, so the offer is not just a clock and a button.
+        UiKit.LocalizedLabel(body, "Tips", new RectF(0f, 288f, width, 50f), "autoMerge_tips", Theme.SmallSize, Theme.InkSoft);
         var slot = new RectF((width - 360f) / 2f, 350f, 360f, 100f);
         var ad = ClaimRow.VideoButton(body, "ADBtn", slot, "btn_video_get");
         var free = UiKit.LocalizedButton(body, "FreeBtn", slot, ButtonStyle.Yellow, "btn_free_get");

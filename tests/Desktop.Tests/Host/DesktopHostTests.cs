@@ -25,15 +25,17 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
-    public void VideoCanBeClosedOnlyAfterItsCountdownAndThenReportsItsDetails()
+    public void VideoCanBeGivenUpDuringItsCountdownAndClosedOnlyAfterItThenReportsItsDetails()
     {
         _host.Call("playVideoAd", 7);
         var close = _world.Find("HostOverlay/Video/CloseBtn")!;
+        var giveUp = _world.Find("HostOverlay/Video/EarlyBtn")!;
         Assert.True(_world.Find("HostOverlay/Video")!.ActiveSelf);
         Tick(1.5f);
-        Assert.False(close.ActiveSelf);
+        Assert.Equal((false, true), (close.ActiveSelf, giveUp.ActiveSelf));
 
         Tick(0.6f);
+        Assert.Equal((true, false), (close.ActiveSelf, giveUp.ActiveSelf));
         EventSystem.For(_world).Tap(close);
 
         var (method, payload) = Assert.Single(_messages);

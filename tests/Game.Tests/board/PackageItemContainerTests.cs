@@ -52,14 +52,21 @@ public sealed class PackageItemContainerTests : IDisposable
     }
 
     [Fact]
-    public void AddItemOnAFullBoardMirrorsAndReturnsNone()
+    public void AddItemOnAFullBoardMirrorsReturnsNoneAndPlacesTheGunOnceACellFrees()
     {
         Fill();
 
-        Assert.Null(_board.AddItem(1, 0));
+        Assert.Null(_board.AddItem(4, 0));
 
-        Assert.All(_cells, c => Assert.Equal(ItemType.Item, c.CurrentType));
+        Assert.All(_cells, c => Assert.Equal(("Item", 1), (c.CurrentType.ToString(), c.Level)));
         Assert.Equal(16, Reloaded().ItemDatas.Count);
+
+        _board.ClearItemByIndex(7);
+        _board.CheckCacheItem(0.15f);
+
+        Assert.Equal(("Item:4:0", "gun"), (_cells[7].ToString(), _cells[7].Shown));
+        Assert.Empty(_board.itemQueue);
+        Assert.Equal(4, Reloaded().ItemDatas.Single(p => p.index == 7).itemData.Level);
     }
 
     [Fact]

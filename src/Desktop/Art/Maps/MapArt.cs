@@ -6,12 +6,13 @@ public static class MapArt
     public const int ThumbWidth = 300;
     public const int ThumbHeight = 170;
 
+    // In the order of the map table, whose names the pictures must match: 废弃小镇, 荒野公路, 冰封雪原, 沙漠基地, 末日城市.
     private static readonly Action<MapKit>[] Scenes =
     [
         CityScene.Paint,
         GraveyardScene.Paint,
-        DesertScene.Paint,
         SnowScene.Paint,
+        DesertScene.Paint,
         FactoryScene.Paint,
     ];
 
