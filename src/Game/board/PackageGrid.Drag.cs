@@ -6,8 +6,9 @@ using Game.Daily.SevenGoal;
 using Game.Daily.Tasks;
 using Game.Player;
 using Game.Sdk;
-using Game.Ui;
+using Game.Tables;
 using Game.Ui.Main;
+using Game.Ui;
 using Game.Util;
 
 namespace Game.Board;
@@ -177,7 +178,7 @@ public sealed partial class PackageGrid : IBeginDragHandler, IDragHandler, IEndD
     private void MergeSameItem(PackageItem dragged)
     {
         SetItemCell(dragged);
-        var energy = BoardConfig.Int("MaxLevelEnergy", 50);
+        var energy = Config.ReadRequired("MaxLevelEnergy", 50);
         UIManager.Instance?.ShowUI("ui_tipsView", [_lang?.GetString("maxMerge_tips") ?? "", energy.ToString(CultureInfo.InvariantCulture)]);
         _player!.AddEnergy(energy);
     }

@@ -7,6 +7,7 @@ using Game.Boot;
 using Game.Daily.Tasks;
 using Game.Player;
 using Game.Sdk;
+using Game.Tables;
 using Game.Ui;
 
 namespace Game.Board;
@@ -58,11 +59,11 @@ public sealed partial class PackageGrid : Behaviour
         _itemContainer.InitPackage();
         _lang = LocalizationManager.Instance;
         _atlas = AtlasManager.Instance;
-        _maxEnergy = BoardConfig.Int("MaxEnergy", 30);
-        _createEnergyMaxTime = BoardConfig.Int("CreateEnergyTime", 20);
-        GuideStopSeconds = BoardConfig.Int("GuideStopSeconds", 5);
-        _littleEnergyMaxTime = BoardConfig.Int("LittleEnergyTime", 90);
-        _littleEnergyCount = BoardConfig.Int("LittleEnergyCount", 3);
+        _maxEnergy = Config.ReadRequired("MaxEnergy", 30);
+        _createEnergyMaxTime = Config.ReadRequired("CreateEnergyTime", 20);
+        GuideStopSeconds = Config.ReadRequired("GuideStopSeconds", 5);
+        _littleEnergyMaxTime = Config.ReadRequired("LittleEnergyTime", 90);
+        _littleEnergyCount = Config.ReadRequired("LittleEnergyCount", 3);
         MergeGuide!.SetActive(false);
     }
 
@@ -99,7 +100,7 @@ public sealed partial class PackageGrid : Behaviour
             return;
         }
         player.UseEnergy(1);
-        if (player.Level >= 7 && Rng.Range(0, 101) <= BoardConfig.Int("GunsRankUp", 10))
+        if (player.Level >= 7 && Rng.Range(0, 101) <= Config.ReadRequired("GunsRankUp", 10))
         {
             UIManager.Instance?.ShowUI("ui_freeRankUp", [_currentBuyLevel]);
         }

@@ -13,7 +13,7 @@ public static class Config
         var config = Find(key);
         if (config == null)
         {
-            var message = "不存在的配置,key:" + key;
+            var message = Missing(key);
             Log.Error(message);
             throw new KeyNotFoundException(message);
         }
@@ -44,6 +44,19 @@ public static class Config
             return fallback;
         }
     }
+
+    /// <summary>Like <see cref="Read{T}"/> for keys the settings table must hold: a missing key is logged as well.</summary>
+    public static T ReadRequired<T>(string key, T fallback) where T : struct
+    {
+        if (Find(key) != null)
+        {
+            return Read(key, fallback);
+        }
+        Log.Error(FormattableString.Invariant($"{Missing(key)}; using {fallback}"));
+        return fallback;
+    }
+
+    private static string Missing(string key) => "不存在的配置,key:" + key;
 
     private static ConfigConfig? Find(string key) => TableManager.GetTable<ConfigTbl>()?.GetConfig(key);
 

@@ -149,7 +149,7 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
     {
         _player = DataManager.Instance!.PlayerData;
         _lang = LocalizationManager.Instance;
-        _maxEnergy = BoardConfig.Int("MaxEnergy", 30);
+        _maxEnergy = Config.ReadRequired("MaxEnergy", 30);
         RefreshOnlineReward();
         SDKManager.Instance?.SDKLogin(_player.Id);
         CheckNewPlayerReward();
