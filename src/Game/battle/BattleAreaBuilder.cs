@@ -107,24 +107,21 @@ public static class BattleAreaBuilder
     private static RectTransform Point(GameObject map, string name, Vector2 at) =>
         UiKit.Node(map, name, new RectF(at.X, at.Y, 0f, 0f)).Transform;
 
-    private static (GameObject Aim, Animator Anima) BuildAim(GameObject root)
-    {
-        var s = BattleLayout.AimStart;
-        var aim = UiKit.Node(root, "AimObj", new RectF(s.X - 45f, s.Y - 45f, 90f, 90f));
-        var cross = UiKit.Icon(aim, "Cross", "ui_aim", new RectF(0f, 0f, 90f, 90f));
-        var anima = cross.GameObject.AddComponent<Animator>();
-        BattleClips.AddAimClips(anima, cross.Transform.LocalPosition);
-        return (aim, anima);
-    }
+    private static (GameObject Aim, Animator Anima) BuildAim(GameObject root) =>
+        BuildAnimated(root, "AimObj", "Cross", "ui_aim", BattleLayout.AimStart, new Vector2(90f, 90f), BattleClips.AddAimClips);
 
-    private static (GameObject Hand, Animator Anima) BuildHand(GameObject root)
+    private static (GameObject Hand, Animator Anima) BuildHand(GameObject root) =>
+        BuildAnimated(root, "HandObj", "Gun", "hand_1", BattleLayout.HandStart, new Vector2(220f, 260f), BattleClips.AddHandClips);
+
+    /// <summary>A node centred on <paramref name="centre"/> holding one picture whose animator moves it about its rest place.</summary>
+    private static (GameObject Node, Animator Anima) BuildAnimated(
+        GameObject root, string name, string pictureName, string sprite, Vector2 centre, Vector2 size, Action<Animator, Vector2> addClips)
     {
-        var s = BattleLayout.HandStart;
-        var hand = UiKit.Node(root, "HandObj", new RectF(s.X - 110f, s.Y - 130f, 220f, 260f));
-        var gun = UiKit.Icon(hand, "Gun", "hand_1", new RectF(0f, 0f, 220f, 260f));
-        var anima = gun.GameObject.AddComponent<Animator>();
-        BattleClips.AddHandClips(anima, gun.Transform.LocalPosition);
-        return (hand, anima);
+        var node = UiKit.Node(root, name, new RectF(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y));
+        var picture = UiKit.Icon(node, pictureName, sprite, new RectF(0f, 0f, size.X, size.Y));
+        var anima = picture.GameObject.AddComponent<Animator>();
+        addClips(anima, picture.Transform.LocalPosition);
+        return (node, anima);
     }
 
     private static GameObject BuildBanner(GameObject root, string name, string sprite, string textKey)
