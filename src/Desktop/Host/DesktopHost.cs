@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Game.Boot;
 using Game.Platform;
+using Protocol;
 using Game.Sdk;
 
 namespace Desktop.Host;

@@ -40,7 +40,7 @@ public sealed class GameStartup
         var services = new GameObject("Services");
         GameObject.DontDestroyOnLoad(services);
         services.AddComponent<SDKManager>();
-        services.AddComponent<NetWork>();
+        services.AddComponent<NetWork>().Configure(GameSettings.Current);
         services.AddComponent<ResManager>();
         // Until the boot sequence exists the start builds the tables and loads the save at once.
         TableManager.Init();

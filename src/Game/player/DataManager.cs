@@ -2,7 +2,9 @@ using System.Globalization;
 using Engine;
 using Game.Boot;
 using Game.Sdk;
+using Game.Server;
 using Game.Util;
+using Protocol;
 
 namespace Game.Player;
 
@@ -20,12 +22,6 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
     private string _encryptKey = "";
     private SaveCipher? _rijndaelManaged;
     private float adCDTimes;
-
-    /// <summary>
-    /// The server request behind <see cref="SyncAdCount()"/>: it sends "syncadcount" and hands the answer's
-    /// ad coins and ad count to its callback. Installed by the server client.
-    /// </summary>
-    public static Action<Action<int, int>>? AdCountRequest { get; set; }
 
     /// <exception cref="InvalidOperationException">Before the first <see cref="Init"/>.</exception>
     public PlayerData PlayerData => _playerData ?? throw new InvalidOperationException("the player record is not loaded yet");
@@ -152,12 +148,17 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
     /// <summary>Asks the server for the player's ad counts and takes them when the answer arrives.</summary>
     public void SyncAdCount()
     {
-        if (AdCountRequest == null)
+        var network = NetWork.Instance;
+        if (network == null)
         {
             Log.Error("syncadcount: no server client to ask");
             return;
         }
-        AdCountRequest(SyncAdCount);
+        network.Send("syncadcount", "", msg =>
+        {
+            var answer = WireJson.Deserialize<SyncAdCountResp>(msg);
+            SyncAdCount(answer.adCoin, answer.adCount);
+        }, null);
     }
 
     protected override void Update(float dt)

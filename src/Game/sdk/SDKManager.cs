@@ -6,6 +6,7 @@ using Game.Server;
 using Game.Tables;
 using Game.Ui;
 using Game.Util;
+using Protocol;
 
 namespace Game.Sdk;
 
@@ -101,7 +102,7 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     /// <summary>Reports one watched video to the server; the answer is not read.</summary>
     public void ExeWatchVideo(AAdInfo info, SyncAdType adType)
     {
-        var json = Json.ToJson(new AddAdCountReq { adType = (int)adType, aAdInfo = info });
+        var json = WireJson.Serialize(new AddAdCountReq { adType = (int)adType, aAdInfo = info });
         if (NetWork.Instance == null)
         {
             Log.Error("addadcount not sent, no server client: " + json);

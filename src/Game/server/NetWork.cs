@@ -1,11 +1,172 @@
+using System.Globalization;
 using Engine;
+using Engine.Web;
+using Game.Boot;
+using Game.Player;
+using Game.Sdk;
 using Game.Util;
+using Protocol;
 
 namespace Game.Server;
 
-/// <summary>The only way to reach the game server. Until the server client is built it only logs what it would send.</summary>
+/// <summary>
+/// The only way to reach the game server: turns a message id and its JSON payload into an encrypted POST, follows
+/// every request in flight once per frame, and keeps the session (token and cipher) that the connect answer opens.
+/// Silent in review mode.
+/// </summary>
 public sealed class NetWork : SingletonBehaviour<NetWork>
 {
-    public void Send(string id, string json, Action<string>? callbackHandler, Action? errorHandler) =>
-        Log.Info("network send " + id + " " + json);
+    public const string ContentType = "application/json;charset=utf-8";
+
+    /// <summary>The connect key, shared with the server (a deployment setting).</summary>
+    public static string KEY = "";
+
+    /// <summary>Base address of the messages: the server's address followed by "game/".</summary>
+    public string Url = "";
+
+    /// <summary>Seconds before a request counts as timed out.</summary>
+    public int Timeout = 10;
+
+    public bool isConnecting;
+    public Action<bool>? connectBack;
+
+    private readonly List<Request> _requests = new();
+    private readonly List<Request> _remove = new();
+    private readonly Queue<NetError> _errors = new();
+    private string _token = "";
+    private bool _connected;
+    private ICryption _cryption = new NoCryption();
+
+    public bool Connected => _connected;
+
+    /// <summary>Takes the server address, time-out and connect key of the deployment settings.</summary>
+    public void Configure(GameSettings settings)
+    {
+        Url = MessagesUrl(settings.ServerUrl);
+        Timeout = Math.Max(1, (int)MathF.Ceiling(settings.RequestTimeoutSeconds));
+        KEY = settings.ProtocolKey;
+    }
+
+    /// <summary>The address messages go to: the server's base address followed by "game/".</summary>
+    public static string MessagesUrl(string serverUrl) => serverUrl.Length == 0 ? "" : serverUrl.TrimEnd('/') + "/game/";
+
+    private static bool InAudit => SDKManager.Instance?.InAudit ?? false;
+
+    /// <summary>Sends message <paramref name="id"/> with <paramref name="json"/> (empty: no payload); nothing in review mode.</summary>
+    public IRequest? Send(string id, string json, Action<string>? callbackHandler, Action? errorHandler)
+    {
+        if (InAudit)
+        {
+            return null;
+        }
+        Log.Error("id:" + id);
+        var headers = new Dictionary<string, string> { ["Content-Type"] = ContentType, ["token"] = _token };
+        var cryption = _cryption;
+        Func<float, WebRequest> start;
+        if (string.IsNullOrEmpty(json))
+        {
+            headers["url"] = id;
+            var url = Url;
+            start = timeout => WebRequest.Post(url, headers, "", timeout);
+        }
+        else
+        {
+            var url = Url + id;
+            var body = cryption.ConductEncryption(json);
+            start = timeout => WebRequest.Post(url, headers, body, timeout);
+        }
+        var request = new Request(start, cryption);
+        request.SetCallbackHandler(callbackHandler);
+        request.SetErrorHandler(errorHandler);
+        request.Send(Timeout);
+        _requests.Add(request);
+        return request;
+    }
+
+    /// <summary>Opens a session for <paramref name="playerID"/>; the result arrives through <paramref name="ConnectBackCall"/>.</summary>
+    public void Connect(string playerID, Action<bool> ConnectBackCall)
+    {
+        if (InAudit)
+        {
+            ConnectBackCall(true);
+            return;
+        }
+        if (isConnecting)
+        {
+            return;
+        }
+        if (!Cryption.IsValidKey(KEY))
+        {
+            Log.Error("connect: the connect key is not 16, 24 or 32 bytes");
+            ConnectBackCall(false);
+            return;
+        }
+        isConnecting = true;
+        connectBack = ConnectBackCall;
+        _connected = false;
+        _cryption = new Cryption(KEY);
+        var gameId = SDKManager.Instance?.GetGameId() ?? "";
+        Send("connect", WireJson.Serialize(new ConnectReq { playerId = playerID, gameId = gameId }), OnConnect, () =>
+        {
+            isConnecting = false;
+            connectBack?.Invoke(false);
+        });
+    }
+
+    public void AddErrorMessage(NetError? error)
+    {
+        if (error == null)
+        {
+            return;
+        }
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "id:{0}, msg:{1}", error.errorCode, error.errorMsg));
+        _errors.Enqueue(error);
+    }
+
+    public NetError? ConsumeError() => _errors.TryDequeue(out var error) ? error : null;
+
+    protected override void Update(float dt)
+    {
+        foreach (var request in _requests)
+        {
+            request.Update(dt);
+            if (request.Remove)
+            {
+                if (request.callBackHandler() != null)
+                {
+                    AddErrorMessage(request.Error);
+                }
+                _remove.Add(request);
+            }
+        }
+        foreach (var request in _remove)
+        {
+            _requests.Remove(request);
+        }
+        _remove.Clear();
+    }
+
+    private void OnConnect(string msg)
+    {
+        var answer = WireJson.Deserialize<ConnectResp>(msg);
+        // Checked before anything changes: a bad key fails the connect instead of breaking every later message.
+        if (!Cryption.IsValidKey(answer.signKey))
+        {
+            throw new FormatException("the session key is not 16, 24 or 32 bytes");
+        }
+        _token = answer.token;
+        _cryption = new Cryption(answer.signKey);
+        var player = DataManager.Instance?.PlayerData;
+        if (player != null)
+        {
+            player.BindWeChat = !answer.guest;
+            player.AdCoin = answer.adCoin;
+            player.TotalADCount = answer.adCount;
+        }
+        isConnecting = false;
+        _connected = true;
+        var back = connectBack;
+        connectBack = null;
+        back?.Invoke(true);
+    }
 }

@@ -160,16 +160,8 @@ public sealed class DataManagerTests
         Assert.Equal(7, Prefs.GetInt(DataManager.VersionKey));
 
         var player = world.Boot();
-        DataManager.AdCountRequest = answer => answer(40, 90);
-        try
-        {
-            world.Clock.Advance(TimeSpan.FromMinutes(1));
-            world.Store.SyncAdCount();
-        }
-        finally
-        {
-            DataManager.AdCountRequest = null;
-        }
+        world.Clock.Advance(TimeSpan.FromMinutes(1));
+        world.Store.SyncAdCount(40, 90);
 
         Assert.Equal(40, player.AdCoin);
         Assert.Equal(90, player.TotalADCount);

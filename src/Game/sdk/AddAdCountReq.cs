@@ -1,9 +1,0 @@
-namespace Game.Sdk;
-
-/// <summary>Payload of the server message "addadcount": one watched video.</summary>
-public sealed class AddAdCountReq
-{
-    /// <summary>A <see cref="SyncAdType"/> value.</summary>
-    public int adType;
-    public AAdInfo aAdInfo = new();
-}

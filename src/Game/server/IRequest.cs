@@ -1,0 +1,8 @@
+namespace Game.Server;
+
+/// <summary>A message in flight, as its sender sees it.</summary>
+public interface IRequest
+{
+    /// <summary>Finishes the request: its handlers never run and no error is queued.</summary>
+    void Cancel();
+}
