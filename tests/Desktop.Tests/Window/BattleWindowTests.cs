@@ -1,30 +1,22 @@
 using System.Globalization;
 using Engine;
 using Raylib_cs;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests.Window;
 
-/// <summary>The battle above the board in the real window, after the welcome gift is taken. Without DISPLAY the test says so and passes.</summary>
+/// <summary>The battle above the board in the real window, after the welcome gift is taken. Without DISPLAY the test reports Skipped.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class BattleWindowTests : IDisposable
 {
     private const int Width = 540;
     private const int Height = 960;
     private static readonly TimeSpan s_wait = TimeSpan.FromSeconds(90);
-    private readonly ITestOutputHelper _output;
     private readonly string _dir = Directory.CreateTempSubdirectory("desktop-battle-").FullName;
 
-    public BattleWindowTests(ITestOutputHelper output) => _output = output;
-
-    [Fact]
+    [SkippableFact]
     public void AfterSomeSecondsOfPlayTheScreenshotShowsTheBattleAndTheLogItsKills()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            _output.WriteLine("skipped: no DISPLAY; run under Xvfb (bash .ci/run) to test the real window");
-            return;
-        }
+        WindowPrerequisites.DisplayAndXdotool();
         var layout = Path.Combine(_dir, "layout.json");
         var png = Path.Combine(_dir, "battle.png");
         // About 15 s at 60 frames a second: the first level (five kills) is cleared and the second one is under way.

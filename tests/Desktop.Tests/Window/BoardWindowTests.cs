@@ -3,28 +3,20 @@ using Engine;
 using Game.Board;
 using Game.Boot;
 using Game.Player;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests.Window;
 
-/// <summary>The merge board in the real window, played with the mouse through xdotool. Without DISPLAY the test says so and passes.</summary>
+/// <summary>The merge board in the real window, played with the mouse through xdotool. Without DISPLAY the test reports Skipped.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class BoardWindowTests : IDisposable
 {
     private static readonly TimeSpan s_wait = TimeSpan.FromSeconds(60);
-    private readonly ITestOutputHelper _output;
     private readonly string _dir = Directory.CreateTempSubdirectory("desktop-board-").FullName;
 
-    public BoardWindowTests(ITestOutputHelper output) => _output = output;
-
-    [Fact]
+    [SkippableFact]
     public void TwoBoughtGunsDraggedTogetherLeaveALevelTwoGunInTheSavedBoard()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            _output.WriteLine("skipped: no DISPLAY; run under Xvfb (bash .ci/run) to test the real window");
-            return;
-        }
+        WindowPrerequisites.DisplayAndXdotool();
         var layout = Path.Combine(_dir, "layout.json");
         using var app = new DesktopProcess("--window", "540x960", "--data-dir", _dir, "--dump-layout", layout, "--seconds", "120");
         var window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];

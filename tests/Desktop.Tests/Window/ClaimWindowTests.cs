@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine;
 using Game.Boot;
 using Game.Player;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests.Window;
 
@@ -12,22 +11,15 @@ public sealed class ClaimWindowTests : IDisposable
 {
     private const string VideoSecondsVariable = "MERGEGUNS_HOSTVIDEOSECONDS";
     private static readonly TimeSpan s_wait = TimeSpan.FromSeconds(40);
-    private readonly ITestOutputHelper _output;
     private readonly string _dir = Directory.CreateTempSubdirectory("desktop-claim-").FullName;
     private readonly string? _videoSeconds = Environment.GetEnvironmentVariable(VideoSecondsVariable);
     private string _layout = "";
     private string _window = "";
 
-    public ClaimWindowTests(ITestOutputHelper output) => _output = output;
-
-    [Fact]
+    [SkippableFact]
     public void NewBestLevelOpensTheClaimDialogAndItsVideoCreditsTheDoubledMoney()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            _output.WriteLine("skipped: no DISPLAY; run under Xvfb (bash .ci/run) to test the real window");
-            return;
-        }
+        WindowPrerequisites.DisplayAndXdotool();
         // The child process inherits the variable: a short stand-in video.
         Environment.SetEnvironmentVariable(VideoSecondsVariable, "1");
         _layout = Path.Combine(_dir, "layout.json");
