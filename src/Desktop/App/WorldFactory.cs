@@ -3,6 +3,7 @@ using Desktop.Cli;
 using Desktop.Rendering;
 using Engine;
 using Game.Boot;
+using Game.Scenes;
 using Game.Ui;
 
 namespace Desktop.App;
@@ -40,6 +41,10 @@ internal static class WorldFactory
                     Host = new Host.DesktopHost(dataDir),
                 });
                 startup.Start();
+                if (o.View != null)
+                {
+                    ViewPreview.Schedule(o.View);
+                }
                 return startup.World;
         }
     }

@@ -50,9 +50,6 @@ public sealed class GameSettings
     /// <summary>Development keys on the board (never on in a paying build).</summary>
     public bool DevKeys;
 
-    /// <summary>Adds a row of buttons that open every view (development only).</summary>
-    public bool DebugViews;
-
     public int WindowWidth = 540;
 
     public int WindowHeight = 960;

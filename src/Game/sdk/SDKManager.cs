@@ -5,6 +5,7 @@ using Game.Player;
 using Game.Server;
 using Game.Tables;
 using Game.Ui;
+using Game.Ui.Main;
 using Game.Util;
 
 namespace Game.Sdk;
@@ -176,7 +177,7 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     }
 
     /// <summary>Opens the quit confirmation; the host asks for it with the message "GameQuit".</summary>
-    public void GameQuit() => UIManager.Instance?.ShowUI("ui_gamequit", []);
+    public void GameQuit() => PlannedViews.Open(PlannedViews.GameQuit);
 
     private void OnHostMessage(string method, string payload)
     {

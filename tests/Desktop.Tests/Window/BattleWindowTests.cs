@@ -23,7 +23,7 @@ public sealed class BattleWindowTests : IDisposable
         using var app = new DesktopProcess("--window", "540x960", "--data-dir", _dir, "--dump-layout", layout,
             "--screenshot", png, "--frames", "900");
         var window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
-        foreach (var button in new[] { "Main/ui_newReward/Panel/Body/SureBtn", "Main/ui_getmoney/Panel/Body/GetBtn" })
+        foreach (var button in new[] { "Main/ui_newReward/Panel/Footer/SureBtn", "Main/ui_getmoney/Panel/Footer/GetBtn" })
         {
             Assert.True(DesktopProcess.Poll(() => Rect(layout, button) != null, s_wait), button + "; output:\n" + app.Output);
             var (x, y) = Center(Rect(layout, button)!);

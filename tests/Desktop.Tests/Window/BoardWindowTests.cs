@@ -22,12 +22,12 @@ public sealed class BoardWindowTests : IDisposable
         var window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
         Assert.True(DesktopProcess.Poll(() => Rect(layout, "Main/MainPage/Package/15") != null, s_wait), "layout of the board; output:\n" + app.Output);
         // The welcome gift covers the board at a new player's start: taken first.
-        foreach (var button in new[] { "Main/ui_newReward/Panel/Body/SureBtn", "Main/ui_getmoney/Panel/Body/GetBtn" })
+        foreach (var button in new[] { "Main/ui_newReward/Panel/Footer/SureBtn", "Main/ui_getmoney/Panel/Footer/GetBtn" })
         {
             Assert.True(DesktopProcess.Poll(() => Rect(layout, button) != null, s_wait), button + "; output:\n" + app.Output);
             Click(window, Center(Rect(layout, button)!));
         }
-        Assert.True(DesktopProcess.Poll(() => Rect(layout, "Main/ui_getmoney/Panel/Body/GetBtn") == null, s_wait), "the gift dialog closes");
+        Assert.True(DesktopProcess.Poll(() => Rect(layout, "Main/ui_getmoney/Panel/Footer/GetBtn") == null, s_wait), "the gift dialog closes");
         // A new player starts with two level-1 guns in cells 0 and 1; the two bought ones go to cells 2 and 3.
         var buy = Center(Rect(layout, "Main/MainPage/BuyBtn")!);
         Click(window, buy);

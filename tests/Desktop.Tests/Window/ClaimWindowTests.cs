@@ -27,9 +27,9 @@ public sealed class ClaimWindowTests : IDisposable
         _window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
 
         // A new player is first offered the welcome gift; taking it clears the way to the board.
-        Click("Main/ui_newReward/Panel/Body/SureBtn", app);
-        Click("Main/ui_getmoney/Panel/Body/GetBtn", app);
-        Assert.True(DesktopProcess.Poll(() => Rect("Main/ui_getmoney/Panel/Body/GetBtn") == null, s_wait), "the gift dialog closes");
+        Click("Main/ui_newReward/Panel/Footer/SureBtn", app);
+        Click("Main/ui_getmoney/Panel/Footer/GetBtn", app);
+        Assert.True(DesktopProcess.Poll(() => Rect("Main/ui_getmoney/Panel/Footer/GetBtn") == null, s_wait), "the gift dialog closes");
         var before = SavedMoney();
         Click("Main/MainPage/BuyBtn", app);
         Thread.Sleep(400);
@@ -37,7 +37,7 @@ public sealed class ClaimWindowTests : IDisposable
         Thread.Sleep(800);
         Drag("Main/MainPage/Package/0", "Main/MainPage/Package/1");
 
-        Click("Main/ui_getmoney/Panel/Body/AdDoubleGetBtn", app);
+        Click("Main/ui_getmoney/Panel/Footer/AdDoubleGetBtn", app);
         Assert.NotNull(Wait("HostOverlay/Video/EarlyBtn", app));
         Click("HostOverlay/Video/CloseBtn", app);
 
