@@ -30,7 +30,6 @@ public sealed class ClaimWindowTests : IDisposable
         Click("Main/ui_newReward/Panel/Footer/SureBtn", app);
         Click("Main/ui_getmoney/Panel/Footer/GetBtn", app);
         Assert.True(DesktopProcess.Poll(() => Rect("Main/ui_getmoney/Panel/Footer/GetBtn") == null, s_wait), "the gift dialog closes");
-        var before = SavedMoney();
         Click("Main/MainPage/BuyBtn", app);
         Thread.Sleep(400);
         Click("Main/MainPage/BuyBtn", app);
@@ -43,9 +42,12 @@ public sealed class ClaimWindowTests : IDisposable
 
         var gun = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "Config", "Guns.json"))).AsArray()
             .Single(r => r["Level"]!.AsLong() == 2);
-        var expected = before + (float)(gun["Red_Envelope"]!.AsDouble() + gun["Multiples"]!.AsDouble());
-        Assert.True(DesktopProcess.Poll(() => MathF.Abs(SavedMoney() - expected) < 0.001f, s_wait),
-            "saved money " + SavedMoney() + ", expected " + expected + "; output:\n" + app.Output);
+        var doubled = (float)(gun["Red_Envelope"]!.AsDouble() + gun["Multiples"]!.AsDouble());
+        // The battle keeps paying kill money meanwhile, so the claim is found by its own money record.
+        Assert.True(DesktopProcess.Poll(() => SavedPlayer()?.RedRecordList.Any(r =>
+                r.RedPocketType == (int)EGetMoneyType.LevelUp && MathF.Abs(r.Rmb - doubled) < 0.001f) == true, s_wait),
+            "no level-up claim of " + doubled + " saved; output:\n" + app.Output);
+        Assert.True(SavedPlayer()!.Money >= doubled);
     }
 
     public void Dispose()
@@ -54,18 +56,18 @@ public sealed class ClaimWindowTests : IDisposable
         Directory.Delete(_dir, recursive: true);
     }
 
-    private float SavedMoney()
+    private PlayerData? SavedPlayer()
     {
         try
         {
             var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"), new Dictionary<string, string?>());
             var text = new PrefsStore(Path.Combine(_dir, "prefs.json")).GetString(DataManager.PlayerKey);
             using var cipher = new SaveCipher(settings.SaveKey);
-            return Json.FromJson<PlayerData>(cipher.Decrypt(text)).Money;
+            return Json.FromJson<PlayerData>(cipher.Decrypt(text));
         }
         catch (Exception e) when (e is IOException or FormatException or System.Security.Cryptography.CryptographicException)
         {
-            return float.NaN;
+            return null;
         }
     }
 
