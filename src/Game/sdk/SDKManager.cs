@@ -32,6 +32,13 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     /// <summary>The host the next bridge connects to; set by whoever starts the game.</summary>
     public static IHost Host { get; set; } = new SilentHost();
 
+    /// <summary>Back to the silent host, for the next bridge and for whatever is still asked of the last one.</summary>
+    internal static void UseSilentHost()
+    {
+        Host = new SilentHost();
+        activity = Host;
+    }
+
     /// <summary>Review mode.</summary>
     public bool InAudit => _inAudit;
 

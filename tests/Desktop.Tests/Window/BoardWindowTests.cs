@@ -1,7 +1,7 @@
 using System.Globalization;
+using Desktop.App;
 using Engine;
 using Game.Board;
-using Game.Boot;
 using Game.Player;
 
 namespace Desktop.Tests.Window;
@@ -63,7 +63,7 @@ public sealed class BoardWindowTests : IDisposable
         }
         try
         {
-            var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"));
+            var settings = SettingsFile.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"));
             using var cipher = new SaveCipher(settings.SaveKey);
             var player = Json.FromJson<PlayerData>(cipher.Decrypt(new PrefsStore(path).GetString(DataManager.PlayerKey)));
             return player.ItemDatas.Where(p => p.itemData.ItemType == ItemType.Item).Select(p => p.itemData.Level).ToList();

@@ -1,6 +1,6 @@
 using System.Globalization;
+using Desktop.App;
 using Engine;
-using Game.Boot;
 using Game.Player;
 
 namespace Desktop.Tests.Window;
@@ -60,7 +60,7 @@ public sealed class ClaimWindowTests : IDisposable
     {
         try
         {
-            var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"), new Dictionary<string, string?>());
+            var settings = SettingsFile.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"), new Dictionary<string, string?>());
             var text = new PrefsStore(Path.Combine(_dir, "prefs.json")).GetString(DataManager.PlayerKey);
             using var cipher = new SaveCipher(settings.SaveKey);
             return Json.FromJson<PlayerData>(cipher.Decrypt(text));

@@ -120,7 +120,7 @@ public sealed class DataManagerTests
         using var world = new PlayerTestWorld(Now);
         world.StoreRecord(Rich());
         var stored = Prefs.GetString(DataManager.PlayerKey);
-        Game.Boot.GameSettings.Current = new Game.Boot.GameSettings { SaveKey = "short" };
+        world.RunSettings.SaveKey = "short";
 
         world.Boot();
 
@@ -160,16 +160,10 @@ public sealed class DataManagerTests
         Assert.Equal(7, Prefs.GetInt(DataManager.VersionKey));
 
         var player = world.Boot();
+        // The fixture's reset takes the request away again.
         DataManager.AdCountRequest = answer => answer(40, 90);
-        try
-        {
-            world.Clock.Advance(TimeSpan.FromMinutes(1));
-            world.Store.SyncAdCount();
-        }
-        finally
-        {
-            DataManager.AdCountRequest = null;
-        }
+        world.Clock.Advance(TimeSpan.FromMinutes(1));
+        world.Store.SyncAdCount();
 
         Assert.Equal(40, player.AdCoin);
         Assert.Equal(90, player.TotalADCount);
