@@ -18,6 +18,7 @@ namespace Benchmarks;
 public class MainSceneFrameBenchmark
 {
     private const int FramesPerSecond = 60;
+    private GameServices? _services;
     private GameStartup? _startup;
     private PackageGrid? _grid;
     private PlayerData? _player;
@@ -29,15 +30,18 @@ public class MainSceneFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Log.Sink = new MemoryLogSink();
-        _startup = new GameStartup(new GameStartupOptions
+        _services = new GameServices
         {
+            Engine = new EngineServices
+            {
+                Log = new MemoryLogSink(),
+                DataRoot = DataRoot.Find(),
+                Clock = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)),
+                Random = new SeededRandom(3),
+            },
             Settings = new GameSettings { SaveKey = "40961530184726390512873645098127" },
-            Prefs = new PrefsStore(),
-            DataRoot = DataRoot.Find(),
-            Clock = new ManualClock(new DateTime(2026, 3, 2, 10, 0, 0)),
-            Random = new SeededRandom(3),
-        });
+        }.Install();
+        _startup = new GameStartup(_services);
         _startup.Start();
         _startup.World.Tick(1f / FramesPerSecond);
         _startup.World.Tick(1f / FramesPerSecond);
@@ -53,6 +57,9 @@ public class MainSceneFrameBenchmark
         }
         FillBoard();
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => _services?.Dispose();
 
     [Benchmark(OperationsPerInvoke = FramesPerSecond)]
     public void Frame()

@@ -17,23 +17,27 @@ namespace Benchmarks;
 [MedianColumn]
 public class SaveBenchmark
 {
-    private GameObject? _services;
+    private GameServices? _services;
     private DataManager? _store;
     private string _json = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        _ = new World();
-        Log.Sink = new MemoryLogSink();
-        Prefs.UseMemory();
-        Clock.Source = new ManualClock(new DateTime(2024, 3, 5, 10, 0, 0));
-        GameSettings.Current = new GameSettings { SaveKey = "40961530184726390512873645098127" };
-        Resources.Root = DataRoot.Find();
-        _services = new GameObject("Services");
-        _services.AddComponent<ResManager>();
+        _services = new GameServices
+        {
+            Engine = new EngineServices
+            {
+                Log = new MemoryLogSink(),
+                Clock = new ManualClock(new DateTime(2024, 3, 5, 10, 0, 0)),
+                DataRoot = DataRoot.Find(),
+            },
+            Settings = new GameSettings { SaveKey = "40961530184726390512873645098127" },
+        }.Install();
+        var boot = new GameObject("Services");
+        boot.AddComponent<ResManager>();
         TableManager.Init();
-        _store = _services.AddComponent<DataManager>();
+        _store = boot.AddComponent<DataManager>();
         _store.Init();
         MakeHeavy(_store.PlayerData);
         _store.SavePlayerData();
@@ -41,7 +45,7 @@ public class SaveBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => GameObject.Destroy(_services!);
+    public void Cleanup() => _services?.Dispose();
 
     [Benchmark]
     public void SavePlayerData() => _store!.SavePlayerData();

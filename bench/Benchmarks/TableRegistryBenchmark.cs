@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Game.Boot;
 using Game.Tables;
 
 namespace Benchmarks;
@@ -8,21 +9,17 @@ namespace Benchmarks;
 [MemoryDiagnoser]
 public class TableRegistryBenchmark
 {
-    private GameObject? _services;
+    private GameServices? _services;
 
     [GlobalSetup]
     public void Setup()
     {
-        _ = new World();
-        Log.Sink = new MemoryLogSink();
-        Prefs.UseMemory();
-        Resources.Root = DataRoot.Find();
-        _services = new GameObject("ResManager");
-        _services.AddComponent<ResManager>();
+        _services = new GameServices { Engine = new EngineServices { Log = new MemoryLogSink(), DataRoot = DataRoot.Find() } }.Install();
+        new GameObject("ResManager").AddComponent<ResManager>();
     }
 
     [GlobalCleanup]
-    public void Cleanup() => GameObject.Destroy(_services!);
+    public void Cleanup() => _services?.Dispose();
 
     [Benchmark]
     public int BuildRegistry()

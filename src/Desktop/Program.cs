@@ -1,6 +1,5 @@
 using Desktop.App;
 using Desktop.Cli;
-using Game.Boot;
 
 namespace Desktop;
 
@@ -28,7 +27,7 @@ internal static class Program
         {
             return Gallery.Write(options.Gallery);
         }
-        var settings = GameSettings.Load(options.ResolveSettingsFile());
+        var settings = SettingsFile.Load(options.ResolveSettingsFile());
         return options.Headless ? HeadlessLoop.Run(options, settings) : WindowLoop.Run(options, settings);
     }
 }

@@ -15,7 +15,8 @@ internal static class HeadlessLoop
     {
         SpriteStore.Fill(ArtSource.Sizes(o.ResolveDataDir()));
         ClipStore.Fill(SoundSource.Clips(o.ResolveDataDir()), null);
-        var world = WorldFactory.Create(o, settings);
+        using var services = WorldFactory.Create(o, settings, null);
+        var world = services.World;
         var limit = new RunLimit(o.Frames, o.Seconds);
         var layout = o.DumpLayout != null ? new LayoutWriter(o.DumpLayout) : null;
         var box = Letterbox.For(settings.WindowWidth, settings.WindowHeight);

@@ -42,13 +42,13 @@ internal static class WindowLoop
         var sheet = assets.Sheet;
         var pages = SpriteUploader.Upload(sheet, SpriteStore.Fill(sheet.Pictures.Select(p => p.Info)));
         var audio = RaylibAudioOutput.Open();
-        Engine.Audio.Output = audio;
         ClipStore.Fill(assets.Sounds, audio);
         var fonts = new FontSet(fontPath, assets.Codepoints);
         var renderer = new SceneRenderer(fonts);
         var mouse = new MouseInput();
         var layout = o.DumpLayout != null ? new LayoutWriter(o.DumpLayout) : null;
-        var world = WorldFactory.Create(o, settings);
+        var services = WorldFactory.Create(o, settings, audio);
+        var world = services.World;
         var events = EventSystem.For(world);
         var limit = bench ? new RunLimit(BenchWarmup + BenchFrames, null) : new RunLimit(o.Frames, o.Seconds);
         var times = new List<double>();
@@ -90,7 +90,8 @@ internal static class WindowLoop
         renderer.Dispose();
         fonts.Dispose();
         pages.ForEach(Raylib.UnloadTexture);
-        Engine.Audio.Output = null;
+        // Before the device goes: the scene's sources stop their voices as they are destroyed.
+        services.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();
         return exit;

@@ -3,44 +3,55 @@ using Desktop.Cli;
 using Desktop.Rendering;
 using Engine;
 using Game.Boot;
-using Game.Ui;
+using Game.Scenes;
 
 namespace Desktop.App;
 
 /// <summary>
-/// Creates the world a run shows: the game through <see cref="GameStartup"/> with the generated atlases and clips,
-/// or a hidden test scene.
+/// Installs the services of a run and fills their world: the game through <see cref="GameStartup"/> with the
+/// generated atlases and clips, or a hidden test scene. Disposing the services ends the run.
 /// </summary>
 internal static class WorldFactory
 {
     public static SceneKind KindOf(DesktopOptions o) =>
         o.SmokeTest ? SceneKind.SmokeTest : o.BenchDraw ? SceneKind.BenchDraw : SceneKind.Game;
 
-    public static World Create(DesktopOptions o, GameSettings settings)
+    /// <param name="audio">The opened audio device; null plays nothing.</param>
+    public static GameServices Create(DesktopOptions o, GameSettings settings, IAudioOutput? audio)
     {
-        switch (KindOf(o))
+        var kind = KindOf(o);
+        if (kind != SceneKind.Game)
         {
-            case SceneKind.SmokeTest:
-                var smoke = new World();
+            var scene = new GameServices { Engine = new EngineServices { Audio = audio }, Settings = settings }.Install();
+            if (kind == SceneKind.SmokeTest)
+            {
                 SmokeScene.Build();
-                return smoke;
-            case SceneKind.BenchDraw:
-                var bench = new World();
+            }
+            else
+            {
                 BenchScene.Build();
-                return bench;
-            default:
-                GameAssets.Use(SpriteStore.Ui, SpriteStore.Guns, SpriteStore.Hand, ClipStore.Clips);
-                var dataDir = o.ResolveDataDir();
-                Directory.CreateDirectory(dataDir);
-                var startup = new GameStartup(new GameStartupOptions
-                {
-                    Settings = settings,
-                    Prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json")),
-                    DataRoot = Path.Combine(AppContext.BaseDirectory, "data"),
-                    Host = new Host.DesktopHost(dataDir),
-                });
-                startup.Start();
-                return startup.World;
+            }
+            return scene;
         }
+        var dataDir = o.ResolveDataDir();
+        Directory.CreateDirectory(dataDir);
+        var services = new GameServices
+        {
+            Engine = new EngineServices
+            {
+                Prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json")),
+                DataRoot = Path.Combine(AppContext.BaseDirectory, "data"),
+                Audio = audio,
+            },
+            Settings = settings,
+            Host = new Host.DesktopHost(dataDir, settings),
+            Assets = new AssetSet(SpriteStore.Ui, SpriteStore.Guns, SpriteStore.Hand, ClipStore.Clips),
+        }.Install();
+        new GameStartup(services).Start();
+        if (o.View != null)
+        {
+            ViewPreview.Schedule(o.View);
+        }
+        return services;
     }
 }

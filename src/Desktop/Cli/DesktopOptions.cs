@@ -25,6 +25,9 @@ public sealed record DesktopOptions
 
     public string? DumpLayout { get; init; }
 
+    /// <summary>A view of the catalog to open with its sample arguments over the main scene.</summary>
+    public string? View { get; init; }
+
     /// <summary>Hidden: a one-button scene for the window smoke test.</summary>
     public bool SmokeTest { get; init; }
 

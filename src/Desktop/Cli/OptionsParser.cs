@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Scenes;
 
 namespace Desktop.Cli;
 
@@ -16,6 +17,7 @@ internal static class OptionsParser
           --gallery FILE      write every generated sprite into one labelled PNG and exit
           --screenshot FILE   with --frames N: save a PNG of the window after N frames and exit
           --dump-layout FILE  keep FILE updated with the window rectangles of buttons and board cells
+          --view NAME         open the view NAME (for example ui_getmoney) with sample contents over the main scene
           --help              show this text
         """;
 
@@ -44,6 +46,7 @@ internal static class OptionsParser
                 "--gallery" => o with { Gallery = Value() },
                 "--screenshot" => o with { Screenshot = Value() },
                 "--dump-layout" => o with { DumpLayout = Value() },
+                "--view" => o with { View = KnownView(Value()) },
                 "--smoke-test" => o with { SmokeTest = true },
                 "--bench-draw" => o with { BenchDraw = true },
                 "--help" or "-h" => o with { Help = true },
@@ -60,6 +63,11 @@ internal static class OptionsParser
         }
         return o;
     }
+
+    private static string KnownView(string name) =>
+        ViewCatalog.Create().Names.Contains(name)
+            ? name
+            : throw new OptionsException("--view needs one of " + string.Join(", ", ViewCatalog.Create().Names) + ", not \"" + name + "\"");
 
     private static int PositiveInt(string name, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0

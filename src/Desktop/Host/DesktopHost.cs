@@ -20,11 +20,17 @@ public sealed class DesktopHost : IHost
     };
 
     private readonly string _identity;
+    private readonly GameSettings _settings;
     private Action<string, string>? _send;
     private HostOverlay? _overlay;
     private int _shows;
 
-    public DesktopHost(string dataDir) => _identity = HostIdentity.For(dataDir);
+    /// <param name="settings">The run's settings, which answer the review questions and time the stand-in adverts.</param>
+    public DesktopHost(string dataDir, GameSettings settings)
+    {
+        _identity = HostIdentity.For(dataDir);
+        _settings = settings;
+    }
 
     public void Connect(Action<string, string> send)
     {
@@ -37,15 +43,14 @@ public sealed class DesktopHost : IHost
 
     public object? Call(string method, params object[] args)
     {
-        var settings = GameSettings.Current;
         switch (method)
         {
             case "playVideoAd":
-                PlayVideo(args.Length > 0 && args[0] is int adType ? adType : 0, settings);
+                PlayVideo(args.Length > 0 && args[0] is int adType ? adType : 0);
                 return null;
             case "playFullScreen":
                 // The close after the countdown means watched to the end; skipping early answers "true".
-                Overlay.FullScreen.Open(MathF.Min(settings.HostVideoSeconds, 3f),
+                Overlay.FullScreen.Open(MathF.Min(_settings.HostVideoSeconds, 3f),
                     () => Send("PlayFullScreenCallBack", "false"), () => Send("PlayFullScreenCallBack", "true"));
                 return null;
             case "showInteractionAd":
@@ -63,17 +68,17 @@ public sealed class DesktopHost : IHost
                 Send("WLoginCallBack", _identity);
                 return null;
             case "checkAudit":
-                return settings.HostCheckAudit;
+                return _settings.HostCheckAudit;
             case "checkUpdate":
-                return settings.HostCheckUpdate;
+                return _settings.HostCheckUpdate;
             case "auditTime":
-                return settings.HostAuditTime;
+                return _settings.HostAuditTime;
             case "getGameId":
-                return settings.HostGameId;
+                return _settings.HostGameId;
             case "getVersion":
-                return settings.HostVersion;
+                return _settings.HostVersion;
             case "getVersionURL":
-                return settings.VersionUrl;
+                return _settings.VersionUrl;
             case "isWAppInstalled":
                 return true;
             default:
@@ -92,9 +97,9 @@ public sealed class DesktopHost : IHost
 
     private HostOverlay Overlay => _overlay ??= HostOverlay.Build();
 
-    private void PlayVideo(int adType, GameSettings settings)
+    private void PlayVideo(int adType)
     {
-        switch (settings.HostVideoResult)
+        switch (_settings.HostVideoResult)
         {
             case "fail":
                 // As if no advert could be loaded.
@@ -105,7 +110,7 @@ public sealed class DesktopHost : IHost
                 Send("PlayVideoCallBack", AdInfo(adType));
                 break;
             default:
-                Overlay.Video.Open(settings.HostVideoSeconds, () => Send("PlayVideoCallBack", AdInfo(adType)), () => Send("PlayVideoCallBack", ""));
+                Overlay.Video.Open(_settings.HostVideoSeconds, () => Send("PlayVideoCallBack", AdInfo(adType)), () => Send("PlayVideoCallBack", ""));
                 break;
         }
     }

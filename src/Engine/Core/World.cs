@@ -28,6 +28,9 @@ public sealed class World
 
     public static World? Current { get; private set; }
 
+    /// <summary>Leaves no world current (the services' reset).</summary>
+    internal static void ClearCurrent() => Current = null;
+
     public string SceneName { get; private set; } = "";
 
     /// <summary>Frame time of the frame being run, in seconds.</summary>

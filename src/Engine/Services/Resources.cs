@@ -5,8 +5,11 @@ public static class Resources
 {
     private static readonly string[] s_extensions = [".json", ".txt"];
 
+    /// <summary>The shipped <c>data/</c> folder beside the binaries.</summary>
+    public static string DefaultRoot { get; } = Path.Combine(AppContext.BaseDirectory, "data");
+
     /// <summary>The data root; folders are looked up below it.</summary>
-    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "data");
+    public static string Root { get; set; } = DefaultRoot;
 
     /// <summary>All text assets of a folder, sorted by name; empty when the folder does not exist.</summary>
     public static TextAsset[] LoadAll(string folder)

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Daily.Tasks;
 using Game.Player;
+using Game.Rewards;
 using Game.Sdk;
 using Game.Ui;
 using Game.Util;
@@ -15,7 +16,6 @@ namespace Game.Battle;
 /// </summary>
 public sealed class BattleManager : SingletonBehaviour<BattleManager>
 {
-    public const string ClaimViewName = "ui_getmoney";
     private const float SpawnPeriod = 0.65f;
     private const float FindPeriod = 0.15f;
 
@@ -204,8 +204,7 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
             Advance();
             yield break;
         }
-        var advance = (Action)Advance;
-        UIManager.Instance?.ShowUI(ClaimViewName, [next.Red_Envelope, next.Multiples, EGetMoneyType.MapUp, advance, advance, advance]);
+        GetMoneyView.Open(next.Red_Envelope, next.Multiples, EGetMoneyType.MapUp, Advance, Advance, Advance);
     }
 
     private void Advance()

@@ -2,17 +2,22 @@ using Engine.UI;
 using Game.Player;
 using Game.Tables;
 using Game.Ui;
+using Game.Ui.Kit;
 
 namespace Game.Battle;
 
 /// <summary>One map of the map view: current, passed, or locked (drawn grey).</summary>
 public sealed class MapItem : UIItemBase
 {
-    public Image? Icon;
-    public Text? Desc;
-    public Text? LevelText;
-    public Engine.GameObject? CurrentObj;
-    public Engine.GameObject? LockObj;
+    public Image Icon = null!;
+    public Text Desc = null!;
+    public Text LevelText = null!;
+    public Engine.GameObject CurrentObj = null!;
+    public Engine.GameObject LockObj = null!;
+
+    private StateSwitch<MapState>? _state;
+
+    public MapState? State => _state?.Current;
 
     /// <summary>Binds the item to the map of ID <paramref name="i"/> and marks it against the battle level.</summary>
     public void InitItem(int i)
@@ -28,8 +33,8 @@ public sealed class MapItem : UIItemBase
         var level = DataManager.Instance!.PlayerData.GameLevel;
         var locked = level < row.LockLevel;
         var current = !locked && (nextRow == null || level < nextRow.LockLevel);
-        CurrentObj?.SetActive(current);
-        LockObj?.SetActive(locked);
+        _state ??= new StateSwitch<MapState>((MapState.Current, CurrentObj), (MapState.Locked, LockObj));
+        _state.Show(locked ? MapState.Locked : current ? MapState.Current : MapState.Passed);
         AtlasManager.Instance?.SetGameObjectInChildGray(GameObject, locked);
         if (Icon != null)
         {

@@ -4,6 +4,7 @@ using Game.Player;
 using Game.Sdk;
 using Game.Tables;
 using Game.Ui;
+using Game.Ui.Kit;
 
 namespace Game.Battle;
 
@@ -12,22 +13,28 @@ public sealed class MapUIBase : UIBase
 {
     public const string ViewName = "ui_map";
 
+    public static object?[] Args() => [];
+
+    public static void Open() => UIManager.Instance?.ShowUI(ViewName, Args());
+
     /// <summary>Height of one item plus the gap below it, the step of the scroll to the reached map.</summary>
     public const float ItemStep = 230f;
 
-    public Button? CloseBtn;
-    public ScrollRect? Scroll;
+    public Button CloseBtn = null!;
+    public ScrollRect Scroll = null!;
 
     /// <summary>Makes a fresh item under the list content (the item template).</summary>
     public Func<GameObject, MapItem>? ItemTemplate;
 
-    private readonly List<MapItem> _items = new();
+    private ItemList<MapItem>? _list;
 
-    public IReadOnlyList<MapItem> Items => _items;
+    public IReadOnlyList<MapItem> Items => _list?.Items ?? [];
 
-    protected override void Awake() => CloseBtn?.OnClick.AddListener(Close);
+    private ButtonBindings? _buttons;
 
-    protected override void OnDestroy() => CloseBtn?.OnClick.RemoveListener(Close);
+    protected override void Awake() => _buttons = ButtonBindings.Bind((CloseBtn, Close));
+
+    protected override void OnDestroy() => _buttons?.Unbind();
 
     public override void OnEnter(object?[] args)
     {
@@ -52,21 +59,13 @@ public sealed class MapUIBase : UIBase
     private void BuildList()
     {
         var table = TableManager.GetTable<SelectMapTbl>();
-        var content = Scroll?.Content;
-        if (table == null || content == null || ItemTemplate == null)
+        if (table == null || ItemTemplate == null)
         {
             return;
         }
+        _list ??= ItemList<MapItem>.In(Scroll, ItemTemplate, ListLayout.Column(ItemStep - MapUIBaseBuilder.ItemHeight));
         // Item i shows the map of ID i; the shipped table numbers its maps from 0.
-        for (var i = 0; i < table.list.Count; i++)
-        {
-            if (_items.Count <= i)
-            {
-                _items.Add(ItemTemplate(content.GameObject));
-            }
-            _items[i].InitItem(i);
-        }
-        Ui.Kit.UiKit.StackVertically(content, ItemStep - (_items.Count > 0 ? _items[0].Transform.Height : 0f));
+        _list.Rebuild(table.list.Count, (item, i) => item.InitItem(i));
     }
 
     private void ScrollToReached()
@@ -74,7 +73,7 @@ public sealed class MapUIBase : UIBase
         var table = TableManager.GetTable<SelectMapTbl>();
         var level = DataManager.Instance!.PlayerData.GameLevel;
         var reached = table?.list.FindLast(r => r.LockLevel <= level);
-        if (reached == null || reached.ID < 2 || Scroll?.Content == null || Scroll.Viewport == null)
+        if (reached == null || reached.ID < 2 || Scroll.Content == null || Scroll.Viewport == null)
         {
             return;
         }

@@ -9,8 +9,8 @@ namespace Game.Battle;
 /// <summary>The nodes of the map view "ui_map" and its list item template.</summary>
 public static class MapUIBaseBuilder
 {
-    private const float ItemWidth = 560f;
-    private const float ItemHeight = 210f;
+    public const float ItemWidth = 560f;
+    public const float ItemHeight = 210f;
 
     public static MapUIBase Build(GameObject parent)
     {
@@ -19,7 +19,7 @@ public static class MapUIBaseBuilder
         var list = UiKit.VerticalList(body, "MapList", new RectF(0f, 0f, body.Transform.Width, body.Transform.Height));
         return UiKit.AddConfigured<MapUIBase>(dialog.View, view =>
         {
-            view.CloseBtn = dialog.CloseButton;
+            view.CloseBtn = dialog.Close;
             view.Scroll = list;
             view.ItemTemplate = BuildItem;
         });

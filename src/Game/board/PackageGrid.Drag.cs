@@ -5,10 +5,11 @@ using Game.Battle;
 using Game.Daily.SevenGoal;
 using Game.Daily.Tasks;
 using Game.Player;
+using Game.Rewards;
 using Game.Sdk;
 using Game.Tables;
-using Game.Ui.Main;
 using Game.Ui;
+using Game.Ui.Main;
 using Game.Util;
 
 namespace Game.Board;
@@ -153,7 +154,7 @@ public sealed partial class PackageGrid : IBeginDragHandler, IDragHandler, IEndD
             player.TaskData.AddTaskCount(ETaskType.LevelUp, 1);
             player.SevenGoalDatas.AddTaskProgress(SevenGoalType.MaxLevel, 1);
             var row = GunTable.Row(player.Level);
-            UIManager.Instance?.ShowUI("ui_getmoney", [row?.Red_Envelope ?? 0f, row?.Multiples ?? 0f, EGetMoneyType.LevelUp]);
+            GetMoneyView.Open(row?.Red_Envelope ?? 0f, row?.Multiples ?? 0f, EGetMoneyType.LevelUp);
             target.LevelUp();
             _itemContainer.AddEnergyItem(row?.Energy ?? 0);
             BattleManager.Instance?.Hero?.RefreshGunInfo();
@@ -179,7 +180,7 @@ public sealed partial class PackageGrid : IBeginDragHandler, IDragHandler, IEndD
     {
         SetItemCell(dragged);
         var energy = Config.ReadRequired("MaxLevelEnergy", 50);
-        UIManager.Instance?.ShowUI("ui_tipsView", [_lang?.GetString("maxMerge_tips") ?? "", energy.ToString(CultureInfo.InvariantCulture)]);
+        TipsPage.Open(_lang?.GetString("maxMerge_tips") ?? "", energy.ToString(CultureInfo.InvariantCulture));
         _player!.AddEnergy(energy);
     }
 

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Boot;
 using Game.Daily.Tasks;
 using Game.Player;
+using Game.Rewards;
 using Game.Sdk;
 using Game.Tables;
 using Game.Ui;
@@ -37,6 +38,7 @@ public sealed partial class PackageGrid : Behaviour
     private PlayerData? _player;
     private LocalizationManager? _lang;
     private AtlasManager? _atlas;
+    private ButtonBindings? _buttons;
     private int _currentBuyLevel;
     private int _maxEnergy;
     private float _createEnergyTime;
@@ -96,13 +98,13 @@ public sealed partial class PackageGrid : Behaviour
         }
         if (player.Energy < 1)
         {
-            UIManager.Instance?.ShowUI("ui_getFreeEnergy", [false]);
+            GetFreeEnergyView.Open(false);
             return;
         }
         player.UseEnergy(1);
         if (player.Level >= 7 && Rng.Range(0, 101) <= Config.ReadRequired("GunsRankUp", 10))
         {
-            UIManager.Instance?.ShowUI("ui_freeRankUp", [_currentBuyLevel]);
+            FreeRankUpView.Open(_currentBuyLevel);
         }
         else
         {
@@ -121,9 +123,9 @@ public sealed partial class PackageGrid : Behaviour
             ? index
             : -1;
 
-    protected override void Awake() => BuyBtn?.OnClick.AddListener(OnClickBuyBtn);
+    protected override void Awake() => _buttons = ButtonBindings.Bind((BuyBtn, OnClickBuyBtn));
 
-    protected override void OnDestroy() => BuyBtn?.OnClick.RemoveListener(OnClickBuyBtn);
+    protected override void OnDestroy() => _buttons?.Unbind();
 
     protected override void Update(float dt)
     {

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.Player;
+using Game.Rewards;
 using Game.Ui;
 
 namespace Game.Board;
@@ -113,7 +114,7 @@ public sealed class PackageItem : Behaviour, IPackageCell
 
     public void OnClickEnergy()
     {
-        UIManager.Instance?.ShowUI("ui_getFreeEnergy", [true, SubType]);
+        GetFreeEnergyView.Open(true, SubType);
         SetEmpty();
         PackageItemContainer.Instance.RefreshPackageDic();
     }

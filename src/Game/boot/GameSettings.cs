@@ -1,10 +1,8 @@
-using Engine;
-
 namespace Game.Boot;
 
 /// <summary>
-/// Deployment values shipped with the build in settings.json and overridable by environment variables
-/// named MERGEGUNS_ followed by the field name in upper case (for example MERGEGUNS_SERVERURL).
+/// Deployment values of a run. The executable reads them (the shipped settings.json and its environment
+/// overrides) and hands them to the game through <see cref="GameServices"/>.
 /// </summary>
 public sealed class GameSettings
 {
@@ -50,49 +48,10 @@ public sealed class GameSettings
     /// <summary>Development keys on the board (never on in a paying build).</summary>
     public bool DevKeys;
 
-    /// <summary>Adds a row of buttons that open every view (development only).</summary>
-    public bool DebugViews;
-
     public int WindowWidth = 540;
 
     public int WindowHeight = 960;
 
-    /// <summary>The settings in force for this run.</summary>
+    /// <summary>The settings in force for this run; installed by <see cref="GameServices"/>.</summary>
     public static GameSettings Current { get; set; } = new();
-
-    /// <summary>Reads the settings file (missing file: defaults) and applies the environment overrides.</summary>
-    public static GameSettings Load(string? path, IDictionary<string, string?>? environment = null)
-    {
-        var settings = new GameSettings();
-        if (path != null && File.Exists(path))
-        {
-            try
-            {
-                Json.FromJsonOverwrite(File.ReadAllText(path), settings);
-            }
-            catch (FormatException e)
-            {
-                Log.Error("settings: " + path + " is not valid: " + e.Message);
-            }
-        }
-        environment ??= Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
-            .ToDictionary(e => (string)e.Key, e => (string?)e.Value);
-        foreach (var field in typeof(GameSettings).GetFields())
-        {
-            if (!environment.TryGetValue("MERGEGUNS_" + field.Name.ToUpperInvariant(), out var text) || text == null)
-            {
-                continue;
-            }
-            try
-            {
-                var value = field.FieldType == typeof(string) ? text : Convert.ChangeType(text, field.FieldType, System.Globalization.CultureInfo.InvariantCulture);
-                field.SetValue(settings, value);
-            }
-            catch (Exception e) when (e is FormatException or OverflowException)
-            {
-                Log.Error("settings: MERGEGUNS_" + field.Name.ToUpperInvariant() + " is not a valid " + field.FieldType.Name);
-            }
-        }
-        return settings;
-    }
 }

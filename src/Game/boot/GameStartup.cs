@@ -1,5 +1,4 @@
 using Engine;
-using Game.Platform;
 using Game.Player;
 using Game.Scenes;
 using Game.Sdk;
@@ -8,27 +7,22 @@ using Game.Tables;
 
 namespace Game.Boot;
 
-/// <summary>Everything a run of the game needs before its first frame: services, scenes and the first scene.</summary>
+/// <summary>The game's scenes in the world of installed services, and the first scene.</summary>
 public sealed class GameStartup
 {
     public const string StartScene = "start";
     public const string MainScene = "main";
 
-    public GameStartup(GameStartupOptions options)
+    /// <param name="services">Installed services; their world gets the scenes.</param>
+    public GameStartup(GameServices services)
     {
-        Options = options;
-        GameSettings.Current = options.Settings;
-        Prefs.Use(options.Prefs);
-        Resources.Root = options.DataRoot;
-        Clock.Source = options.Clock;
-        Rng.Source = options.Random;
-        SDKManager.Host = options.Host;
-        World = new World();
+        Services = services;
+        World = services.World;
         World.RegisterScene(StartScene, BuildStartScene);
         World.RegisterScene(MainScene, BuildMainScene);
     }
 
-    public GameStartupOptions Options { get; }
+    public GameServices Services { get; }
 
     public World World { get; }
 

@@ -12,11 +12,16 @@ public sealed class AdBoxView : UIBase
 {
     public const string ViewName = "ui_getAdBox";
 
-    public Button? Close;
-    public Button? ADBtn;
-    public Button? FreeBtn;
-    public Text? BoxLabel;
-    public GameObject? Des;
+    /// <summary>The opening arguments: the free box of a tapped gift (with its count) or the video offer.</summary>
+    public static object?[] Args(bool isFree, int boxCount = 0) => isFree ? [true, boxCount] : [false];
+
+    public static void Open(bool isFree, int boxCount = 0) => UIManager.Instance?.ShowUI(ViewName, Args(isFree, boxCount));
+
+    public Button Close = null!;
+    public Button ADBtn = null!;
+    public Button FreeBtn = null!;
+    public Text BoxLabel = null!;
+    public GameObject Des = null!;
 
     private ButtonBindings? _buttons;
     private int _boxCount;
@@ -30,10 +35,10 @@ public sealed class AdBoxView : UIBase
     {
         _isFree = ViewArgs.Bool(args, 0);
         _boxCount = _isFree ? ViewArgs.Int(args, 1) : Config.Read("ADBoxCount", 0);
-        FreeBtn!.GameObject.SetActive(_isFree);
-        ADBtn!.GameObject.SetActive(!_isFree);
-        Des!.SetActive(!_isFree);
-        BoxLabel!.Value = LocalizationManager.Instance?.GetStringFormat("adBox_count", _boxCount) ?? "";
+        FreeBtn.GameObject.SetActive(_isFree);
+        ADBtn.GameObject.SetActive(!_isFree);
+        Des.SetActive(!_isFree);
+        BoxLabel.Value = LocalizationManager.Instance?.GetStringFormat("adBox_count", _boxCount) ?? "";
         SDKManager.Instance?.PlayFeedAd(null, null);
     }
 

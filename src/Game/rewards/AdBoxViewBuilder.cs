@@ -10,9 +10,9 @@ public static class AdBoxViewBuilder
 {
     public static UIBase Build(GameObject parent)
     {
-        var parts = UiKit.Dialog(parent, AdBoxView.ViewName, new Vector2(560f, 620f), "title_ad_box");
+        var parts = UiKit.Dialog(parent, AdBoxView.ViewName, new Vector2(560f, 620f), "title_ad_box", footerHeight: 100f);
         // The offer names its close button "Close".
-        parts.CloseButton!.GameObject.Name = "Close";
+        parts.Close.GameObject.Name = "Close";
         var body = parts.Body;
         var width = body.Transform.Width;
         UiKit.Icon(body, "BoxIcon", "ui_icon_baoxiang", new RectF(width / 2f - 90f, 10f, 180f, 180f), IconAtlas.Guns);
@@ -20,12 +20,12 @@ public static class AdBoxViewBuilder
         label.Bold = true;
         var des = UiKit.Node(body, "Des", new RectF(0f, 280f, width, 50f));
         UiKit.LocalizedLabel(des, "Text", new RectF(0f, 0f, width, 50f), "adBox_tips", Theme.SmallSize, Theme.InkSoft);
-        var slot = new RectF((width - 360f) / 2f, 360f, 360f, 100f);
-        var ad = ClaimRow.VideoButton(body, "ADBtn", slot, "btn_get");
-        var free = UiKit.LocalizedButton(body, "FreeBtn", slot, ButtonStyle.Yellow, "btn_free_get");
+        var slot = parts.FooterRows().Next(100f, 360f);
+        var ad = ClaimRow.VideoButton(parts.Footer, "ADBtn", slot, "btn_get");
+        var free = UiKit.LocalizedButton(parts.Footer, "FreeBtn", slot, ButtonStyle.Yellow, "btn_free_get");
         return UiKit.AddConfigured<AdBoxView>(parts.View, v =>
         {
-            v.Close = parts.CloseButton;
+            v.Close = parts.Close;
             v.ADBtn = ad;
             v.FreeBtn = free;
             v.BoxLabel = label;

@@ -14,10 +14,14 @@ public sealed class AutoMergeView : UIBase
 {
     public const string ViewName = "ui_autoMerge";
 
-    public Button? ADBtn;
-    public Button? FreeBtn;
-    public Button? CloseBtn;
-    public Text? TimeLabel;
+    public static object?[] Args() => [];
+
+    public static void Open() => UIManager.Instance?.ShowUI(ViewName, Args());
+
+    public Button ADBtn = null!;
+    public Button FreeBtn = null!;
+    public Button CloseBtn = null!;
+    public Text TimeLabel = null!;
 
     private ButtonBindings? _buttons;
     private PlayerData? _player;
@@ -34,8 +38,8 @@ public sealed class AutoMergeView : UIBase
         _player = DataManager.Instance!.PlayerData;
         _refreshTime = 0f;
         var freeTaken = _player.AutoData.FreeDay == Today;
-        ADBtn!.GameObject.SetActive(freeTaken);
-        FreeBtn!.GameObject.SetActive(!freeTaken);
+        ADBtn.GameObject.SetActive(freeTaken);
+        FreeBtn.GameObject.SetActive(!freeTaken);
         RefreshTime();
         SDKManager.Instance?.PlayFeedAd(null, null);
     }
@@ -78,6 +82,6 @@ public sealed class AutoMergeView : UIBase
     private void RefreshTime()
     {
         var left = _player!.AutoData.EndTime;
-        TimeLabel!.Value = left > 0f ? TimeUtils.GetCountDownTime((int)left) : "00:00:00";
+        TimeLabel.Value = left > 0f ? TimeUtils.GetCountDownTime((int)left) : "00:00:00";
     }
 }

@@ -10,7 +10,7 @@ public static class AutoMergeViewBuilder
 {
     public static UIBase Build(GameObject parent)
     {
-        var parts = UiKit.Dialog(parent, AutoMergeView.ViewName, new Vector2(560f, 600f), "title_auto_merge");
+        var parts = UiKit.Dialog(parent, AutoMergeView.ViewName, new Vector2(560f, 600f), "title_auto_merge", footerHeight: 100f);
         var body = parts.Body;
         var width = body.Transform.Width;
         UiKit.Icon(body, "AutoIcon", "ui_icon_auto", new RectF(width / 2f - 80f, 10f, 160f, 160f));
@@ -20,14 +20,14 @@ public static class AutoMergeViewBuilder
         time.Bold = true;
         // Says what the time buys, so the offer is not just a clock and a button.
         UiKit.LocalizedLabel(body, "Tips", new RectF(0f, 288f, width, 50f), "autoMerge_tips", Theme.SmallSize, Theme.InkSoft);
-        var slot = new RectF((width - 360f) / 2f, 350f, 360f, 100f);
-        var ad = ClaimRow.VideoButton(body, "ADBtn", slot, "btn_video_get");
-        var free = UiKit.LocalizedButton(body, "FreeBtn", slot, ButtonStyle.Yellow, "btn_free_get");
+        var slot = parts.FooterRows().Next(100f, 360f);
+        var ad = ClaimRow.VideoButton(parts.Footer, "ADBtn", slot, "btn_video_get");
+        var free = UiKit.LocalizedButton(parts.Footer, "FreeBtn", slot, ButtonStyle.Yellow, "btn_free_get");
         return UiKit.AddConfigured<AutoMergeView>(parts.View, v =>
         {
             v.ADBtn = ad;
             v.FreeBtn = free;
-            v.CloseBtn = parts.CloseButton;
+            v.CloseBtn = parts.Close;
             v.TimeLabel = time;
         });
     }

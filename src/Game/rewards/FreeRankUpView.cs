@@ -13,14 +13,19 @@ public sealed class FreeRankUpView : UIBase
 {
     public const string ViewName = "ui_freeRankUp";
 
-    public Button? SureBtn;
-    public Button? CloseBtn;
-    public Image? NewGunSp;
-    public Image? OldGunSp;
-    public Text? NewGunName;
-    public Text? NewGunLevel;
-    public Text? OldGunName;
-    public Text? OldGunLevel;
+    /// <summary>The opening arguments: the level of the gun just bought.</summary>
+    public static object?[] Args(int boughtLevel) => [boughtLevel];
+
+    public static void Open(int boughtLevel) => UIManager.Instance?.ShowUI(ViewName, Args(boughtLevel));
+
+    public Button SureBtn = null!;
+    public Button CloseBtn = null!;
+    public Image NewGunSp = null!;
+    public Image OldGunSp = null!;
+    public Text NewGunName = null!;
+    public Text NewGunLevel = null!;
+    public Text OldGunName = null!;
+    public Text OldGunLevel = null!;
 
     private ButtonBindings? _buttons;
     private LocalizationManager? _lang;
@@ -44,8 +49,8 @@ public sealed class FreeRankUpView : UIBase
         {
             _newLevel = 1;
         }
-        Bind(_oldLevel, OldGunSp!, OldGunName!, OldGunLevel!);
-        Bind(_newLevel, NewGunSp!, NewGunName!, NewGunLevel!);
+        Bind(_oldLevel, OldGunSp, OldGunName, OldGunLevel);
+        Bind(_newLevel, NewGunSp, NewGunName, NewGunLevel);
         SDKManager.Instance?.PlayBannerAd();
     }
 

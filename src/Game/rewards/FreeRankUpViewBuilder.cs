@@ -13,17 +13,17 @@ public static class FreeRankUpViewBuilder
 
     public static UIBase Build(GameObject parent)
     {
-        var parts = UiKit.Dialog(parent, FreeRankUpView.ViewName, new Vector2(620f, 640f), "title_free_rank_up");
+        var parts = UiKit.Dialog(parent, FreeRankUpView.ViewName, new Vector2(620f, 640f), "title_free_rank_up", footerHeight: 100f);
         var body = parts.Body;
         var width = body.Transform.Width;
         var (oldSp, oldName, oldLevel) = GunCard(body, "Old", 0f);
         var (newSp, newName, newLevel) = GunCard(body, "New", width - CardWidth);
         UiKit.Icon(body, "Arrow", "ui_icon_rank_up", new RectF(width / 2f - 45f, 110f, 90f, 90f));
-        var sure = ClaimRow.VideoButton(body, "SureBtn", new RectF((width - 380f) / 2f, 400f, 380f, 100f), "btn_video_get");
+        var sure = ClaimRow.VideoButton(parts.Footer, "SureBtn", parts.FooterRows().Next(100f, 380f), "btn_video_get");
         return UiKit.AddConfigured<FreeRankUpView>(parts.View, v =>
         {
             v.SureBtn = sure;
-            v.CloseBtn = parts.CloseButton;
+            v.CloseBtn = parts.Close;
             v.OldGunSp = oldSp;
             v.OldGunName = oldName;
             v.OldGunLevel = oldLevel;

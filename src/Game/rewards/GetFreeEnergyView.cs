@@ -12,10 +12,15 @@ public sealed class GetFreeEnergyView : UIBase
 {
     public const string ViewName = "ui_getFreeEnergy";
 
-    public Button? SureBtn;
-    public Button? CloseBtn;
-    public Button? FreeBtn;
-    public Text? Count;
+    /// <summary>The opening arguments: the free grant of a tapped energy pack (with the pack's amount) or the video offer.</summary>
+    public static object?[] Args(bool isFree, int packEnergy = 0) => isFree ? [true, packEnergy] : [false];
+
+    public static void Open(bool isFree, int packEnergy = 0) => UIManager.Instance?.ShowUI(ViewName, Args(isFree, packEnergy));
+
+    public Button SureBtn = null!;
+    public Button CloseBtn = null!;
+    public Button FreeBtn = null!;
+    public Text Count = null!;
 
     private ButtonBindings? _buttons;
     private int energyCount;
@@ -27,7 +32,7 @@ public sealed class GetFreeEnergyView : UIBase
 
     public override void OnEnter(object?[] args)
     {
-        FeedAdGuard.Play(SureBtn!, CloseBtn!);
+        FeedAdGuard.Play(SureBtn, CloseBtn);
         isFree = ViewArgs.Bool(args, 0);
         if (isFree)
         {
@@ -42,9 +47,9 @@ public sealed class GetFreeEnergyView : UIBase
         {
             energyCount = Config.Read("FreeEnergyCount", 0);
         }
-        FreeBtn!.GameObject.SetActive(isFree);
-        SureBtn!.GameObject.SetActive(!isFree);
-        Count!.Value = LocalizationManager.Instance?.GetStringFormat("get_adEnergy", energyCount) ?? "";
+        FreeBtn.GameObject.SetActive(isFree);
+        SureBtn.GameObject.SetActive(!isFree);
+        Count.Value = LocalizationManager.Instance?.GetStringFormat("get_adEnergy", energyCount) ?? "";
     }
 
     public void OnClickSure() => SDKManager.Instance?.PlayVideoAd(AdType.FreeEnergy, Grant);

@@ -10,20 +10,20 @@ public static class GetFreeEnergyViewBuilder
 {
     public static UIBase Build(GameObject parent)
     {
-        var parts = UiKit.Dialog(parent, GetFreeEnergyView.ViewName, new Vector2(560f, 600f), "title_free_energy");
+        var parts = UiKit.Dialog(parent, GetFreeEnergyView.ViewName, new Vector2(560f, 600f), "title_free_energy", footerHeight: 100f);
         var body = parts.Body;
         var width = body.Transform.Width;
         UiKit.Icon(body, "EnergyIcon", Theme.EnergySprite, new RectF(width / 2f - 80f, 20f, 160f, 160f));
         var count = UiKit.Label(body, "Count", new RectF(0f, 200f, width, 80f), 50, Theme.Good);
         count.Bold = true;
         count.Outline = Color.White;
-        var slot = new RectF((width - 360f) / 2f, 350f, 360f, 100f);
-        var sure = ClaimRow.VideoButton(body, "SureBtn", slot, "btn_video_get");
-        var free = UiKit.LocalizedButton(body, "FreeBtn", slot, ButtonStyle.Yellow, "btn_free_get");
+        var slot = parts.FooterRows().Next(100f, 360f);
+        var sure = ClaimRow.VideoButton(parts.Footer, "SureBtn", slot, "btn_video_get");
+        var free = UiKit.LocalizedButton(parts.Footer, "FreeBtn", slot, ButtonStyle.Yellow, "btn_free_get");
         return UiKit.AddConfigured<GetFreeEnergyView>(parts.View, v =>
         {
             v.SureBtn = sure;
-            v.CloseBtn = parts.CloseButton;
+            v.CloseBtn = parts.Close;
             v.FreeBtn = free;
             v.Count = count;
         });

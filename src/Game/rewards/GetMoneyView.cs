@@ -17,17 +17,27 @@ public sealed class GetMoneyView : UIBase
 {
     public const string ViewName = "ui_getmoney";
 
+    /// <summary>
+    /// The opening arguments: the amount, the extra amount of the doubled claim, the source, and the caller's actions
+    /// after a close, a plain claim and a claim behind a video.
+    /// </summary>
+    public static object?[] Args(float money, float extra, EGetMoneyType type, Action? onClose = null, Action? onGet = null, Action? onAdGet = null) =>
+        [money, extra, type, onClose, onGet, onAdGet];
+
+    public static void Open(float money, float extra, EGetMoneyType type, Action? onClose = null, Action? onGet = null, Action? onAdGet = null) =>
+        UIManager.Instance?.ShowUI(ViewName, Args(money, extra, type, onClose, onGet, onAdGet));
+
     /// <summary>Seconds before the later buttons (close, plain claim of a doubled reward) appear.</summary>
     public const float LaterSeconds = 1.5f;
 
-    public Text? MoneyCount;
-    public Text? AdDoubleGetCount;
-    public Image? MoneyIcon;
-    public Button? CloseBtn;
-    public Button? GetBtn;
-    public Button? AdGetBtn;
-    public Button? AdDoubleGetBtn;
-    public Button? SmallGetBtn;
+    public Text MoneyCount = null!;
+    public Text AdDoubleGetCount = null!;
+    public Image MoneyIcon = null!;
+    public Button CloseBtn = null!;
+    public Button GetBtn = null!;
+    public Button AdGetBtn = null!;
+    public Button AdDoubleGetBtn = null!;
+    public Button SmallGetBtn = null!;
 
     private ButtonBindings? _buttons;
     private PlayerData? _player;
@@ -60,10 +70,10 @@ public sealed class GetMoneyView : UIBase
         _onGet = args.Length > 4 ? ViewArgs.Action(args, 4) : null;
         _onAdGet = args.Length > 5 ? ViewArgs.Action(args, 5) : null;
 
-        MoneyCount!.Value = Utils.FormatRmb(_money);
-        AdDoubleGetCount!.Value = LocalizationManager.Instance?.GetStringFormat("getMoney_extra", Utils.Rmb(_adMoney)) ?? Utils.Rmb(_adMoney);
+        MoneyCount.Value = Utils.FormatRmb(_money);
+        AdDoubleGetCount.Value = LocalizationManager.Instance?.GetStringFormat("getMoney_extra", Utils.Rmb(_adMoney)) ?? Utils.Rmb(_adMoney);
         MaybeShowInteraction();
-        MoneyIcon!.Sprite = AtlasManager.Instance?.GetSprite(ClaimRules.IconFor(_type)) ?? MoneyIcon.Sprite;
+        MoneyIcon.Sprite = AtlasManager.Instance?.GetSprite(ClaimRules.IconFor(_type)) ?? MoneyIcon.Sprite;
         MoneyIcon.SetNativeSize();
         ShowButtons();
         Sdk?.CloseBannerAd();
@@ -150,7 +160,7 @@ public sealed class GetMoneyView : UIBase
         var (now, later) = ClaimRules.ButtonsFor(_type) switch
         {
             ClaimButtons.Plain => (new[] { GetBtn! }, new[] { CloseBtn! }),
-            ClaimButtons.AdDouble => ([AdDoubleGetBtn!], [SmallGetBtn!, CloseBtn!]),
+            ClaimButtons.AdDouble => ([AdDoubleGetBtn!], [SmallGetBtn, CloseBtn!]),
             ClaimButtons.Ad => ([AdGetBtn!], [CloseBtn!]),
             _ => (Array.Empty<Button>(), new[] { CloseBtn! }),
         };

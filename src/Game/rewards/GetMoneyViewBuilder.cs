@@ -10,7 +10,7 @@ public static class GetMoneyViewBuilder
 {
     public static UIBase Build(GameObject parent)
     {
-        var parts = UiKit.Dialog(parent, GetMoneyView.ViewName, new Vector2(600f, 640f), "title_getmoney");
+        var parts = UiKit.Dialog(parent, GetMoneyView.ViewName, new Vector2(600f, 640f), "title_getmoney", footerHeight: 186f);
         var body = parts.Body;
         var width = body.Transform.Width;
         // Centred at (width / 2, 115): the view sizes the icon to its sprite on every opening.
@@ -18,18 +18,19 @@ public static class GetMoneyViewBuilder
         var count = UiKit.Label(body, "MoneyCount", new RectF(0f, 230f, width, 80f), 60, Theme.Money);
         count.Bold = true;
         count.Outline = Color.White;
-        var slot = new RectF((width - 380f) / 2f, 340f, 380f, 100f);
-        var get = UiKit.LocalizedButton(body, "GetBtn", slot, ButtonStyle.Yellow, "btn_get");
-        var adGet = ClaimRow.VideoButton(body, "AdGetBtn", slot, "btn_video_get");
-        var adDouble = ClaimRow.VideoButton(body, "AdDoubleGetBtn", slot, "btn_double");
+        var rows = parts.FooterRows();
+        var slot = rows.Next(100f, 380f);
+        var get = UiKit.LocalizedButton(parts.Footer, "GetBtn", slot, ButtonStyle.Yellow, "btn_get");
+        var adGet = ClaimRow.VideoButton(parts.Footer, "AdGetBtn", slot, "btn_video_get");
+        var adDouble = ClaimRow.VideoButton(parts.Footer, "AdDoubleGetBtn", slot, "btn_double");
         var extra = UiKit.Pill(adDouble.GameObject, "ExtraTag", new RectF(slot.Width - 170f, -30f, 190f, 44f), Theme.Money, Theme.TitleOutline, "AdDoubleGetCount");
-        var small = UiKit.LocalizedButton(body, "SmallGetBtn", new RectF((width - 240f) / 2f, 460f, 240f, 70f), ButtonStyle.Blue, "btn_small_get");
+        var small = UiKit.LocalizedButton(parts.Footer, "SmallGetBtn", rows.Next(70f, 240f), ButtonStyle.Blue, "btn_small_get");
         return UiKit.AddConfigured<GetMoneyView>(parts.View, v =>
         {
             v.MoneyCount = count;
             v.AdDoubleGetCount = extra;
             v.MoneyIcon = icon;
-            v.CloseBtn = parts.CloseButton;
+            v.CloseBtn = parts.Close;
             v.GetBtn = get;
             v.AdGetBtn = adGet;
             v.AdDoubleGetBtn = adDouble;

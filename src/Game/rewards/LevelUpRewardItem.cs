@@ -3,24 +3,26 @@ using Engine;
 using Engine.UI;
 using Game.Player;
 using Game.Ui;
+using Game.Ui.Kit;
 
 namespace Game.Rewards;
 
 /// <summary>One milestone row: its gun and money, and exactly one of cash hint, claim, claimed or not reached.</summary>
 public sealed class LevelUpRewardItem : UIItemBase
 {
-    public Text? Lv;
-    public Text? Lv1;
+    public Text Lv = null!;
+    public Text Lv1 = null!;
     /// <summary>The milestone gun's name label (hides the component's object name, read it through GameObject.Name).</summary>
-    public new Text? Name;
-    public Text? Reward;
-    public Image? Icon;
-    public Button? CashBtn;
-    public Button? GetBtn;
-    public GameObject? FinishedBtn;
-    public GameObject? NoreachBtn;
+    public new Text Name = null!;
+    public Text Reward = null!;
+    public Image Icon = null!;
+    public Button CashBtn = null!;
+    public Button GetBtn = null!;
+    public GameObject FinishedBtn = null!;
+    public GameObject NoreachBtn = null!;
 
     private ButtonBindings? _buttons;
+    private StateSwitch<MilestoneState>? _state;
     private PlayerData? _player;
     private LevelUpRewardConfig? _config;
     private int _lastLevel;
@@ -40,32 +42,22 @@ public sealed class LevelUpRewardItem : UIItemBase
         _config = config;
         _lastLevel = lastLevel;
         var level = config.Level.ToString(CultureInfo.InvariantCulture);
-        Lv!.Value = level;
-        Lv1!.Value = level;
-        Name!.Value = config.Name;
-        Reward!.Value = LocalizationManager.Instance?.GetStringFormat("lv_Rmb", config.LevelUpRewardCount) ?? "";
-        Icon!.Sprite = AtlasManager.Instance?.GetGunSprite(config.Icon);
-        CashBtn!.GameObject.SetActive(false);
-        GetBtn!.GameObject.SetActive(false);
-        FinishedBtn!.SetActive(false);
-        NoreachBtn!.SetActive(false);
-        if (config.Level == lastLevel)
-        {
-            CashBtn.GameObject.SetActive(true);
-        }
-        else if (_player.LevelUpRewardData.RewardRecords.Contains(config.Level))
-        {
-            FinishedBtn.SetActive(true);
-        }
-        else if (_player.Level < config.Level)
-        {
-            NoreachBtn.SetActive(true);
-        }
-        else
-        {
-            GetBtn.GameObject.SetActive(true);
-        }
+        Lv.Value = level;
+        Lv1.Value = level;
+        Name.Value = config.Name;
+        Reward.Value = LocalizationManager.Instance?.GetStringFormat("lv_Rmb", config.LevelUpRewardCount) ?? "";
+        Icon.Sprite = AtlasManager.Instance?.GetGunSprite(config.Icon);
+        _state ??= new StateSwitch<MilestoneState>(
+            (MilestoneState.Cash, CashBtn.GameObject), (MilestoneState.Claimable, GetBtn.GameObject),
+            (MilestoneState.Claimed, FinishedBtn), (MilestoneState.NotReached, NoreachBtn));
+        _state.Show(StateOf(config));
     }
+
+    private MilestoneState StateOf(LevelUpRewardConfig config) =>
+        config.Level == _lastLevel ? MilestoneState.Cash
+        : _player!.LevelUpRewardData.RewardRecords.Contains(config.Level) ? MilestoneState.Claimed
+        : _player.Level < config.Level ? MilestoneState.NotReached
+        : MilestoneState.Claimable;
 
     public void OnClickCash() => TipsView.Instance?.Show(LocalizationManager.Instance?.GetString("lv_rewardNotEnough") ?? "");
 
@@ -76,8 +68,7 @@ public sealed class LevelUpRewardItem : UIItemBase
         {
             return;
         }
-        UIManager.Instance!.ShowUI(GetMoneyView.ViewName,
-            [c.LevelUpRewardCount, c.LevelUpRewardCount, EGetMoneyType.LevelUpReward, null, null, (Action)Claim]);
+        GetMoneyView.Open(c.LevelUpRewardCount, c.LevelUpRewardCount, EGetMoneyType.LevelUpReward, onAdGet: Claim);
     }
 
     private void Claim()

@@ -7,11 +7,13 @@ namespace Game.Rewards;
 /// <summary>One milestone row: gun picture with its level badge, name and money, and the four state buttons at the right.</summary>
 public static class LevelUpRewardItemBuilder
 {
+    public const float RowHeight = 150f;
     private const float ButtonWidth = 160f;
     private const float ButtonHeight = 72f;
 
-    public static LevelUpRewardItem Build(GameObject parent, RectF rect)
+    public static LevelUpRewardItem Build(GameObject parent, float width)
     {
+        var rect = new RectF(0f, 0f, width, RowHeight);
         var row = UiKit.Panel(parent, "LevelUpRewardItem", rect);
         row.RaycastTarget = false;
         var node = row.GameObject;

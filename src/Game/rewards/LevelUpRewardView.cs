@@ -11,18 +11,24 @@ public sealed class LevelUpRewardView : UIBase
 {
     public const string ViewName = "ui_levelupreward";
 
+    public static object?[] Args() => [];
+
+    public static void Open() => UIManager.Instance?.ShowUI(ViewName, Args());
+
     /// <summary>Bar positions of the milestones.</summary>
     public static readonly float[] Points = [0.025f, 0.343f, 0.658f, 1.0f];
 
     public List<LevelUpRewardItem> Items = new();
-    public Button? CloseBtn;
-    public Slider? Slider;
+    public Button CloseBtn = null!;
+    public Slider Slider = null!;
 
     private PlayerData? _player;
 
-    protected override void Awake() => CloseBtn!.OnClick.AddListener(OnClickClose);
+    private ButtonBindings? _buttons;
 
-    protected override void OnDestroy() => CloseBtn!.OnClick.RemoveListener(OnClickClose);
+    protected override void Awake() => _buttons = ButtonBindings.Bind((CloseBtn, OnClickClose));
+
+    protected override void OnDestroy() => _buttons?.Unbind();
 
     public override void OnEnter(object?[] args)
     {
@@ -38,7 +44,7 @@ public sealed class LevelUpRewardView : UIBase
             {
                 Items[i].Bind(rows[i], rows[^1].Level);
             }
-            Slider!.Value = BarValue(_player.Level, rows.Take(Points.Length).Select(r => r.Level).ToArray());
+            Slider.Value = BarValue(_player.Level, rows.Take(Points.Length).Select(r => r.Level).ToArray());
         }
         SDKManager.Instance?.PlayBannerAd();
     }

@@ -12,12 +12,18 @@ public sealed class NewRewardView : UIBase
 {
     public const string ViewName = "ui_newReward";
 
-    public Button? SureBtn;
-    public GameObject? Dialog;
+    public static object?[] Args() => [];
 
-    protected override void Awake() => SureBtn!.OnClick.AddListener(OnClickSure);
+    public static void Open() => UIManager.Instance?.ShowUI(ViewName, Args());
 
-    protected override void OnDestroy() => SureBtn!.OnClick.RemoveListener(OnClickSure);
+    public Button SureBtn = null!;
+    public GameObject Dialog = null!;
+
+    private ButtonBindings? _buttons;
+
+    protected override void Awake() => _buttons = ButtonBindings.Bind((SureBtn, OnClickSure));
+
+    protected override void OnDestroy() => _buttons?.Unbind();
 
     public override void OnEnter(object?[] args) => SDKManager.Instance?.PlayBannerAd();
 
@@ -25,6 +31,6 @@ public sealed class NewRewardView : UIBase
     {
         var amount = Config.Read("NewPlayerReward", 0f);
         UIManager.Instance!.CloseUI(null);
-        UIManager.Instance.ShowUI(GetMoneyView.ViewName, [amount, 0f, EGetMoneyType.NewPlayer]);
+        GetMoneyView.Open(amount, 0f, EGetMoneyType.NewPlayer);
     }
 }

@@ -10,6 +10,11 @@ public sealed class RewardView : UIBase
 {
     public const string ViewName = "ui_reward";
 
+    /// <summary>The opening arguments: what was granted and how much.</summary>
+    public static object?[] Args(ERewardType type, int count) => [type, count];
+
+    public static void Open(ERewardType type, int count) => UIManager.Instance?.ShowUI(ViewName, Args(type, count));
+
     private ButtonBindings? _buttons;
     private const string _energySp = "ui_icon_nengliang";
     private const string _redpacketSp = "ui_icon1";
@@ -17,11 +22,11 @@ public sealed class RewardView : UIBase
     private const string _moneyChipSp = "ui_icon1";
     private const string _zuanshiSp = "ui_icon1_zuanshi";
 
-    public Button? CloseBtn;
-    public Button? SureButton;
-    public Text? Des;
-    public Text? Num;
-    public Image? ItemIcon;
+    public Button CloseBtn = null!;
+    public Button SureButton = null!;
+    public Text Des = null!;
+    public Text Num = null!;
+    public Image ItemIcon = null!;
 
     private int _num;
     private ERewardType _type;
@@ -45,12 +50,12 @@ public sealed class RewardView : UIBase
         };
         if (key.Length > 0)
         {
-            Num!.Value = _num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Num.Value = _num.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        Des!.Value = key.Length > 0 ? LocalizationManager.Instance?.GetString(key) ?? key : "";
-        ItemIcon!.Sprite = AtlasManager.Instance?.GetSprite(sprite);
+        Des.Value = key.Length > 0 ? LocalizationManager.Instance?.GetString(key) ?? key : "";
+        ItemIcon.Sprite = AtlasManager.Instance?.GetSprite(sprite);
         ItemIcon.SetNativeSize();
-        FeedAdGuard.Play(SureButton!, CloseBtn!);
+        FeedAdGuard.Play(SureButton, CloseBtn);
     }
 
     public void OnClickSureBtn()

@@ -10,17 +10,17 @@ public static class RewardViewBuilder
 {
     public static UIBase Build(GameObject parent)
     {
-        var parts = UiKit.Dialog(parent, RewardView.ViewName, new Vector2(560f, 600f), "title_reward");
+        var parts = UiKit.Dialog(parent, RewardView.ViewName, new Vector2(560f, 600f), "title_reward", footerHeight: 100f);
         var body = parts.Body;
         var width = body.Transform.Width;
         var icon = UiKit.Icon(body, "ItemIcon", Theme.EnergySprite, new RectF(width / 2f - 70f, 30f, 140f, 140f));
         var num = UiKit.Label(body, "Num", new RectF(0f, 190f, width, 70f), 54, Theme.Money);
         num.Bold = true;
         var des = UiKit.Label(body, "Des", new RectF(0f, 270f, width, 60f), Theme.BodySize, Theme.Ink);
-        var sure = UiKit.LocalizedButton(body, "SureButton", new RectF((width - 320f) / 2f, 370f, 320f, 100f), ButtonStyle.Yellow, "btn_confirm");
+        var sure = UiKit.LocalizedButton(parts.Footer, "SureButton", parts.FooterRows().Next(100f, 320f), ButtonStyle.Yellow, "btn_confirm");
         return UiKit.AddConfigured<RewardView>(parts.View, v =>
         {
-            v.CloseBtn = parts.CloseButton;
+            v.CloseBtn = parts.Close;
             v.SureButton = sure;
             v.Des = des;
             v.Num = num;

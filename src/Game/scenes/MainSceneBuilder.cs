@@ -20,7 +20,7 @@ public static class MainSceneBuilder
         // Everything is wired while the root is inactive, so each component is created with its references set.
         main.SetActive(false);
         PresentationServices.Build(UiKit.Fill(main, "Services"));
-        Rewards.DebugViewButtons.Build(MainPageBuilder.Build(main).GameObject);
+        MainPageBuilder.Build(main);
         ViewCatalog.Create().BuildManager(main);
         TipsViewBuilder.Build(main);
         MaskBuilder.Build(main);

@@ -5,6 +5,7 @@ using Game.Player;
 using Game.Server;
 using Game.Tables;
 using Game.Ui;
+using Game.Ui.Main;
 using Game.Util;
 using Protocol;
 
@@ -31,6 +32,13 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
 
     /// <summary>The host the next bridge connects to; set by whoever starts the game.</summary>
     public static IHost Host { get; set; } = new SilentHost();
+
+    /// <summary>Back to the silent host, for the next bridge and for whatever is still asked of the last one.</summary>
+    internal static void UseSilentHost()
+    {
+        Host = new SilentHost();
+        activity = Host;
+    }
 
     /// <summary>Review mode.</summary>
     public bool InAudit => _inAudit;
@@ -177,7 +185,7 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     }
 
     /// <summary>Opens the quit confirmation; the host asks for it with the message "GameQuit".</summary>
-    public void GameQuit() => UIManager.Instance?.ShowUI("ui_gamequit", []);
+    public void GameQuit() => PlannedViews.Open(PlannedViews.GameQuit);
 
     private void OnHostMessage(string method, string payload)
     {

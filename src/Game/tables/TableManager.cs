@@ -11,10 +11,13 @@ public static class TableManager
     /// <summary>The registered tables by class name.</summary>
     public static IReadOnlyDictionary<string, object> allDics => s_tables;
 
+    /// <summary>Forgets every registered table.</summary>
+    internal static void Clear() => s_tables.Clear();
+
     /// <summary>Empties the registry and loads every table of the folder that suits the review state.</summary>
     public static void Init()
     {
-        s_tables.Clear();
+        Clear();
         var res = ResManager.Instance ?? throw new InvalidOperationException("The resource service is not in the scene.");
         if (SDKManager.Instance?.InAudit ?? false)
         {

@@ -2,7 +2,10 @@ using Engine.UI;
 
 namespace Game.Ui;
 
-/// <summary>The click listeners a view adds when it is created and removes again when it is destroyed.</summary>
+/// <summary>
+/// The one way a view or item binds its buttons: the click listeners it adds when it is created
+/// (<c>_buttons = ButtonBindings.Bind((CloseBtn, Close), ...)</c> in Awake) and removes again when it is destroyed.
+/// </summary>
 public sealed class ButtonBindings
 {
     private readonly (Button Button, Action Action)[] _bindings;
@@ -16,9 +19,9 @@ public sealed class ButtonBindings
         }
     }
 
-    /// <summary>Adds each action to its button's click listeners.</summary>
+    /// <summary>Adds each action to its button's click listeners; an unset button was already reported by its view's reference check.</summary>
     public static ButtonBindings Bind(params (Button? Button, Action Action)[] bindings) =>
-        new(bindings.Select(b => (b.Button ?? throw new InvalidOperationException("a view button is not set"), b.Action)).ToArray());
+        new(bindings.Where(b => b.Button != null).Select(b => (b.Button!, b.Action)).ToArray());
 
     public void Unbind()
     {

@@ -9,21 +9,31 @@ public sealed class TipsPage : UIBase
 {
     public const string ViewName = "ui_tipsView";
 
-    public Button? SureBtn;
-    public Text? DesLabel;
-    public Text? CountLabel;
-    public Image? EnergyImage;
+    /// <summary>The opening arguments: the message and, when given, the amount shown beside the energy icon.</summary>
+    public static object?[] Args(string message, string? amount = null) => amount == null ? [message] : [message, amount];
 
-    protected override void Awake() => SureBtn?.OnClick.AddListener(OnClickSure);
+    public static void Open(string message, string? amount = null) => UIManager.Instance?.ShowUI(ViewName, Args(message, amount));
 
-    protected override void OnDestroy() => SureBtn?.OnClick.RemoveListener(OnClickSure);
+    /// <summary>The message of the top-level merge with its energy, as a preview of the view.</summary>
+    public static object?[] Sample() => Args(LocalizationManager.Instance?.GetString("maxMerge_tips") ?? "", "50");
+
+    public Button SureBtn = null!;
+    public Text DesLabel = null!;
+    public Text CountLabel = null!;
+    public Image EnergyImage = null!;
+
+    private ButtonBindings? _buttons;
+
+    protected override void Awake() => _buttons = ButtonBindings.Bind((SureBtn, OnClickSure));
+
+    protected override void OnDestroy() => _buttons?.Unbind();
 
     public override void OnEnter(object?[] args)
     {
         SDKManager.Instance?.PlayFeedAd(() => SetSureEnabled(false), () => SetSureEnabled(true));
         var withAmount = args.Length > 1;
-        CountLabel?.GameObject.SetActive(withAmount);
-        EnergyImage?.GameObject.SetActive(withAmount);
+        CountLabel.GameObject.SetActive(withAmount);
+        EnergyImage.GameObject.SetActive(withAmount);
         if (DesLabel != null)
         {
             DesLabel.Value = args.Length > 0 ? args[0]?.ToString() ?? "" : "";

@@ -1,13 +1,15 @@
 using Engine;
+using Game.Ui.Kit;
 
 namespace Game.Ui;
 
 /// <summary>Base of every view: lives inactive in the main scene and is shown by <see cref="UIManager"/>.</summary>
 public class UIBase : Behaviour
 {
-    /// <summary>Called once by the manager when it is created: hooks click reporting and hides the view.</summary>
+    /// <summary>Called once by the manager when it is created: checks the view's references, hooks click reporting and hides the view.</summary>
     public virtual void Init()
     {
+        SceneRefs.Check(this);
         UIManager.AddEventButton(GameObject, Name);
         if (GameObject.ActiveSelf)
         {

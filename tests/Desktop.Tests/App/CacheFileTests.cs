@@ -5,13 +5,14 @@ using Engine;
 
 namespace Desktop.Tests.App;
 
-[Collection(LogSinkCollection.Name)]
+[Collection(ServicesCollection.Name)]
 public sealed class CacheFileTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("art-cache-").FullName;
     private readonly MemoryLogSink _log = new();
+    private readonly EngineServices _services;
 
-    public CacheFileTests() => Log.Sink = _log;
+    public CacheFileTests() => _services = new EngineServices { Log = _log }.Install();
 
     private static SpritePixels[] Sprites =>
     [
@@ -80,7 +81,7 @@ public sealed class CacheFileTests : IDisposable
 
     public void Dispose()
     {
-        Log.Sink = new ConsoleLogSink();
+        _services.Dispose();
         Directory.Delete(_dir, recursive: true);
     }
 }

@@ -4,7 +4,7 @@ using Engine;
 
 namespace Desktop.Tests.App;
 
-[Collection(LogSinkCollection.Name)]
+[Collection(ServicesCollection.Name)]
 public sealed class SpriteSizeCacheTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("sprite-cache-").FullName;
@@ -34,15 +34,11 @@ public sealed class SpriteSizeCacheTests : IDisposable
     public void AnUnreadableFileIsLoggedAndIgnored(string text)
     {
         var sink = new MemoryLogSink();
-        Log.Sink = sink;
+        using var services = new EngineServices { Log = sink }.Install();
         System.IO.File.WriteAllText(File, text);
         Assert.Null(SpriteSizeCache.Load(File, "b"));
         Assert.Contains(sink.Lines, l => l.Text.Contains("sprite sizes: ") && l.Text.Contains("is unreadable"));
     }
 
-    public void Dispose()
-    {
-        Log.Sink = new ConsoleLogSink();
-        Directory.Delete(_dir, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
 }

@@ -15,6 +15,7 @@ public class OptionsParserTests
         { "--dump-layout l.json --smoke-test", new DesktopOptions { DumpLayout = "l.json", SmokeTest = true } },
         { "--bench-draw", new DesktopOptions { BenchDraw = true } },
         { "--help", new DesktopOptions { Help = true } },
+        { "--view ui_getmoney --screenshot v.png --frames 20", new DesktopOptions { View = "ui_getmoney", Screenshot = "v.png", Frames = 20 } },
     };
 
     [Theory]
@@ -36,6 +37,7 @@ public class OptionsParserTests
     [InlineData("--window axb", "--window needs WIDTHxHEIGHT")]
     [InlineData("--screenshot s.png", "--screenshot needs --frames N")]
     [InlineData("--headless --screenshot s.png --frames 3", "--screenshot needs a window")]
+    [InlineData("--view ui_nothing", "--view needs one of ui_tipsView, ui_getmoney")]
     public void RejectsBadLinesWithTheReason(string line, string reason)
     {
         var e = Assert.Throws<OptionsException>(() => OptionsParser.Parse(Split(line)));

@@ -12,15 +12,17 @@ public sealed class DesktopHostTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("desktop-host-").FullName;
     private readonly List<(string Method, string Payload)> _messages = new();
-    private readonly World _world = new();
+    private readonly GameSettings _settings = new() { HostVideoSeconds = 2f, HostAuditTime = "2030-01-02", HostGameId = "g7" };
     private readonly MemoryLogSink _log = new();
+    private readonly EngineServices _services;
+    private readonly World _world;
     private readonly DesktopHost _host;
 
     public DesktopHostTests()
     {
-        Log.Sink = _log;
-        GameSettings.Current = new GameSettings { HostVideoSeconds = 2f, HostAuditTime = "2030-01-02", HostGameId = "g7" };
-        _host = new DesktopHost(_dir);
+        _services = new EngineServices { Log = _log }.Install();
+        _world = _services.World;
+        _host = new DesktopHost(_dir, _settings);
         _host.Connect((m, p) => _messages.Add((m, p)));
     }
 
@@ -49,7 +51,7 @@ public sealed class DesktopHostTests : IDisposable
     [InlineData("fail", true)]
     public void GivingUpOrAFailingSettingReportsAnEmptyAnswer(string result, bool atOnce)
     {
-        GameSettings.Current.HostVideoResult = result;
+        _settings.HostVideoResult = result;
 
         _host.Call("playVideoAd", 1);
         if (!atOnce)
@@ -92,7 +94,7 @@ public sealed class DesktopHostTests : IDisposable
     public void LoginIdentityIsStableForTheDataFolderAndKeptThere()
     {
         _host.Call("wLogin");
-        var again = new DesktopHost(_dir);
+        var again = new DesktopHost(_dir, _settings);
         again.Connect((m, p) => _messages.Add((m, p)));
         again.Call("wLogin");
 
@@ -114,7 +116,11 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Contains("analytics uiEvent(ui_getmoney, GetBtn)", _log.Infos);
     }
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose()
+    {
+        _services.Dispose();
+        Directory.Delete(_dir, recursive: true);
+    }
 
     private void Tick(float seconds)
     {

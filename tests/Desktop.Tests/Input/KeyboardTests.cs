@@ -1,13 +1,15 @@
+using Engine;
 using Engine.Input;
 
 namespace Desktop.Tests.Input;
 
+[Collection(ServicesCollection.Name)]
 public class KeyboardTests
 {
     [Fact]
     public void AKeyIsWatchedOnceAskedAndPressedOnlyInItsFrame()
     {
-        Keyboard.Reset();
+        using var services = new EngineServices().Install();
         Assert.Empty(Keyboard.Watched);
         Assert.False(Keyboard.IsPressed('k'));
         Assert.Equal(['K'], Keyboard.Watched);
@@ -19,6 +21,5 @@ public class KeyboardTests
 
         Keyboard.SetPressed([]);
         Assert.False(Keyboard.IsPressed('k'));
-        Keyboard.Reset();
     }
 }

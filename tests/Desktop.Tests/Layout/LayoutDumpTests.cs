@@ -6,12 +6,14 @@ using Engine.UI;
 
 namespace Desktop.Tests.Layout;
 
+[Collection(ServicesCollection.Name)]
 public class LayoutDumpTests
 {
     [Fact]
     public void ListsActiveButtonsAndCellsInWindowPixels()
     {
-        var world = new World();
+        using var services = new EngineServices().Install();
+        var world = services.World;
         var main = Root("Main");
         var page = Child(main, "MainPage", 0f, 0f, 720f, 1280f);
         Child(page, "BuyBtn", 100f, 200f, 200f, 80f).AddComponent<Button>();
@@ -37,8 +39,8 @@ public class LayoutDumpTests
     [Fact]
     public void AnEmptySceneIsValidJson()
     {
-        var world = new World();
-        var json = JsonNode.Parse(LayoutDump.Build(world, Letterbox.For(540, 960), 540, 960));
+        using var services = new EngineServices().Install();
+        var json = JsonNode.Parse(LayoutDump.Build(services.World, Letterbox.For(540, 960), 540, 960));
         Assert.Empty(json["rects"]!.AsObject());
     }
 

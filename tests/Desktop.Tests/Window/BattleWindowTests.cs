@@ -1,37 +1,29 @@
 using System.Globalization;
 using Engine;
 using Raylib_cs;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests.Window;
 
-/// <summary>The battle above the board in the real window, after the welcome gift is taken. Without DISPLAY the test says so and passes.</summary>
+/// <summary>The battle above the board in the real window, after the welcome gift is taken. Without DISPLAY the test reports Skipped.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class BattleWindowTests : IDisposable
 {
     private const int Width = 540;
     private const int Height = 960;
     private static readonly TimeSpan s_wait = TimeSpan.FromSeconds(90);
-    private readonly ITestOutputHelper _output;
     private readonly string _dir = Directory.CreateTempSubdirectory("desktop-battle-").FullName;
 
-    public BattleWindowTests(ITestOutputHelper output) => _output = output;
-
-    [Fact]
+    [SkippableFact]
     public void AfterSomeSecondsOfPlayTheScreenshotShowsTheBattleAndTheLogItsKills()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            _output.WriteLine("skipped: no DISPLAY; run under Xvfb (bash .ci/run) to test the real window");
-            return;
-        }
+        WindowPrerequisites.DisplayAndXdotool();
         var layout = Path.Combine(_dir, "layout.json");
         var png = Path.Combine(_dir, "battle.png");
         // About 15 s at 60 frames a second: the first level (five kills) is cleared and the second one is under way.
         using var app = new DesktopProcess("--window", "540x960", "--data-dir", _dir, "--dump-layout", layout,
             "--screenshot", png, "--frames", "900");
         var window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
-        foreach (var button in new[] { "Main/ui_newReward/Panel/Body/SureBtn", "Main/ui_getmoney/Panel/Body/GetBtn" })
+        foreach (var button in new[] { "Main/ui_newReward/Panel/Footer/SureBtn", "Main/ui_getmoney/Panel/Footer/GetBtn" })
         {
             Assert.True(DesktopProcess.Poll(() => Rect(layout, button) != null, s_wait), button + "; output:\n" + app.Output);
             var (x, y) = Center(Rect(layout, button)!);

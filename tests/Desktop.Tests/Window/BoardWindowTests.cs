@@ -1,41 +1,33 @@
 using System.Globalization;
+using Desktop.App;
 using Engine;
 using Game.Board;
-using Game.Boot;
 using Game.Player;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests.Window;
 
-/// <summary>The merge board in the real window, played with the mouse through xdotool. Without DISPLAY the test says so and passes.</summary>
+/// <summary>The merge board in the real window, played with the mouse through xdotool. Without DISPLAY the test reports Skipped.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class BoardWindowTests : IDisposable
 {
     private static readonly TimeSpan s_wait = TimeSpan.FromSeconds(60);
-    private readonly ITestOutputHelper _output;
     private readonly string _dir = Directory.CreateTempSubdirectory("desktop-board-").FullName;
 
-    public BoardWindowTests(ITestOutputHelper output) => _output = output;
-
-    [Fact]
+    [SkippableFact]
     public void TwoBoughtGunsDraggedTogetherLeaveALevelTwoGunInTheSavedBoard()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            _output.WriteLine("skipped: no DISPLAY; run under Xvfb (bash .ci/run) to test the real window");
-            return;
-        }
+        WindowPrerequisites.DisplayAndXdotool();
         var layout = Path.Combine(_dir, "layout.json");
         using var app = new DesktopProcess("--window", "540x960", "--data-dir", _dir, "--dump-layout", layout, "--seconds", "120");
         var window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
         Assert.True(DesktopProcess.Poll(() => Rect(layout, "Main/MainPage/Package/15") != null, s_wait), "layout of the board; output:\n" + app.Output);
         // The welcome gift covers the board at a new player's start: taken first.
-        foreach (var button in new[] { "Main/ui_newReward/Panel/Body/SureBtn", "Main/ui_getmoney/Panel/Body/GetBtn" })
+        foreach (var button in new[] { "Main/ui_newReward/Panel/Footer/SureBtn", "Main/ui_getmoney/Panel/Footer/GetBtn" })
         {
             Assert.True(DesktopProcess.Poll(() => Rect(layout, button) != null, s_wait), button + "; output:\n" + app.Output);
             Click(window, Center(Rect(layout, button)!));
         }
-        Assert.True(DesktopProcess.Poll(() => Rect(layout, "Main/ui_getmoney/Panel/Body/GetBtn") == null, s_wait), "the gift dialog closes");
+        Assert.True(DesktopProcess.Poll(() => Rect(layout, "Main/ui_getmoney/Panel/Footer/GetBtn") == null, s_wait), "the gift dialog closes");
         // A new player starts with two level-1 guns in cells 0 and 1; the two bought ones go to cells 2 and 3.
         var buy = Center(Rect(layout, "Main/MainPage/BuyBtn")!);
         Click(window, buy);
@@ -71,7 +63,7 @@ public sealed class BoardWindowTests : IDisposable
         }
         try
         {
-            var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"));
+            var settings = SettingsFile.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"));
             using var cipher = new SaveCipher(settings.SaveKey);
             var player = Json.FromJson<PlayerData>(cipher.Decrypt(new PrefsStore(path).GetString(DataManager.PlayerKey)));
             return player.ItemDatas.Where(p => p.itemData.ItemType == ItemType.Item).Select(p => p.itemData.Level).ToList();

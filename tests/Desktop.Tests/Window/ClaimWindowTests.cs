@@ -1,8 +1,7 @@
 using System.Globalization;
+using Desktop.App;
 using Engine;
-using Game.Boot;
 using Game.Player;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests.Window;
 
@@ -12,22 +11,15 @@ public sealed class ClaimWindowTests : IDisposable
 {
     private const string VideoSecondsVariable = "MERGEGUNS_HOSTVIDEOSECONDS";
     private static readonly TimeSpan s_wait = TimeSpan.FromSeconds(40);
-    private readonly ITestOutputHelper _output;
     private readonly string _dir = Directory.CreateTempSubdirectory("desktop-claim-").FullName;
     private readonly string? _videoSeconds = Environment.GetEnvironmentVariable(VideoSecondsVariable);
     private string _layout = "";
     private string _window = "";
 
-    public ClaimWindowTests(ITestOutputHelper output) => _output = output;
-
-    [Fact]
+    [SkippableFact]
     public void NewBestLevelOpensTheClaimDialogAndItsVideoCreditsTheDoubledMoney()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            _output.WriteLine("skipped: no DISPLAY; run under Xvfb (bash .ci/run) to test the real window");
-            return;
-        }
+        WindowPrerequisites.DisplayAndXdotool();
         // The child process inherits the variable: a short stand-in video.
         Environment.SetEnvironmentVariable(VideoSecondsVariable, "1");
         _layout = Path.Combine(_dir, "layout.json");
@@ -35,25 +27,27 @@ public sealed class ClaimWindowTests : IDisposable
         _window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
 
         // A new player is first offered the welcome gift; taking it clears the way to the board.
-        Click("Main/ui_newReward/Panel/Body/SureBtn", app);
-        Click("Main/ui_getmoney/Panel/Body/GetBtn", app);
-        Assert.True(DesktopProcess.Poll(() => Rect("Main/ui_getmoney/Panel/Body/GetBtn") == null, s_wait), "the gift dialog closes");
-        var before = SavedMoney();
+        Click("Main/ui_newReward/Panel/Footer/SureBtn", app);
+        Click("Main/ui_getmoney/Panel/Footer/GetBtn", app);
+        Assert.True(DesktopProcess.Poll(() => Rect("Main/ui_getmoney/Panel/Footer/GetBtn") == null, s_wait), "the gift dialog closes");
         Click("Main/MainPage/BuyBtn", app);
         Thread.Sleep(400);
         Click("Main/MainPage/BuyBtn", app);
         Thread.Sleep(800);
         Drag("Main/MainPage/Package/0", "Main/MainPage/Package/1");
 
-        Click("Main/ui_getmoney/Panel/Body/AdDoubleGetBtn", app);
+        Click("Main/ui_getmoney/Panel/Footer/AdDoubleGetBtn", app);
         Assert.NotNull(Wait("HostOverlay/Video/EarlyBtn", app));
         Click("HostOverlay/Video/CloseBtn", app);
 
         var gun = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "Config", "Guns.json"))).AsArray()
             .Single(r => r["Level"]!.AsLong() == 2);
-        var expected = before + (float)(gun["Red_Envelope"]!.AsDouble() + gun["Multiples"]!.AsDouble());
-        Assert.True(DesktopProcess.Poll(() => MathF.Abs(SavedMoney() - expected) < 0.001f, s_wait),
-            "saved money " + SavedMoney() + ", expected " + expected + "; output:\n" + app.Output);
+        var doubled = (float)(gun["Red_Envelope"]!.AsDouble() + gun["Multiples"]!.AsDouble());
+        // The battle keeps paying kill money meanwhile, so the claim is found by its own money record.
+        Assert.True(DesktopProcess.Poll(() => SavedPlayer()?.RedRecordList.Any(r =>
+                r.RedPocketType == (int)EGetMoneyType.LevelUp && MathF.Abs(r.Rmb - doubled) < 0.001f) == true, s_wait),
+            "no level-up claim of " + doubled + " saved; output:\n" + app.Output);
+        Assert.True(SavedPlayer()!.Money >= doubled);
     }
 
     public void Dispose()
@@ -62,18 +56,18 @@ public sealed class ClaimWindowTests : IDisposable
         Directory.Delete(_dir, recursive: true);
     }
 
-    private float SavedMoney()
+    private PlayerData? SavedPlayer()
     {
         try
         {
-            var settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"), new Dictionary<string, string?>());
+            var settings = SettingsFile.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"), new Dictionary<string, string?>());
             var text = new PrefsStore(Path.Combine(_dir, "prefs.json")).GetString(DataManager.PlayerKey);
             using var cipher = new SaveCipher(settings.SaveKey);
-            return Json.FromJson<PlayerData>(cipher.Decrypt(text)).Money;
+            return Json.FromJson<PlayerData>(cipher.Decrypt(text));
         }
         catch (Exception e) when (e is IOException or FormatException or System.Security.Cryptography.CryptographicException)
         {
-            return float.NaN;
+            return null;
         }
     }
 

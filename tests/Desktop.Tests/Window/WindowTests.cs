@@ -1,27 +1,20 @@
 using System.Globalization;
 using Engine;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests.Window;
 
-/// <summary>The real window under a display (Xvfb in CI). Without DISPLAY these tests say so and pass.</summary>
+/// <summary>The real window under a display (Xvfb in CI). Without DISPLAY these tests report Skipped.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowTests : IDisposable
 {
     private static readonly TimeSpan s_wait = TimeSpan.FromSeconds(40);
-    private readonly ITestOutputHelper _output;
     private readonly string _dir = Directory.CreateTempSubdirectory("desktop-window-").FullName;
 
-    public WindowTests(ITestOutputHelper output) => _output = output;
-
     // A wide window, so the click and the drag only land when the letterbox offset and scale are applied.
-    [Fact]
+    [SkippableFact]
     public void MouseClickAndDragReachTheSceneAndEscapeKeepsTheWindowOpen()
     {
-        if (!HasDisplay())
-        {
-            return;
-        }
+        WindowPrerequisites.DisplayAndXdotool();
         var layout = Path.Combine(_dir, "layout.json");
         using var app = new DesktopProcess("--smoke-test", "--window", "600x420", "--data-dir", _dir, "--dump-layout", layout, "--seconds", "120");
         var window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
@@ -48,13 +41,10 @@ public sealed class WindowTests : IDisposable
         Assert.False(app.HasExited, "Escape must not close the window");
     }
 
-    [Fact]
+    [SkippableFact]
     public void ScreenshotAfterFramesWritesAPictureOfTheWindow()
     {
-        if (!HasDisplay())
-        {
-            return;
-        }
+        WindowPrerequisites.Display();
         var png = Path.Combine(_dir, "shot.png");
         using var app = new DesktopProcess("--smoke-test", "--window", "360x640", "--data-dir", _dir, "--screenshot", png, "--frames", "10");
 
@@ -70,16 +60,6 @@ public sealed class WindowTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private bool HasDisplay()
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return true;
-        }
-        _output.WriteLine("skipped: no DISPLAY; run under Xvfb (bash .ci/run) to test the real window");
-        return false;
-    }
 
     /// <summary>The centre of an object's window rectangle from the layout dump.</summary>
     private static (long X, long Y)? Center(string layout, string path)

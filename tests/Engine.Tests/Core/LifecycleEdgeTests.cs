@@ -3,9 +3,9 @@ using System.Collections;
 namespace Engine.Tests.Core;
 
 /// <summary>Lifecycle when scene code changes the scene from inside its own callbacks.</summary>
-public sealed class LifecycleEdgeTests
+public sealed class LifecycleEdgeTests : IDisposable
 {
-    private readonly World _world = new();
+    private readonly EngineServices _services = new EngineServices().Install();
 
     private sealed class Counter : Behaviour
     {
@@ -61,7 +61,7 @@ public sealed class LifecycleEdgeTests
         var late = go.AddComponent<Counter>();
 
         go.SetActive(true);
-        _world.Tick(0.1f);
+        _services.World.Tick(0.1f);
 
         Assert.Equal(["awake", "enable", "start", "update"], late.Calls);
     }
@@ -76,7 +76,7 @@ public sealed class LifecycleEdgeTests
         var child = new GameObject("c", go).AddComponent<Counter>();
 
         go.SetActive(true);
-        _world.Tick(0.1f);
+        _services.World.Tick(0.1f);
 
         Assert.False(go.ActiveSelf);
         Assert.DoesNotContain("enable", other.Calls);
@@ -88,14 +88,14 @@ public sealed class LifecycleEdgeTests
     public void RoutinesAndCallsStartedInAnUpdateCountFromTheNextFrame()
     {
         var runner = new GameObject("r").AddComponent<StartsLater>();
-        _world.Tick(0.1f);
+        _services.World.Tick(0.1f);
         runner.Go = true;
 
-        _world.Tick(0.1f);
+        _services.World.Tick(0.1f);
         Assert.Equal(["first"], runner.Log);
-        _world.Tick(0.1f);
+        _services.World.Tick(0.1f);
         Assert.Equal(["first", "second"], runner.Log);
-        _world.Tick(0.1f);
+        _services.World.Tick(0.1f);
         Assert.Equal(["first", "second", "invoked"], runner.Log);
     }
 
@@ -104,30 +104,32 @@ public sealed class LifecycleEdgeTests
     {
         var victim = new GameObject("v").AddComponent<Counter>();
         var killer = new GameObject("k").AddComponent<StartsLater>();
-        _world.Tick(0.1f);
+        _services.World.Tick(0.1f);
         killer.Invoke(() => GameObject.Destroy(victim.GameObject), 0f);
 
-        _world.Tick(0.1f);
+        _services.World.Tick(0.1f);
         Assert.True(victim.GameObject.IsDestroyed);
-        _world.Tick(0.1f);
+        _services.World.Tick(0.1f);
 
         Assert.Equal(["awake", "enable", "start", "update", "update", "disable"], victim.Calls);
-        Assert.Null(_world.Find("v"));
+        Assert.Null(_services.World.Find("v"));
     }
 
     [Fact]
     public void CallThatCancelsTheOthersStopsThoseDueInTheSameFrame()
     {
         var runner = new GameObject("r").AddComponent<StartsLater>();
-        _world.Tick(0.1f);
+        _services.World.Tick(0.1f);
         runner.Invoke(runner.CancelInvoke, 0.05f);
         runner.Invoke(() => runner.Log.Add("cancelled call ran"), 0.05f);
         runner.InvokeRepeating(() => runner.Log.Add("cancelled repeat ran"), 0.05f, 0.1f);
 
-        _world.Tick(0.1f);
-        _world.Tick(0.1f);
+        _services.World.Tick(0.1f);
+        _services.World.Tick(0.1f);
 
         Assert.Empty(runner.Log);
         Assert.False(runner.IsInvoking);
     }
+
+    public void Dispose() => _services.Dispose();
 }

@@ -25,7 +25,8 @@ public sealed class LifecycleTests
     [Fact]
     public void RunsCreatedFirstRunFrameDisabledAndDestroyedInOrder()
     {
-        var world = new World();
+        using var services = new EngineServices().Install();
+        var world = services.World;
         var go = new GameObject("a");
         var probe = go.AddComponent<Probe>();
         world.Tick(0.016f);
@@ -40,7 +41,8 @@ public sealed class LifecycleTests
     [Fact]
     public void InactiveObjectIsCreatedOnlyWhenFirstShown()
     {
-        var world = new World();
+        using var services = new EngineServices().Install();
+        var world = services.World;
         var parent = new GameObject("p");
         parent.SetActive(false);
         var child = new GameObject("c", parent);
@@ -78,7 +80,8 @@ public sealed class LifecycleTests
     [Fact]
     public void RoutinesWaitOnFrameTimeAndStopWithTheirObject()
     {
-        var world = new World();
+        using var services = new EngineServices().Install();
+        var world = services.World;
         var go = new GameObject("r");
         var runner = go.AddComponent<Runner>();
         runner.StartCoroutine(runner.Steps());
@@ -101,7 +104,8 @@ public sealed class LifecycleTests
     [Fact]
     public void DelayedAndRepeatingCallsFollowFrameTime()
     {
-        var world = new World();
+        using var services = new EngineServices().Install();
+        var world = services.World;
         var runner = new GameObject("t").AddComponent<Runner>();
         var once = 0;
         var repeat = 0;
@@ -118,7 +122,8 @@ public sealed class LifecycleTests
     [Fact]
     public void SceneLoadKeepsOnlyPersistentObjects()
     {
-        var world = new World();
+        using var services = new EngineServices().Install();
+        var world = services.World;
         world.RegisterScene("a", () => new GameObject("SceneA"));
         world.RegisterScene("b", () => new GameObject("SceneB"));
         world.LoadScene("a");

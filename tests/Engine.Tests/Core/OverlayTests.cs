@@ -9,7 +9,8 @@ public sealed class OverlayTests
     [Fact]
     public void OverlayRootComesLastTakesThePointerAndSurvivesSceneLoads()
     {
-        var world = new World();
+        using var engine = new EngineServices().Install();
+        var world = engine.World;
         world.RegisterScene("a", () => UiScene.Box("SceneA", null, 0f, 0f, 200f, 200f));
         world.RegisterScene("b", () => UiScene.Box("SceneB", null, 0f, 0f, 200f, 200f));
         // Made first, so only the overlay mark can put it above the scene.
@@ -37,7 +38,7 @@ public sealed class OverlayTests
     [Fact]
     public void OnlyRootsCanBeOverlays()
     {
-        _ = new World();
+        using var services = new EngineServices().Install();
         var parent = new GameObject("p");
         var child = new GameObject("c", parent);
 

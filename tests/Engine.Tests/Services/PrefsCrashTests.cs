@@ -19,7 +19,7 @@ public sealed class PrefsCrashTests : IDisposable
         var random = new Random(20240601);
         var confirmed = new List<int>();
         var log = new MemoryLogSink();
-        Log.Sink = log;
+        using var services = new EngineServices { Log = log }.Install();
 
         for (var round = 0; round < Rounds; round++)
         {

@@ -4,10 +4,15 @@ public sealed class PrefsStoreTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("prefs-").FullName;
     private readonly MemoryLogSink _log = new();
+    private readonly EngineServices _services;
 
-    public PrefsStoreTests() => Log.Sink = _log;
+    public PrefsStoreTests() => _services = new EngineServices { Log = _log }.Install();
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose()
+    {
+        _services.Dispose();
+        Directory.Delete(_dir, recursive: true);
+    }
 
     [Fact]
     public void ValuesSurviveAReload()

@@ -2,9 +2,9 @@ using Engine.UI;
 
 namespace Engine.Tests.UI;
 
-public sealed class AnimationTests
+public sealed class AnimationTests : IDisposable
 {
-    private readonly World _world = new();
+    private readonly EngineServices _services = new EngineServices().Install();
 
     [Fact]
     public void TriggerPlaysItsClipToTheEndAndStops()
@@ -18,7 +18,7 @@ public sealed class AnimationTests
         animator.SetTrigger("unknown");
         for (var i = 0; i < 5; i++)
         {
-            _world.Tick(0.1f);
+            _services.World.Tick(0.1f);
         }
 
         Assert.Equal([0f, 0.25f, 0.5f, 0.75f, 1f], samples.Select(t => MathF.Round(t, 3)));
@@ -39,11 +39,13 @@ public sealed class AnimationTests
         skeleton.SetAnimation(1, "hit", loop: false);
         for (var i = 0; i < 6; i++)
         {
-            _world.Tick(0.125f);
+            _services.World.Tick(0.125f);
         }
 
         Assert.Equal(["hit"], completed);
         Assert.Null(skeleton.GetCurrent(1));
         Assert.Equal("walk2", skeleton.Target.Sprite!.Name);
     }
+
+    public void Dispose() => _services.Dispose();
 }

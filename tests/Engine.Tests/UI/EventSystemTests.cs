@@ -3,12 +3,12 @@ using Engine.UI;
 
 namespace Engine.Tests.UI;
 
-public sealed class EventSystemTests
+public sealed class EventSystemTests : IDisposable
 {
-    private readonly World _world = new();
+    private readonly EngineServices _services = new EngineServices().Install();
     private readonly EventSystem _events;
 
-    public EventSystemTests() => _events = EventSystem.For(_world);
+    public EventSystemTests() => _events = EventSystem.For(_services.World);
 
     [Fact]
     public void RayStopsAtTheTopmostLiveTargetInDrawOrder()
@@ -158,4 +158,6 @@ public sealed class EventSystemTests
         Assert.Empty(innerRecorder.Log);
         Assert.Equal(["down:inner", "up:inner", "click:inner"], outerRecorder.Log);
     }
+
+    public void Dispose() => _services.Dispose();
 }

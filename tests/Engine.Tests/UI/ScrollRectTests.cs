@@ -3,9 +3,9 @@ using Engine.UI;
 
 namespace Engine.Tests.UI;
 
-public sealed class ScrollRectTests
+public sealed class ScrollRectTests : IDisposable
 {
-    private readonly World _world = new();
+    private readonly EngineServices _services = new EngineServices().Install();
     private readonly EventSystem _events;
     private readonly ScrollRect _scroll;
     private readonly GameObject _content;
@@ -13,7 +13,7 @@ public sealed class ScrollRectTests
     /// <summary>A 300-high viewport at y 100 showing a 900-high list.</summary>
     public ScrollRectTests()
     {
-        _events = EventSystem.For(_world);
+        _events = EventSystem.For(_services.World);
         var view = UiScene.Box("view", null, 0, 100, 400, 300);
         view.AddComponent<ClipRect>();
         _scroll = view.AddComponent<ScrollRect>();
@@ -92,7 +92,7 @@ public sealed class ScrollRectTests
         _scroll.ScrollToBottom();
         _content.Transform.Height = 200f;
 
-        _world.Tick(0.016f);
+        _services.World.Tick(0.016f);
 
         Assert.Equal(100f, Top, 3);
     }
@@ -105,18 +105,20 @@ public sealed class ScrollRectTests
         for (var i = 1; i <= 5; i++)
         {
             _events.PointerMove(new Vector2(200, 380 - 20 * i));
-            _world.Tick(0.016f);
+            _services.World.Tick(0.016f);
         }
         _events.PointerUp(new Vector2(200, 280));
         var released = Top;
 
-        _world.Tick(0.016f);
+        _services.World.Tick(0.016f);
         Assert.True(Top < released, "the list keeps moving up after the release");
         for (var i = 0; i < 600; i++)
         {
-            _world.Tick(0.016f);
+            _services.World.Tick(0.016f);
         }
         Assert.Equal(Vector2.Zero, _scroll.Velocity);
         Assert.InRange(Top, -500f, 100f);
     }
+
+    public void Dispose() => _services.Dispose();
 }

@@ -3,9 +3,9 @@ using Engine.UI;
 
 namespace Engine.Tests.UI;
 
-public sealed class SliderTests
+public sealed class SliderTests : IDisposable
 {
-    private readonly World _world = new();
+    private readonly EngineServices _services = new EngineServices().Install();
 
     private static Slider Bar(GameObject? parent)
     {
@@ -32,7 +32,7 @@ public sealed class SliderTests
     {
         var slider = Bar(null);
         slider.MaxValue = 10f;
-        var events = EventSystem.For(_world);
+        var events = EventSystem.For(_services.World);
 
         events.Drag(new Vector2(50, 10), new Vector2(150, 10));
         Assert.Equal(7.5f, slider.Value, 3);
@@ -51,9 +51,11 @@ public sealed class SliderTests
         var slider = Bar(content);
         slider.Interactable = false;
 
-        EventSystem.For(_world).Drag(new Vector2(100, 10), new Vector2(100, -90));
+        EventSystem.For(_services.World).Drag(new Vector2(100, 10), new Vector2(100, -90));
 
         Assert.Equal(-100f, content.Transform.WorldRect.Y, 3);
         Assert.Equal(0f, slider.Value);
     }
+
+    public void Dispose() => _services.Dispose();
 }

@@ -18,23 +18,22 @@ public sealed class BridgeWorld : IDisposable
 {
     public const string SaveKey = "40961530184726390512873645098127";
 
+    private readonly GameServices _services;
+
     /// <param name="tables">Replacements of shipped tables as (file name, JSON array of rows).</param>
     public BridgeWorld(params (string File, string Json)[] tables)
     {
-        Prefs.UseMemory();
-        Log.Sink = Logs;
-        Engine.Clock.Source = Clock;
-        Rng.Source = new SeededRandom(7);
-        GameSettings.Current = new GameSettings { SaveKey = SaveKey };
-        GameAssets.UsePlaceholders();
-        Resources.Root = RepoData.Root;
-        SDKManager.Host = Host;
+        _services = new GameServices
+        {
+            Engine = new EngineServices { Log = Logs, Clock = Clock, Random = new SeededRandom(7), DataRoot = RepoData.Root },
+            Settings = new GameSettings { SaveKey = SaveKey },
+            Host = Host,
+        }.Install();
         foreach (var (file, json) in tables)
         {
             // A stored table text replaces the shipped one, as a downloaded table would.
             Prefs.SetString(file, json);
         }
-        World = new World();
         var services = new GameObject("Services");
         Sdk = services.AddComponent<SDKManager>();
         services.AddComponent<NetWork>();
@@ -53,7 +52,7 @@ public sealed class BridgeWorld : IDisposable
 
     public ScriptedHost Host { get; } = new();
 
-    public World World { get; }
+    public World World => _services.World;
 
     public SDKManager Sdk { get; }
 
@@ -103,12 +102,5 @@ public sealed class BridgeWorld : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        // Destroying ends the singletons' registrations, so the next test starts without them.
-        foreach (var root in World.Roots.ToArray())
-        {
-            GameObject.Destroy(root);
-        }
-    }
+    public void Dispose() => _services.Dispose();
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Input;
 using Engine.UI;
 using Game.Boot;
 using Game.Player;
@@ -10,7 +9,7 @@ using Game.Ui;
 namespace Game.Tests.Harness;
 
 /// <summary>
-/// The game as the desktop runs it, without a window: a fresh world from <see cref="GameStartup"/> with in-memory
+/// The game as the desktop runs it, without a window: fresh <see cref="GameServices"/> and <see cref="GameStartup"/> with in-memory
 /// preferences, a manual clock, a seeded random source, the shipped data folder and a recording host. Drive it with
 /// <see cref="Tick"/>, <see cref="Click"/> and <see cref="Drag"/> through the event system, by scene path.
 /// </summary>
@@ -20,7 +19,7 @@ internal sealed class GameHarness : IDisposable
     public const float FrameTime = 1f / 60f;
     public static readonly DateTime DefaultNow = new(2026, 3, 2, 10, 0, 0);
 
-    private readonly string _previousRoot = Resources.Root;
+    private readonly GameServices _services;
     private readonly List<string> _shownViews = new();
     private string? _lastView;
 
@@ -28,22 +27,17 @@ internal sealed class GameHarness : IDisposable
     /// <param name="beforeStart">Runs on the fresh preferences before the first scene is built (stored records).</param>
     public GameHarness(Action<GameSettings>? configure = null, DateTime? now = null, int seed = 7, Action<GameHarness>? beforeStart = null)
     {
-        Log.Sink = Logs;
-        Keyboard.Reset();
-        GameAssets.UsePlaceholders();
         var settings = new GameSettings { SaveKey = SaveKey };
         configure?.Invoke(settings);
         Clock = new ManualClock(now ?? DefaultNow);
         Prefs = new PrefsStore();
-        Startup = new GameStartup(new GameStartupOptions
+        _services = new GameServices
         {
+            Engine = new EngineServices { Log = Logs, Clock = Clock, Random = new SeededRandom(seed), Prefs = Prefs, DataRoot = DataRoot },
             Settings = settings,
-            Prefs = Prefs,
-            DataRoot = DataRoot,
-            Clock = Clock,
-            Random = new SeededRandom(seed),
             Host = Host,
-        });
+        }.Install();
+        Startup = new GameStartup(_services);
         beforeStart?.Invoke(this);
         Startup.Start();
         // Frame 1 loads the main scene, frame 2 runs its first frame.
@@ -133,16 +127,7 @@ internal sealed class GameHarness : IDisposable
     public IEnumerable<string> MissingViews =>
         Errors.Where(e => e.StartsWith("ui not exist : ", StringComparison.Ordinal)).Select(e => e["ui not exist : ".Length..]);
 
-    public void Dispose()
-    {
-        foreach (var root in World.Roots.ToArray())
-        {
-            GameObject.Destroy(root);
-        }
-        World.Tick(0f);
-        Keyboard.Reset();
-        Resources.Root = _previousRoot;
-    }
+    public void Dispose() => _services.Dispose();
 
     private static string FindDataRoot()
     {

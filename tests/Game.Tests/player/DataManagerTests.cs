@@ -120,7 +120,7 @@ public sealed class DataManagerTests
         using var world = new PlayerTestWorld(Now);
         world.StoreRecord(Rich());
         var stored = Prefs.GetString(DataManager.PlayerKey);
-        Game.Boot.GameSettings.Current = new Game.Boot.GameSettings { SaveKey = "short" };
+        world.RunSettings.SaveKey = "short";
 
         world.Boot();
 

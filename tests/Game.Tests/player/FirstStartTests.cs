@@ -12,16 +12,20 @@ public sealed class FirstStartTests
         var dataDir = Directory.CreateTempSubdirectory("first-start").FullName;
         try
         {
-            Log.Sink = new MemoryLogSink();
             var prefsPath = Path.Combine(dataDir, "prefs.json");
-            var startup = new GameStartup(new GameStartupOptions
+            using var services = new GameServices
             {
+                Engine = new EngineServices
+                {
+                    Log = new MemoryLogSink(),
+                    Prefs = new PrefsStore(prefsPath),
+                    DataRoot = dataDir,
+                    Clock = new ManualClock(new DateTime(2024, 3, 5, 10, 0, 0)),
+                    Random = new SeededRandom(1),
+                },
                 Settings = new GameSettings { SaveKey = PlayerTestWorld.SaveKey },
-                Prefs = new PrefsStore(prefsPath),
-                DataRoot = dataDir,
-                Clock = new ManualClock(new DateTime(2024, 3, 5, 10, 0, 0)),
-                Random = new SeededRandom(1),
-            });
+            }.Install();
+            var startup = new GameStartup(services);
 
             startup.Start();
             startup.World.Tick(1f / 60);
@@ -29,11 +33,6 @@ public sealed class FirstStartTests
             var stored = new PrefsStore(prefsPath).GetString(DataManager.PlayerKey);
             using var cipher = new SaveCipher(PlayerTestWorld.SaveKey);
             Assert.StartsWith("{\"IsNewPlayer\":true,", cipher.Decrypt(stored), StringComparison.Ordinal);
-            foreach (var root in startup.World.Roots.ToList())
-            {
-                GameObject.Destroy(root);
-            }
-            startup.World.Tick(0f);
         }
         finally
         {

@@ -15,39 +15,39 @@ public sealed class PlayerTestWorld : IDisposable
     public const string SaveKey = "40961530184726390512873645098127";
 
     private readonly string _dataRoot;
-    private readonly GameObject _services;
+    private readonly GameServices _services;
 
     /// <param name="tables">Table files of data/Config as (file name, JSON array of rows).</param>
     public PlayerTestWorld(DateTime now, params (string Name, string Json)[] tables)
     {
-        Prefs.UseMemory();
-        Logs = new MemoryLogSink();
-        Log.Sink = Logs;
         Clock = new ManualClock(now);
-        Engine.Clock.Source = Clock;
-        Rng.Source = new SeededRandom(7);
-        GameSettings.Current = new GameSettings { SaveKey = SaveKey };
-        SDKManager.Host = Host;
         _dataRoot = Directory.CreateTempSubdirectory("player-tests").FullName;
         Directory.CreateDirectory(Path.Combine(_dataRoot, "Config"));
         foreach (var (name, json) in tables)
         {
             File.WriteAllText(Path.Combine(_dataRoot, "Config", name + ".json"), json);
         }
-        Resources.Root = _dataRoot;
-        World = new World();
-        _services = new GameObject("Services");
-        _services.AddComponent<SDKManager>();
-        _services.AddComponent<ResManager>();
+        _services = new GameServices
+        {
+            Engine = new EngineServices { Log = Logs, Clock = Clock, Random = new SeededRandom(7), DataRoot = _dataRoot },
+            Settings = RunSettings,
+            Host = Host,
+        }.Install();
+        var boot = new GameObject("Services");
+        boot.AddComponent<SDKManager>();
+        boot.AddComponent<ResManager>();
         TableManager.Init();
-        Store = _services.AddComponent<DataManager>();
+        Store = boot.AddComponent<DataManager>();
     }
 
-    public World World { get; }
+    public World World => _services.World;
 
     public ManualClock Clock { get; }
 
-    public MemoryLogSink Logs { get; }
+    public MemoryLogSink Logs { get; } = new();
+
+    /// <summary>The installed settings; a test may change them before <see cref="Boot"/>.</summary>
+    public GameSettings RunSettings { get; } = new() { SaveKey = SaveKey };
 
     public RecordingHost Host { get; } = new();
 
@@ -75,8 +75,7 @@ public sealed class PlayerTestWorld : IDisposable
 
     public void Dispose()
     {
-        GameObject.Destroy(_services);
-        World.Tick(0f);
+        _services.Dispose();
         Directory.Delete(_dataRoot, recursive: true);
     }
 }

@@ -9,7 +9,7 @@ public sealed class AutoMergeDataTests
     public void TimeRunsDownWhileTheGameIsClosed()
     {
         var clock = new ManualClock(new DateTime(2024, 3, 5, 10, 0, 0));
-        Clock.Source = clock;
+        using var services = new EngineServices { Clock = clock }.Install();
         var auto = new AutoMergeData { EndTime = 30f };
         auto.InitTimes();
         auto.UpdateTime();
@@ -28,7 +28,7 @@ public sealed class AutoMergeDataTests
     [Fact]
     public void ADamagedClockRestartsFromNow()
     {
-        Clock.Source = new ManualClock(new DateTime(2024, 3, 5, 10, 0, 0));
+        using var services = new EngineServices { Clock = new ManualClock(new DateTime(2024, 3, 5, 10, 0, 0)) }.Install();
         var auto = new AutoMergeData { EndTime = 100f, LastTimeTicks = long.MaxValue };
 
         auto.InitTimes();

@@ -14,8 +14,8 @@ public sealed class BoostOfferTests
         var before = r.W.Player.Energy;
         r.Open(GetFreeEnergyView.ViewName, true, 5);
 
-        Assert.False(r.Shown("Panel/Body/SureBtn"));
-        r.Click("Panel/Body/FreeBtn");
+        Assert.False(r.Shown("Panel/Footer/SureBtn"));
+        r.Click("Panel/Footer/FreeBtn");
 
         Assert.Equal(before + 5, r.W.Player.Energy);
         Assert.Null(r.Current);
@@ -28,7 +28,7 @@ public sealed class BoostOfferTests
         var before = r.W.Player.Energy;
         r.Open(GetFreeEnergyView.ViewName, false);
         Assert.Equal(r.W.Text("get_adEnergy", 20), r.Find("Panel/Body/Count").GetComponent<Text>()!.Value);
-        Assert.False(r.Shown("Panel/Body/FreeBtn"));
+        Assert.False(r.Shown("Panel/Footer/FreeBtn"));
         // The close button waits for the feed advert.
         Assert.False(r.Shown("Panel/CloseBtn"));
         r.W.Tick(1.3f, 2);
@@ -38,13 +38,13 @@ public sealed class BoostOfferTests
 
         r.Open(GetFreeEnergyView.ViewName, false);
         r.W.Tick(1.3f, 2);
-        r.ClickAndWatch("Panel/Body/SureBtn");
+        r.ClickAndWatch("Panel/Footer/SureBtn");
         Assert.Equal(before + 20, r.W.Player.Energy);
     }
 
     [Theory]
     [InlineData("Panel/CloseBtn", false, 3)]
-    [InlineData("Panel/Body/SureBtn", true, 6)]
+    [InlineData("Panel/Footer/SureBtn", true, 6)]
     public void FreeUpgradePlacesTheOfferedGunAfterTheAdvertAndTheBoughtOneOtherwise(string button, bool advert, int placed)
     {
         using var r = new RewardWorld();
@@ -74,15 +74,15 @@ public sealed class BoostOfferTests
         var data = r.W.Player.AutoData;
         data.EndTime = 100f;
         r.Open(AutoMergeView.ViewName);
-        Assert.False(r.Shown("Panel/Body/ADBtn"));
+        Assert.False(r.Shown("Panel/Footer/ADBtn"));
 
-        r.Click("Panel/Body/FreeBtn");
+        r.Click("Panel/Footer/FreeBtn");
         Assert.Equal(1900f, data.EndTime, 1);
         Assert.Equal(r.W.Clock.Now.DayOfYear, data.FreeDay);
 
         r.Open(AutoMergeView.ViewName);
-        Assert.False(r.Shown("Panel/Body/FreeBtn"));
-        r.ClickAndWatch("Panel/Body/ADBtn");
+        Assert.False(r.Shown("Panel/Footer/FreeBtn"));
+        r.ClickAndWatch("Panel/Footer/ADBtn");
         Assert.Equal(3700f, data.EndTime, 1);
     }
 
@@ -95,7 +95,7 @@ public sealed class BoostOfferTests
         r.Open(AutoMergeView.ViewName);
 
         Assert.Equal("00:00:00", r.Find("Panel/Body/TimeBg/TimeLabel").GetComponent<Text>()!.Value);
-        r.Click("Panel/Body/FreeBtn");
+        r.Click("Panel/Footer/FreeBtn");
         Assert.Equal(1800f, data.EndTime, 1);
     }
 
@@ -109,13 +109,13 @@ public sealed class BoostOfferTests
         if (free)
         {
             r.Open(AdBoxView.ViewName, true, 4);
-            r.Click("Panel/Body/FreeBtn");
+            r.Click("Panel/Footer/FreeBtn");
         }
         else
         {
             r.Open(AdBoxView.ViewName, false);
             Assert.True(r.Shown("Panel/Body/Des"));
-            r.Click("Panel/Body/ADBtn");
+            r.Click("Panel/Footer/ADBtn");
             r.W.Host.Send("PlayFullScreenCallBack", answer!);
             r.W.Tick();
         }

@@ -9,10 +9,10 @@ namespace Game.Tests.Rewards;
 public sealed class GetMoneyViewTests
 {
     private const string Close = "Panel/CloseBtn";
-    private const string Get = "Panel/Body/GetBtn";
-    private const string Small = "Panel/Body/SmallGetBtn";
-    private const string AdGet = "Panel/Body/AdGetBtn";
-    private const string AdDouble = "Panel/Body/AdDoubleGetBtn";
+    private const string Get = "Panel/Footer/GetBtn";
+    private const string Small = "Panel/Footer/SmallGetBtn";
+    private const string AdGet = "Panel/Footer/AdGetBtn";
+    private const string AdDouble = "Panel/Footer/AdDoubleGetBtn";
     private static readonly string[] s_all = [Close, Get, Small, AdGet, AdDouble];
 
     [Theory]
@@ -153,7 +153,7 @@ public sealed class GetMoneyViewTests
         var before = r.W.Player.Money;
         r.Open(NewRewardView.ViewName);
 
-        r.Click("Panel/Body/SureBtn");
+        r.Click("Panel/Footer/SureBtn");
         Assert.Equal(GetMoneyView.ViewName, r.Current);
         Assert.Equal(r.W.Text("getMoney_normal", "0.30"), r.Find("Panel/Body/MoneyCount").GetComponent<Engine.UI.Text>()!.Value);
         r.Click(Get);

@@ -39,7 +39,7 @@ public sealed class LevelUpRewardTests
         r.W.Input.Tap(view.Items[1].GetBtn!.GameObject);
         Assert.Equal(GetMoneyView.ViewName, r.Current);
         r.W.Tick(1.6f);
-        r.ClickAndWatch("Panel/Body/AdGetBtn");
+        r.ClickAndWatch("Panel/Footer/AdGetBtn");
 
         Assert.Equal(before + 1f, r.W.Player.Money, 4);
         Assert.Equal([10], r.W.Player.LevelUpRewardData.RewardRecords);

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Boot;
 using Game.Sdk;
 using Game.Tables;
 
@@ -7,31 +8,22 @@ namespace Game.Tests.Tables;
 /// <summary>A world with the resource service (and the SDK bridge in review mode), memory preferences and a readable log.</summary>
 internal sealed class RegistryScope : IDisposable
 {
-    private readonly ILogSink _previousSink = Log.Sink;
-    private readonly string _previousRoot = Resources.Root;
+    private readonly GameServices _services;
     private readonly string? _tempRoot;
-    private readonly List<GameObject> _objects = new();
 
     /// <param name="dataRoot">The data root to load from; null for an empty temporary one that <see cref="AddFile"/> fills.</param>
     public RegistryScope(string? dataRoot = null, bool inAudit = false)
     {
-        _ = new World();
-        Log.Sink = Sink;
-        Prefs.UseMemory();
         if (dataRoot == null)
         {
             _tempRoot = Path.Combine(Path.GetTempPath(), "tables-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(_tempRoot);
         }
-        Resources.Root = dataRoot ?? _tempRoot!;
-        var res = new GameObject("ResManager");
-        res.AddComponent<ResManager>();
-        _objects.Add(res);
+        _services = new GameServices { Engine = new EngineServices { Log = Sink, DataRoot = dataRoot ?? _tempRoot! } }.Install();
+        new GameObject("ResManager").AddComponent<ResManager>();
         if (inAudit)
         {
-            var sdk = new GameObject("SDKManager");
-            sdk.AddComponent<SDKManager>().SetInAudit(true);
-            _objects.Add(sdk);
+            new GameObject("SDKManager").AddComponent<SDKManager>().SetInAudit(true);
         }
     }
 
@@ -47,12 +39,7 @@ internal sealed class RegistryScope : IDisposable
 
     public void Dispose()
     {
-        foreach (var obj in _objects)
-        {
-            GameObject.Destroy(obj);
-        }
-        Log.Sink = _previousSink;
-        Resources.Root = _previousRoot;
+        _services.Dispose();
         if (_tempRoot != null)
         {
             Directory.Delete(_tempRoot, true);

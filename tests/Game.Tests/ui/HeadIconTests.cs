@@ -5,22 +5,18 @@ namespace Game.Tests.Ui;
 
 public sealed class HeadIconTests : IDisposable
 {
-    private readonly UiFixture _f = new();
     private readonly FakeTextureFetcher _web = new();
+    private readonly UiFixture _f;
     private readonly HeadIcon _icons;
     private readonly List<(string Url, Sprite Sprite)> _got = new();
 
     public HeadIconTests()
     {
-        HeadIcon.Fetcher = _web;
+        _f = new UiFixture(_web);
         _icons = _f.Add<HeadIcon>();
     }
 
-    public void Dispose()
-    {
-        HeadIcon.Fetcher = new WebTextureFetcher();
-        _f.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     [Fact]
     public void TheSameAddressIsDownloadedOnceAndServedFromTheCache()

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Boot;
 using Game.Sdk;
 using Game.Ui;
 using Game.Ui.Kit;
@@ -9,15 +10,17 @@ namespace Game.Tests.Ui;
 /// <summary>A fresh world with the SDK bridge on a recording host; everything it made is destroyed on dispose.</summary>
 internal sealed class UiFixture : IDisposable
 {
-    public UiFixture()
+    private readonly GameServices _services;
+
+    /// <param name="pictures">The picture downloads; null uses the real network.</param>
+    public UiFixture(ITextureFetcher? pictures = null)
     {
-        Prefs.UseMemory();
-        Log.Sink = Logs;
-        Clock.Source = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0));
-        Rng.Source = new SeededRandom(7);
-        GameAssets.UsePlaceholders();
-        SDKManager.Host = Host;
-        World = new World();
+        _services = new GameServices
+        {
+            Engine = new EngineServices { Log = Logs, Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0)), Random = new SeededRandom(7) },
+            Host = Host,
+            Pictures = pictures ?? new WebTextureFetcher(),
+        }.Install();
         Root = new GameObject("Main");
         Root.Transform.Stretch();
         new GameObject("SDKManager", Root).AddComponent<SDKManager>();
@@ -27,7 +30,7 @@ internal sealed class UiFixture : IDisposable
 
     public RecordingHost Host { get; } = new();
 
-    public World World { get; }
+    public World World => _services.World;
 
     public GameObject Root { get; }
 
@@ -50,12 +53,5 @@ internal sealed class UiFixture : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        // Destroying ends the singletons' registrations, so the next test starts without them.
-        foreach (var root in World.Roots.ToArray())
-        {
-            GameObject.Destroy(root);
-        }
-    }
+    public void Dispose() => _services.Dispose();
 }

@@ -12,9 +12,9 @@ public sealed class SingletonBehaviourTests
     [Fact]
     public void DestroyingASecondCopyKeepsTheFirstAsTheInstance()
     {
-        var world = new World();
         var logs = new MemoryLogSink();
-        Log.Sink = logs;
+        using var services = new EngineServices { Log = logs }.Install();
+        var world = services.World;
         var first = new GameObject("first").AddComponent<Service>();
         var second = new GameObject("second").AddComponent<Service>();
 

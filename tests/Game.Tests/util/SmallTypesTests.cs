@@ -23,8 +23,7 @@ public sealed class SmallTypesTests
     public void AWeightedPickWithNothingPickableLogsAndTakesTheFirst()
     {
         var logs = new MemoryLogSink();
-        Log.Sink = logs;
-        Rng.Source = new SeededRandom(1);
+        using var services = new EngineServices { Log = logs, Random = new SeededRandom(1) }.Install();
 
         var picked = new RandomByWeight<Weighted>([new("a", 0), new("b", 0)]).Random();
 
@@ -66,7 +65,8 @@ public sealed class SmallTypesTests
     [Fact]
     public void DelayInvokeRunsItsActionAfterTheDelay()
     {
-        var world = new World();
+        using var services = new EngineServices().Install();
+        var world = services.World;
         var host = new GameObject("host").AddComponent<Engine.UI.Button>();
         var ran = false;
         host.StartCoroutine(Utils.DelayInvoke(() => ran = true, 0.5f));

@@ -85,8 +85,7 @@ public sealed class UtilsTests
     [Fact]
     public void ChanceAndClockHelpers()
     {
-        Rng.Source = new SeededRandom(3);
-        Clock.Source = new ManualClock(new DateTime(2024, 3, 5, 0, 0, 10));
+        using var services = new EngineServices { Random = new SeededRandom(3), Clock = new ManualClock(new DateTime(2024, 3, 5, 0, 0, 10)) }.Install();
         for (var i = 0; i < 200; i++)
         {
             Assert.False(Utils.RandomResult(0));

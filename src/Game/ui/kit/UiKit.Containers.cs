@@ -8,13 +8,17 @@ public static partial class UiKit
 {
     private const float RibbonHeight = 84f;
     private const float CloseSize = 76f;
+    private const float Inset = 32f;
+    private const float FooterBottom = 60f;
 
     /// <summary>
     /// A dialog view: an inactive full-screen node named <paramref name="viewName"/> under <paramref name="root"/>,
     /// with a dimmed backdrop that swallows touches, a centred panel of <paramref name="size"/>, a title ribbon
     /// showing the localized <paramref name="titleKey"/> and, when asked, a close button at the top-right corner.
+    /// The content goes into <see cref="DialogParts.Body"/>; a <paramref name="footerHeight"/> above zero keeps a
+    /// button row of that height at the bottom of the panel (<see cref="DialogParts.Footer"/>), below the body.
     /// </summary>
-    public static DialogParts Dialog(GameObject root, string viewName, Vector2 size, string titleKey, bool withClose = true)
+    public static DialogParts Dialog(GameObject root, string viewName, Vector2 size, string titleKey, bool withClose = true, float footerHeight = 0f)
     {
         var view = View(root, viewName);
         Solid(view, "Backdrop", new RectF(0f, 0f, RectTransform.CanvasWidth, RectTransform.CanvasHeight), Theme.Backdrop);
@@ -32,8 +36,10 @@ public static partial class UiKit
             ? IconButton(panel.GameObject, "CloseBtn", new RectF(size.X - CloseSize * 0.7f, -CloseSize * 0.3f, CloseSize, CloseSize), Theme.CloseSprite)
             : null;
         var top = RibbonHeight * 0.58f + 20f;
-        var body = Node(panel.GameObject, "Body", new RectF(32f, top, size.X - 64f, size.Y - top - 32f));
-        return new DialogParts(view, panel, title, close, body);
+        var footerTop = footerHeight > 0f ? size.Y - FooterBottom - footerHeight : size.Y - Inset;
+        var body = Node(panel.GameObject, "Body", new RectF(Inset, top, size.X - 2f * Inset, footerTop - top - (footerHeight > 0f ? 12f : 0f)));
+        var footer = Node(panel.GameObject, "Footer", new RectF(Inset, footerTop, size.X - 2f * Inset, footerHeight));
+        return new DialogParts(view, panel, title, close, body, footer);
     }
 
     /// <summary>A bar filled from the left by its value (0 to 1 unless changed), on a dark rounded track.</summary>
@@ -56,7 +62,7 @@ public static partial class UiKit
 
     /// <summary>
     /// A vertical scroll view: a clipping viewport covering <paramref name="rect"/> and a content node anchored
-    /// at its top. Add items under <see cref="ScrollRect.Content"/> and call <see cref="StackVertically"/>.
+    /// at its top. Fill it through an <see cref="ItemList{T}"/>.
     /// </summary>
     public static ScrollRect VerticalList(GameObject parent, string name, RectF rect)
     {
@@ -74,24 +80,6 @@ public static partial class UiKit
         scroll.Vertical = true;
         scroll.Horizontal = false;
         return scroll;
-    }
-
-    /// <summary>Places the active children of <paramref name="content"/> top-down and sets its height to fit them.</summary>
-    public static void StackVertically(RectTransform content, float spacing)
-    {
-        var y = 0f;
-        foreach (var child in content.GameObject.Children)
-        {
-            if (!child.ActiveSelf)
-            {
-                continue;
-            }
-            var t = child.Transform;
-            // The content's pivot sits at its top edge, so its height can change without moving the items.
-            t.SetRect((content.Width - t.Width) / 2f, y, t.Width, t.Height);
-            y += t.Height + spacing;
-        }
-        content.Height = MathF.Max(0f, y - spacing);
     }
 
     /// <summary>An on/off switch: a dark track and a golden knob shown while on.</summary>

@@ -1,4 +1,6 @@
 using Engine.UI;
+using Game.Battle;
+using Game.Rewards;
 using Game.Sdk;
 
 namespace Game.Ui.Main;
@@ -22,25 +24,25 @@ public sealed partial class MainPage
 
     public void GameBtnClick() => SDKManager.Instance?.ShowRecommendationList();
 
-    public void OnClickAutoMerge() => Open("ui_autoMerge");
+    public void OnClickAutoMerge() => AutoMergeView.Open();
 
-    public void ClickTask() => Open("ui_task");
+    public void ClickTask() => PlannedViews.Open(PlannedViews.Task);
 
-    public void ClickLevelUpReward() => Open("ui_levelupreward");
+    public void ClickLevelUpReward() => LevelUpRewardView.Open();
 
-    public void ClickRoulette() => Open("ui_roulette");
+    public void ClickRoulette() => PlannedViews.Open(PlannedViews.Roulette);
 
-    public void ClickSign() => Open("ui_sign");
+    public void ClickSign() => PlannedViews.Open(PlannedViews.Sign);
 
-    public void ClickSevenGoal() => Open("ui_sevengoal");
+    public void ClickSevenGoal() => PlannedViews.Open(PlannedViews.SevenGoal);
 
-    public void ClickCashLottery() => Open("ui_lotteryHundredView");
+    public void ClickCashLottery() => PlannedViews.Open(PlannedViews.CashLottery);
 
     public void ClickHead()
     {
         if (!InAudit)
         {
-            Open("ui_usercenter");
+            PlannedViews.Open(PlannedViews.UserCenter);
         }
     }
 
@@ -48,33 +50,27 @@ public sealed partial class MainPage
     {
         if (!InAudit)
         {
-            Open("ui_withdraw");
+            PlannedViews.Open(PlannedViews.Withdraw);
         }
     }
 
-    public void ClickNewGunBtn() => Open("ui_levelupreward");
+    public void ClickNewGunBtn() => LevelUpRewardView.Open();
 
-    public void ClickDailyVideoBtn() => Open("ui_withDrawVideo");
+    public void ClickDailyVideoBtn() => PlannedViews.Open(PlannedViews.WithdrawVideo);
 
-    private static void Open(string viewName) => UIManager.Instance?.ShowUI(viewName, []);
-
-    private void AddButtonListeners()
-    {
-        Listen(techBtn, () => Open("ui_technology"));
-        Listen(TaskBtn, ClickTask);
-        Listen(OnlineRewardBtn, ClickOnlineReward);
-        Listen(RouletteBtn, ClickRoulette);
-        Listen(SevenGoalBtn, ClickSevenGoal);
-        Listen(CashLotteryBtn, ClickCashLottery);
-        Listen(WithdrawBtn, ClickWithDraw);
-        Listen(newGunBtn, ClickNewGunBtn);
-        Listen(GameBtn, GameBtnClick);
-        Listen(DailyViedoBtn, ClickDailyVideoBtn);
-        Listen(welfareBtn, () => Open("ui_sign"));
-        Listen(head, () => Open("ui_usercenter"));
-        Listen(MapBtn, () => Open("ui_map"));
-        Listen(AutoBtn, OnClickAutoMerge);
-    }
-
-    private static void Listen(Button? button, Action action) => button?.OnClick.AddListener(action);
+    private ButtonBindings BindButtons() => ButtonBindings.Bind(
+        (techBtn, () => PlannedViews.Open(PlannedViews.Technology)),
+        (TaskBtn, ClickTask),
+        (OnlineRewardBtn, ClickOnlineReward),
+        (RouletteBtn, ClickRoulette),
+        (SevenGoalBtn, ClickSevenGoal),
+        (CashLotteryBtn, ClickCashLottery),
+        (WithdrawBtn, ClickWithDraw),
+        (newGunBtn, ClickNewGunBtn),
+        (GameBtn, GameBtnClick),
+        (DailyViedoBtn, ClickDailyVideoBtn),
+        (welfareBtn, () => PlannedViews.Open(PlannedViews.Sign)),
+        (head, () => PlannedViews.Open(PlannedViews.UserCenter)),
+        (MapBtn, MapUIBase.Open),
+        (AutoBtn, OnClickAutoMerge));
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Daily.Sign;
 using Game.Player;
+using Game.Rewards;
 using Game.Tables;
 
 namespace Game.Ui.Main;
@@ -32,7 +33,7 @@ public sealed partial class MainPage
             return;
         }
         _refreshOnlineReward = false;
-        UIManager.Instance?.ShowUI("ui_getmoney", [reward.rewardCount, 0f, EGetMoneyType.OnlineMain, null, (Action)RefreshOnlineReward, null]);
+        GetMoneyView.Open(reward.rewardCount, 0f, EGetMoneyType.OnlineMain, onGet: RefreshOnlineReward);
     }
 
     private void UpdateOnlineReward()

@@ -5,6 +5,7 @@ using Game.Battle;
 using Game.Board;
 using Game.Cashout;
 using Game.Player;
+using Game.Rewards;
 using Game.Sdk;
 using Game.Tables;
 using Game.Util;
@@ -54,6 +55,7 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
     public BattleHud? BattleHud;
 
     private readonly List<FlyRed> _flyReds = new();
+    private ButtonBindings? _buttons;
     private readonly List<FlyBigRed> _bigReds = new();
     private PlayerData? _player;
     private LocalizationManager? _lang;
@@ -92,7 +94,13 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
     {
         base.Awake();
         UIManager.AddEventButton(GameObject, Name);
-        AddButtonListeners();
+        _buttons = BindButtons();
+    }
+
+    protected override void OnDestroy()
+    {
+        _buttons?.Unbind();
+        base.OnDestroy();
     }
 
     protected override void Start()
@@ -164,7 +172,7 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
         }
         if (!InAudit)
         {
-            UIManager.Instance?.ShowUI("ui_newReward", []);
+            NewRewardView.Open();
         }
         PackageItemContainer.Instance.AddItem(1, 0);
         PackageItemContainer.Instance.AddItem(1, 0);

@@ -32,19 +32,45 @@ public sealed class UiKitTests : IDisposable
     }
 
     [Fact]
-    public void AVerticalListStacksItsActiveItemsFromTheTop()
+    public void AnItemListLaysOutAGridInItsScrollViewAndReusesItsItems()
     {
-        var list = UiKit.VerticalList(_f.Root, "List", new RectF(60f, 200f, 600f, 500f));
-        var content = list.Content!;
-        var items = Enumerable.Range(0, 3)
-            .Select(i => UiKit.Panel(content.GameObject, "Item" + i, new RectF(0f, 0f, 560f, 120f)).GameObject)
-            .ToList();
-        items[1].SetActive(false);
+        var scroll = UiKit.VerticalList(_f.Root, "List", new RectF(60f, 200f, 600f, 500f));
+        var made = 0;
+        var list = ItemList<Image>.In(scroll, parent =>
+        {
+            made++;
+            return UiKit.Panel(parent, "Item", new RectF(0f, 0f, 180f, 120f));
+        }, ListLayout.Grid(3, spacing: 10f, columnSpacing: 20f));
+        var bound = new List<int>();
 
-        UiKit.StackVertically(content, 10f);
+        list.Rebuild(5, (_, i) => bound.Add(i));
 
-        Assert.Equal(250f, content.Height);
-        Assert.Equal(new RectF(80f, 200f, 560f, 120f), items[0].Transform.WorldRect);
-        Assert.Equal(new RectF(80f, 330f, 560f, 120f), items[2].Transform.WorldRect);
+        Assert.Equal([0, 1, 2, 3, 4], bound);
+        Assert.Equal(250f, scroll.Content!.Height);
+        Assert.Equal(new RectF(70f, 200f, 180f, 120f), list[0].Transform.WorldRect);
+        Assert.Equal(new RectF(470f, 200f, 180f, 120f), list[2].Transform.WorldRect);
+        Assert.Equal(new RectF(70f, 330f, 180f, 120f), list[3].Transform.WorldRect);
+
+        var first = list[0];
+        list.Rebuild(2, (_, _) => { });
+
+        Assert.Equal(5, made);
+        Assert.Same(first, list[0]);
+        Assert.Equal(2, list.Items.Count);
+        Assert.Equal(3, scroll.Content.GameObject.Children.Count(c => !c.ActiveSelf));
+        Assert.Equal(120f, scroll.Content.Height);
+    }
+
+    [Fact]
+    public void AFlowHandsOutSlotsWithSpacingAndPaddingAndSplitsWhatIsLeft()
+    {
+        var column = Flow.Column(new RectF(0f, 0f, 400f, 600f), spacing: 10f, Padding.All(20f));
+        Assert.Equal(new RectF(20f, 20f, 360f, 50f), column.Next(50f));
+        Assert.Equal(new RectF(80f, 80f, 240f, 100f), column.Next(100f, 240f));
+        Assert.Equal(new RectF(20f, 190f, 360f, 390f), column.Rest());
+
+        var row = Flow.Row(new RectF(0f, 0f, 320f, 100f), spacing: 20f);
+        const float third = (320f - 2f * 20f) / 3f;
+        Assert.Equal([new RectF(0f, 0f, third, 100f), new RectF(third + 20f, 0f, third, 100f), new RectF(2f * (third + 20f), 0f, third, 100f)], row.Split(3));
     }
 }

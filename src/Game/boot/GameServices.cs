@@ -1,0 +1,75 @@
+using Engine;
+using Game.Platform;
+using Game.Player;
+using Game.Sdk;
+using Game.Server;
+using Game.Tables;
+using Game.Ui;
+
+namespace Game.Boot;
+
+/// <summary>
+/// Every process-wide service of a run in one place: the engine's (<see cref="Engine"/>) and the game's own
+/// settings, host, assets, table registry, picture downloads and ad-count request. <see cref="Install"/> sets them
+/// all at once; <see cref="Reset"/> (and <see cref="Dispose"/>) puts every one back to the state of a fresh process.
+/// </summary>
+public sealed class GameServices : IDisposable
+{
+    public EngineServices Engine { get; init; } = new();
+
+    /// <summary>The deployment settings, read by whoever starts the game.</summary>
+    public GameSettings Settings { get; init; } = new();
+
+    public IHost Host { get; init; } = new SilentHost();
+
+    /// <summary>The real art; null keeps the headless stand-ins.</summary>
+    public AssetSet? Assets { get; init; }
+
+    public ITextureFetcher Pictures { get; init; } = new WebTextureFetcher();
+
+    /// <summary>The world the install made current.</summary>
+    public World World => Engine.World;
+
+    /// <summary>Sets every static of the engine and the game from these services, with an empty table registry.</summary>
+    public GameServices Install()
+    {
+        Engine.Install();
+        GameSettings.Current = Settings;
+        SDKManager.Host = Host;
+        if (Assets is { } assets)
+        {
+            GameAssets.Use(assets.Ui, assets.Guns, assets.Hand, assets.Clips);
+        }
+        else
+        {
+            GameAssets.UsePlaceholders();
+        }
+        TableManager.Clear();
+        HeadIcon.Fetcher = Pictures;
+        return this;
+    }
+
+    /// <summary>Puts every static of the engine and the game back to the state of a fresh process.</summary>
+    public static void Reset()
+    {
+        EngineServices.Reset();
+        ResetGame();
+    }
+
+    /// <summary>Destroys what is left in the world (while its services still answer), then resets.</summary>
+    public void Dispose()
+    {
+        Engine.Dispose();
+        ResetGame();
+    }
+
+    private static void ResetGame()
+    {
+        GameSettings.Current = new GameSettings();
+        SDKManager.UseSilentHost();
+        GameAssets.UsePlaceholders();
+        TableManager.Clear();
+        HeadIcon.Fetcher = new WebTextureFetcher();
+        NetWork.KEY = "";
+    }
+}

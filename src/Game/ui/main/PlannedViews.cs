@@ -1,0 +1,21 @@
+namespace Game.Ui.Main;
+
+/// <summary>
+/// Views that the main page and the host bridge already open but whose features come later; until a view exists,
+/// opening it logs "ui not exist". Each name moves to its view's typed opener when the view is built.
+/// </summary>
+public static class PlannedViews
+{
+    public const string Task = "ui_task";
+    public const string Roulette = "ui_roulette";
+    public const string Sign = "ui_sign";
+    public const string SevenGoal = "ui_sevengoal";
+    public const string CashLottery = "ui_lotteryHundredView";
+    public const string UserCenter = "ui_usercenter";
+    public const string Withdraw = "ui_withdraw";
+    public const string WithdrawVideo = "ui_withDrawVideo";
+    public const string Technology = "ui_technology";
+    public const string GameQuit = "ui_gamequit";
+
+    public static void Open(string viewName) => UIManager.Instance?.ShowUI(viewName, []);
+}

@@ -1,0 +1,42 @@
+using Desktop.App;
+using Engine;
+using Game.Boot;
+
+namespace Desktop.Tests.App;
+
+[Collection(ServicesCollection.Name)]
+public sealed class SettingsFileTests
+{
+    [Theory]
+    [InlineData("MERGEGUNS_WINDOWWIDTH", "wide", "Int32")]
+    [InlineData("MERGEGUNS_WINDOWWIDTH", "99999999999", "Int32")]
+    [InlineData("MERGEGUNS_DEVKEYS", "yes", "Boolean")]
+    public void UnusableOverrideIsLoggedAndKeepsTheDefault(string name, string text, string typeName)
+    {
+        var logs = new MemoryLogSink();
+        using var services = new EngineServices { Log = logs }.Install();
+
+        var settings = SettingsFile.Load(null, new Dictionary<string, string?> { [name] = text });
+
+        Assert.Equal(new GameSettings().WindowWidth, settings.WindowWidth);
+        Assert.False(settings.DevKeys);
+        Assert.Equal(["settings: " + name + " is not a valid " + typeName], logs.Errors);
+    }
+
+    [Fact]
+    public void OverrideReplacesTheFileValue()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("settings-").FullName, "settings.json");
+        File.WriteAllText(file, "{\"WindowWidth\": 600, \"ServerUrl\": \"http://a\"}");
+        try
+        {
+            var settings = SettingsFile.Load(file, new Dictionary<string, string?> { ["MERGEGUNS_WINDOWWIDTH"] = "720" });
+
+            Assert.Equal((720, "http://a"), (settings.WindowWidth, settings.ServerUrl));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
+        }
+    }
+}
