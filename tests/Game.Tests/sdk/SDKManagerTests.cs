@@ -1,8 +1,11 @@
 using Engine;
 using Game.Sdk;
 using Game.Tables;
+using Game.Server;
 using Game.Tests.Harness;
+using Game.Tests.Server;
 using Game.Ui;
+using Protocol;
 
 namespace Game.Tests.Sdk;
 
@@ -53,16 +56,18 @@ public sealed class SDKManagerTests : IDisposable
         var p = _w.Player;
         var (ads, coins, draws) = (p.TotalADCount, p.AdCoin, p.watchAdsAddLotteryTimes);
         var rewarded = 0;
+        using var server = new ScriptedServer(_ => new ScriptedAnswer(200, ""));
+        NetWork.Instance!.Url = server.Url + "game/";
 
         _w.Sdk.PlayVideoAd(placement, () => rewarded++);
         _w.Host.VideoWatched();
         _w.Tick();
 
+        Assert.True(SpinWait.SpinUntil(() => !server.Received.IsEmpty, TimeSpan.FromSeconds(10)), "addadcount reaches the server");
         Assert.Equal(1, rewarded);
         Assert.Equal((ads + raised, coins + raised, draws + raised), (p.TotalADCount, p.AdCoin, p.watchAdsAddLotteryTimes));
-        var sent = _w.Logs.Infos.Single(l => l.StartsWith("network send addadcount", StringComparison.Ordinal));
-        Assert.Contains("\"adType\":" + syncType, sent, StringComparison.Ordinal);
-        Assert.Contains("\"a_adSourceId\":\"src-1\"", sent, StringComparison.Ordinal);
+        var sent = WireJson.Deserialize<AddAdCountReq>(server.Received.Single().Body);
+        Assert.Equal((syncType, "src-1"), (sent.adType, sent.aAdInfo.a_adSourceId));
     }
 
     [Fact]
