@@ -61,9 +61,9 @@ public static class Json
     public static void FromJsonOverwrite(string json, object record)
     {
         ArgumentNullException.ThrowIfNull(json);
-        var info = Options.GetTypeInfo(record.GetType());
         try
         {
+            var info = Options.GetTypeInfo(record.GetType());
             using var document = JsonDocument.Parse(Body(json), DocumentOptions);
             if (document.RootElement.ValueKind != JsonValueKind.Object || info.Kind != JsonTypeInfoKind.Object)
             {

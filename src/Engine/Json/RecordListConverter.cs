@@ -8,17 +8,20 @@ namespace Engine;
 internal sealed class RecordListConverter<T> : JsonConverter<List<T>>
     where T : class
 {
+    private JsonConverter<T>? _item;
+
     public override List<T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.StartArray)
         {
             throw new JsonException("expected an array but found " + reader.TokenType);
         }
-        var item = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
+        var item = Item(options);
         var list = new List<T>();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
-            if (JsonSerializer.Deserialize(ref reader, item) is { } value)
+            // The item converter reads in place; JsonSerializer.Deserialize(ref reader) would scan each item twice.
+            if (reader.TokenType != JsonTokenType.Null && item.Read(ref reader, typeof(T), options) is { } value)
             {
                 list.Add(value);
             }
@@ -28,6 +31,7 @@ internal sealed class RecordListConverter<T> : JsonConverter<List<T>>
 
     public override void Write(Utf8JsonWriter writer, List<T> value, JsonSerializerOptions options)
     {
+        // Through the serializer, so an item is written as its own type, not the list's item type.
         var item = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
         writer.WriteStartArray();
         foreach (var element in value)
@@ -36,4 +40,6 @@ internal sealed class RecordListConverter<T> : JsonConverter<List<T>>
         }
         writer.WriteEndArray();
     }
+
+    private JsonConverter<T> Item(JsonSerializerOptions options) => _item ??= (JsonConverter<T>)options.GetConverter(typeof(T));
 }
