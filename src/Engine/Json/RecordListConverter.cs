@@ -8,7 +8,7 @@ namespace Engine;
 internal sealed class RecordListConverter<T> : JsonConverter<List<T>>
     where T : class
 {
-    private JsonConverter<T>? _item;
+    private JsonConverter<T>? _itemReader;
 
     public override List<T>? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -16,7 +16,7 @@ internal sealed class RecordListConverter<T> : JsonConverter<List<T>>
         {
             throw new JsonException("expected an array but found " + reader.TokenType);
         }
-        var item = Item(options);
+        var item = _itemReader ??= (JsonConverter<T>)options.GetConverter(typeof(T));
         var list = new List<T>();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
@@ -31,7 +31,7 @@ internal sealed class RecordListConverter<T> : JsonConverter<List<T>>
 
     public override void Write(Utf8JsonWriter writer, List<T> value, JsonSerializerOptions options)
     {
-        // Through the serializer, so an item is written as its own type, not the list's item type.
+        // Through the serializer: it writes an item of a list of objects as what it holds, where the bare converter writes {}.
         var item = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
         writer.WriteStartArray();
         foreach (var element in value)
@@ -40,6 +40,4 @@ internal sealed class RecordListConverter<T> : JsonConverter<List<T>>
         }
         writer.WriteEndArray();
     }
-
-    private JsonConverter<T> Item(JsonSerializerOptions options) => _item ??= (JsonConverter<T>)options.GetConverter(typeof(T));
 }
