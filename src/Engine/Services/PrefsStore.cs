@@ -112,7 +112,7 @@ public sealed class PrefsStore
                 }
             }
         }
-        catch (JsonException e)
+        catch (JsonFormatException e)
         {
             // Keep the unreadable file for inspection instead of overwriting it with an empty store.
             var backup = _path + ".corrupt";
@@ -149,7 +149,7 @@ public sealed class PrefsStore
             }
             first = false;
             sb.Append('\n').Append("  ");
-            JsonWriter.WriteString(sb, key);
+            sb.Append(Json.ToJson(key));
             sb.Append(": ");
             if (value is int i)
             {
@@ -157,7 +157,7 @@ public sealed class PrefsStore
             }
             else
             {
-                JsonWriter.WriteString(sb, (string)value);
+                sb.Append(Json.ToJson((string)value));
             }
         }
         sb.Append("\n}\n");
