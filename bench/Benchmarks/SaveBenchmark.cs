@@ -11,15 +11,19 @@ namespace Benchmarks;
 
 /// <summary>
 /// Saving and loading a heavy player record (full board, 50 money records, 50 withdrawal records, every task
-/// touched) through the save store, beside the bare JSON serialization of the same record.
+/// touched) through the save store, beside the bare JSON serialization of the same record; and the frame's cost of a
+/// save that goes to a real preference file.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
+[Config(typeof(TailColumns))]
 public class SaveBenchmark
 {
+    private readonly ManualClock _clock = new(new DateTime(2024, 3, 5, 10, 0, 0));
     private GameObject? _services;
     private DataManager? _store;
     private string _json = "";
+    private string? _fileDir;
 
     [GlobalSetup]
     public void Setup()
@@ -27,7 +31,7 @@ public class SaveBenchmark
         _ = new World();
         Log.Sink = new MemoryLogSink();
         Prefs.UseMemory();
-        Clock.Source = new ManualClock(new DateTime(2024, 3, 5, 10, 0, 0));
+        Clock.Source = _clock;
         GameSettings.Current = new GameSettings { SaveKey = "40961530184726390512873645098127" };
         Resources.Root = DataRoot.Find();
         _services = new GameObject("Services");
@@ -40,11 +44,34 @@ public class SaveBenchmark
         _json = Json.ToJson(_store.PlayerData);
     }
 
+    [GlobalSetup(Target = nameof(SavePlayerDataToFile))]
+    public void SetupFile()
+    {
+        Setup();
+        _fileDir = Directory.CreateTempSubdirectory("save-bench-").FullName;
+        Prefs.Use(new PrefsStore(Path.Combine(_fileDir, "prefs.json")));
+    }
+
     [GlobalCleanup]
-    public void Cleanup() => GameObject.Destroy(_services!);
+    public void Cleanup()
+    {
+        GameObject.Destroy(_services!);
+        if (_fileDir != null)
+        {
+            Directory.Delete(_fileDir, recursive: true);
+        }
+    }
 
     [Benchmark]
     public void SavePlayerData() => _store!.SavePlayerData();
+
+    /// <summary>What a merge costs the frame: the record changes (its save time moves on) and goes to the file store.</summary>
+    [Benchmark]
+    public void SavePlayerDataToFile()
+    {
+        _clock.Advance(TimeSpan.FromTicks(1));
+        _store!.SavePlayerData();
+    }
 
     [Benchmark]
     public void LoadPlayerData() => _store!.LoadPlayerData();
