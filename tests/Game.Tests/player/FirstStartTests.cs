@@ -14,10 +14,11 @@ public sealed class FirstStartTests
         {
             Log.Sink = new MemoryLogSink();
             var prefsPath = Path.Combine(dataDir, "prefs.json");
+            using var prefs = new PrefsStore(prefsPath);
             var startup = new GameStartup(new GameStartupOptions
             {
                 Settings = new GameSettings { SaveKey = PlayerTestWorld.SaveKey },
-                Prefs = new PrefsStore(prefsPath),
+                Prefs = prefs,
                 DataRoot = dataDir,
                 Clock = new ManualClock(new DateTime(2024, 3, 5, 10, 0, 0)),
                 Random = new SeededRandom(1),
@@ -25,6 +26,7 @@ public sealed class FirstStartTests
 
             startup.Start();
             startup.World.Tick(1f / 60);
+            prefs.Flush();
 
             var stored = new PrefsStore(prefsPath).GetString(DataManager.PlayerKey);
             using var cipher = new SaveCipher(PlayerTestWorld.SaveKey);
