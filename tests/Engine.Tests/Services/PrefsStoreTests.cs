@@ -59,6 +59,30 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void ASceneChangeWritesWhatWasSetBeforeIt()
+    {
+        var world = new World();
+        world.RegisterScene("next", () => { });
+        using var store = new PrefsStore(PrefsPath);
+        Prefs.Use(store);
+        try
+        {
+            store.SetInt("n", 1);
+            // A write has just been made, so the next one is held back for the coalescing interval.
+            store.Flush();
+            store.SetInt("n", 2);
+
+            world.LoadScene("next");
+
+            Assert.Equal(2, new PrefsStore(PrefsPath).GetInt("n"));
+        }
+        finally
+        {
+            Prefs.UseMemory();
+        }
+    }
+
+    [Fact]
     public void AFailedWriteKeepsTheValueIsReportedAndIsTriedAgain()
     {
         // A directory where the file should be makes every write fail.
