@@ -58,6 +58,7 @@ public class SaveBenchmark
         GameObject.Destroy(_services!);
         if (_fileDir != null)
         {
+            Prefs.Store.Dispose();
             Directory.Delete(_fileDir, recursive: true);
         }
     }

@@ -42,8 +42,10 @@ public sealed class PrefsStore : IDisposable
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
+    /// <summary>Stores a string at once; the file follows within the writer's interval.</summary>
     public void SetString(string key, string value) => Set(key, value);
 
+    /// <summary>Stores an integer at once; the file follows within the writer's interval.</summary>
     public void SetInt(string key, int value) => Set(key, value);
 
     public void DeleteKey(string key)

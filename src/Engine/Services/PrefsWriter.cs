@@ -3,12 +3,12 @@ using System.Diagnostics;
 namespace Engine;
 
 /// <summary>
-/// One background thread that saves a preference store: changes are coalesced into at most one write per
-/// <see cref="Interval"/>, so the frame never waits on the disk and a kill loses at most the last interval's changes.
+/// One background thread that saves a preference store: changes are coalesced into at most one write per 50 ms,
+/// so the frame never waits on the disk and a kill loses at most the changes of the last interval and a write.
 /// </summary>
 internal sealed class PrefsWriter
 {
-    public static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan s_interval = TimeSpan.FromMilliseconds(50);
 
     private readonly object _gate = new();
     private readonly Func<bool> _write;
@@ -76,9 +76,10 @@ internal sealed class PrefsWriter
         }
     }
 
-    /// <summary>Writes what is pending and stops the thread; a later change starts it again.</summary>
+    /// <summary>Writes what is pending (once more if the last write failed) and stops the thread; a later change starts it again.</summary>
     public void Stop()
     {
+        Flush();
         Thread? thread;
         lock (_gate)
         {
@@ -141,7 +142,7 @@ internal sealed class PrefsWriter
     // A failed write is tried again on the next change or flush, not in a loop against a full disk.
     private bool DueLocked() =>
         _flushesAsked > _flushesServed
-        || (_changed > _attempted && (_stopping || Stopwatch.GetElapsedTime(_lastAttempt) >= Interval));
+        || (_changed > _attempted && (_stopping || Stopwatch.GetElapsedTime(_lastAttempt) >= s_interval));
 
     private TimeSpan WaitLocked()
     {
@@ -149,7 +150,7 @@ internal sealed class PrefsWriter
         {
             return Timeout.InfiniteTimeSpan;
         }
-        var left = Interval - Stopwatch.GetElapsedTime(_lastAttempt);
+        var left = s_interval - Stopwatch.GetElapsedTime(_lastAttempt);
         return left > TimeSpan.Zero ? left : TimeSpan.Zero;
     }
 
