@@ -10,12 +10,13 @@ public static class StorageSetup
 
     public static IServiceCollection AddStorage(this IServiceCollection services)
     {
-        services.AddDbContext<SqliteGameDb>((sp, o) => o.UseSqlite(ConnectionString(sp)));
+        services.AddDbContext<SqliteGameDb>((sp, o) => o.UseSqlite(ConnectionString(sp)).AddInterceptors(new SqliteConnectionSetup()));
         services.AddDbContext<PostgresGameDb>((sp, o) => o.UseNpgsql(ConnectionString(sp)));
         services.AddScoped<GameDb>(sp => IsPostgres(Settings(sp))
             ? sp.GetRequiredService<PostgresGameDb>()
             : sp.GetRequiredService<SqliteGameDb>());
         services.AddScoped<SessionStore>();
+        services.AddSingleton<WriteGate>();
         services.AddHostedService<MigrationService>();
         return services;
     }
