@@ -1,0 +1,8 @@
+namespace Protocol;
+
+/// <summary>Answer of "syncadcount".</summary>
+public sealed class SyncAdCountResp
+{
+    public int adCoin;
+    public int adCount;
+}

@@ -1,0 +1,73 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.DependencyInjection.Extensions;
+using Protocol;
+using Server.Messages;
+using Server.Storage;
+using Server.Tables;
+using Server.Wire;
+
+namespace Server;
+
+/// <summary>Builds the server, alone (Program) or inside another process (<see cref="StartAsync"/>).</summary>
+public static class GameServer
+{
+    public static WebApplication Build(string[] args, IEnumerable<KeyValuePair<string, string?>>? overrides = null)
+    {
+        // The content root is the build output, where appsettings.json and the tables are, whatever the working folder.
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        if (overrides != null)
+        {
+            builder.Configuration.AddInMemoryCollection(overrides);
+        }
+        AddServices(builder.Services);
+        var app = builder.Build();
+        app.MapGame();
+        app.MapBoot();
+        return app;
+    }
+
+    /// <summary>Starts a server on a free loopback port (unless <see cref="GameServerOptions.Url"/> says otherwise) and returns once it listens.</summary>
+    public static async Task<GameServerHandle> StartAsync(GameServerOptions options, CancellationToken ct = default)
+    {
+        var app = Build([], options.ToSettings());
+        app.Urls.Add(options.Url);
+        await app.StartAsync(ct);
+        var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
+        return new GameServerHandle(app, address.TrimEnd('/') + "/");
+    }
+
+    private static void AddServices(IServiceCollection services)
+    {
+        services.AddOptions<ServerSettings>()
+            .BindConfiguration("")
+            .Validate(s => Cryption.IsValidKey(s.ConnectKey), "ConnectKey must be 16, 24 or 32 UTF-8 bytes")
+            .Validate(s => s.SessionDays > 0, "SessionDays must be above 0")
+            .Validate(s => IsKnownZone(s.TimeZone), "TimeZone names no known zone")
+            .ValidateOnStart();
+        services.TryAddSingleton(TimeProvider.System);
+        services.AddSingleton<GameClock>();
+        services.AddSingleton<ServerTables>();
+        services.AddStorage();
+        services.AddScoped<WireGateway>();
+        services.AddScoped<IGameMessage, ConnectMessage>();
+        services.AddScoped<IGameMessage, AddAdCountMessage>();
+        services.AddScoped<IGameMessage, BindWeChatMessage>();
+        services.AddScoped<IGameMessage, WithdrawMessage>();
+        services.AddScoped<IGameMessage, SyncAdCountMessage>();
+    }
+
+    private static bool IsKnownZone(string id)
+    {
+        try
+        {
+            GameClock.ResolveZone(id);
+            return true;
+        }
+        catch (Exception e) when (e is TimeZoneNotFoundException or InvalidTimeZoneException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Server.Storage;
+
+/// <summary>One player, found by the client's <see cref="PlayerId"/>.</summary>
+public sealed class PlayerRow
+{
+    public long Id { get; set; }
+    public string PlayerId { get; set; } = "";
+    public string GameId { get; set; } = "";
+    public string OpenId { get; set; } = "";
+    public string UserId { get; set; } = "";
+    public bool Bound { get; set; }
+    public int AdCoin { get; set; }
+    public int AdCount { get; set; }
+
+    /// <summary>Ad coins earned on <see cref="AdCoinDay"/>, for the daily cap.</summary>
+    public int DailyAdCoin { get; set; }
+
+    /// <summary>The day of <see cref="DailyAdCoin"/> as "yyyy-MM-dd" in the server's time zone.</summary>
+    public string AdCoinDay { get; set; } = "";
+    public DateTime CreatedAt { get; set; }
+}

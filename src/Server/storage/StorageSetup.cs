@@ -1,0 +1,41 @@
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.Options;
+
+namespace Server.Storage;
+
+/// <summary>Registers the model with the provider the settings name; the choice is made when a context is first asked for, after all configuration is in.</summary>
+public static class StorageSetup
+{
+    public static bool IsPostgres(ServerSettings settings) => string.Equals(settings.Database, "postgres", StringComparison.OrdinalIgnoreCase);
+
+    public static IServiceCollection AddStorage(this IServiceCollection services)
+    {
+        // Pooled contexts: building one per request was a large part of a request's cost.
+        services.AddDbContextPool<SqliteGameDb>((sp, o) => o.UseSqlite(ConnectionString(sp)).AddInterceptors(new SqliteConnectionSetup()));
+        services.AddDbContextPool<PostgresGameDb>((sp, o) => o.UseNpgsql(ConnectionString(sp)));
+        services.AddScoped<GameDb>(sp => IsPostgres(Settings(sp))
+            ? sp.GetRequiredService<PostgresGameDb>()
+            : sp.GetRequiredService<SqliteGameDb>());
+        services.AddScoped<SessionStore>();
+        services.AddSingleton<WriteGate>();
+        services.AddHostedService<MigrationService>();
+        return services;
+    }
+
+    private static string ConnectionString(IServiceProvider sp)
+    {
+        var configured = sp.GetRequiredService<IConfiguration>().GetConnectionString("Game");
+        if (!string.IsNullOrEmpty(configured))
+        {
+            return configured;
+        }
+        var settings = Settings(sp);
+        if (IsPostgres(settings))
+        {
+            throw new InvalidOperationException("Database is postgres but ConnectionStrings:Game is empty");
+        }
+        return "Data Source=" + Path.Combine(settings.ResolvedDataDir, "mergeguns.db");
+    }
+
+    private static ServerSettings Settings(IServiceProvider sp) => sp.GetRequiredService<IOptions<ServerSettings>>().Value;
+}

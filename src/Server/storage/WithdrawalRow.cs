@@ -1,0 +1,16 @@
+namespace Server.Storage;
+
+/// <summary>One paid withdrawal; (player, withdrawId) is unique, which makes a repeated request harmless.</summary>
+public sealed class WithdrawalRow
+{
+    public const string Pending = "pending";
+
+    public long Id { get; set; }
+    public long PlayerKey { get; set; }
+    public string WithdrawId { get; set; } = "";
+    public int Tier { get; set; }
+    public float Amount { get; set; }
+    public int AdCoinSpent { get; set; }
+    public DateTime CreatedAt { get; set; }
+    public string Status { get; set; } = Pending;
+}
