@@ -11,15 +11,19 @@ namespace Benchmarks;
 
 /// <summary>
 /// Saving and loading a heavy player record (full board, 50 money records, 50 withdrawal records, every task
-/// touched) through the save store, beside the bare JSON serialization of the same record.
+/// touched) through the save store, beside the bare JSON serialization of the same record; and the frame's cost of a
+/// save that goes to a real preference file.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
+[Config(typeof(TailColumns))]
 public class SaveBenchmark
 {
+    private readonly ManualClock _clock = new(new DateTime(2024, 3, 5, 10, 0, 0));
     private GameServices? _services;
     private DataManager? _store;
     private string _json = "";
+    private string? _fileDir;
 
     [GlobalSetup]
     public void Setup()
@@ -29,7 +33,7 @@ public class SaveBenchmark
             Engine = new EngineServices
             {
                 Log = new MemoryLogSink(),
-                Clock = new ManualClock(new DateTime(2024, 3, 5, 10, 0, 0)),
+                Clock = _clock,
                 DataRoot = DataRoot.Find(),
             },
             Settings = new GameSettings { SaveKey = "40961530184726390512873645098127" },
@@ -44,11 +48,35 @@ public class SaveBenchmark
         _json = Json.ToJson(_store.PlayerData);
     }
 
+    [GlobalSetup(Target = nameof(SavePlayerDataToFile))]
+    public void SetupFile()
+    {
+        Setup();
+        _fileDir = Directory.CreateTempSubdirectory("save-bench-").FullName;
+        Prefs.Use(new PrefsStore(Path.Combine(_fileDir, "prefs.json")));
+    }
+
     [GlobalCleanup]
-    public void Cleanup() => _services?.Dispose();
+    public void Cleanup()
+    {
+        if (_fileDir != null)
+        {
+            Prefs.Store.Dispose();
+            Directory.Delete(_fileDir, recursive: true);
+        }
+        _services?.Dispose();
+    }
 
     [Benchmark]
     public void SavePlayerData() => _store!.SavePlayerData();
+
+    /// <summary>What a merge costs the frame: the record changes (its save time moves on) and goes to the file store.</summary>
+    [Benchmark]
+    public void SavePlayerDataToFile()
+    {
+        _clock.Advance(TimeSpan.FromTicks(1));
+        _store!.SavePlayerData();
+    }
 
     [Benchmark]
     public void LoadPlayerData() => _store!.LoadPlayerData();

@@ -1,5 +1,6 @@
 using Desktop.App;
 using Desktop.Cli;
+using Engine;
 
 namespace Desktop;
 
@@ -28,6 +29,14 @@ internal static class Program
             return Gallery.Write(options.Gallery);
         }
         var settings = SettingsFile.Load(options.ResolveSettingsFile());
-        return options.Headless ? HeadlessLoop.Run(options, settings) : WindowLoop.Run(options, settings);
+        try
+        {
+            return options.Headless ? HeadlessLoop.Run(options, settings) : WindowLoop.Run(options, settings);
+        }
+        finally
+        {
+            // The writer thread would die with the process; what is pending is written first.
+            Prefs.Store.Dispose();
+        }
     }
 }

@@ -1,16 +1,15 @@
 using Engine;
+using PrefsCrashProbe;
 
-// Writes numbered values into the preference file named by the first argument, forever, continuing after the
-// highest number already stored, and prints each number once both of its values are stored.
+// A merge storm on the preference file named by the first argument: rewrites the storm record about once a
+// millisecond, forever, continuing after the number already stored, and prints each number once it is set.
 var store = new PrefsStore(args[0]);
-var i = store.GetInt("next");
+var seq = StormRecord.Last(store);
 while (true)
 {
-    if (!store.SetInt("k" + i, i) || !store.SetString("s" + i, "v" + i + "-é") || !store.SetInt("next", i + 1))
-    {
-        return 1;
-    }
-    Console.Out.WriteLine(i);
+    seq++;
+    StormRecord.Set(store, seq);
+    Console.Out.WriteLine(seq);
     Console.Out.Flush();
-    i++;
+    Thread.Sleep(1);
 }

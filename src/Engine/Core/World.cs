@@ -274,6 +274,8 @@ public sealed class World
         }
         _roots.Clear();
         FlushRegistrations();
+        // What the old scene saved, up to its teardown, reaches the disk before the new one starts.
+        Prefs.Store.Flush();
         SceneName = name;
         _sceneBuilders[name]();
         FlushRegistrations();

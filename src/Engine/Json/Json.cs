@@ -1,20 +1,115 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
 namespace Engine;
 
-/// <summary>JSON for flat records: public fields by name in declaration order; enumerations and 64-bit integers as numbers.</summary>
+/// <summary>
+/// JSON for flat records over System.Text.Json: public fields by name, base-class fields first, in declaration order;
+/// enumerations and 64-bit integers as numbers; compact output.
+/// </summary>
 public static class Json
 {
-    public static string ToJson(object? value) => JsonWriter.Write(value);
+    /// <summary>The one set of options for records, saves and the wire; read-only, copy it to change anything.</summary>
+    public static JsonSerializerOptions Options { get; } = CreateOptions();
 
-    /// <exception cref="JsonException">The text is not valid JSON or does not fit <typeparamref name="T"/>.</exception>
-    public static T FromJson<T>(string json) => (T)FromJson(json, typeof(T))!;
+    internal static JsonDocumentOptions DocumentOptions => new() { MaxDepth = Options.MaxDepth };
 
-    /// <exception cref="JsonException">The text is not valid JSON or does not fit <paramref name="type"/>.</exception>
+    /// <exception cref="JsonFormatException">The value cannot be written, for example a record that contains itself.</exception>
+    public static string ToJson(object? value)
+    {
+        try
+        {
+            return JsonSerializer.Serialize(value, value?.GetType() ?? typeof(object), Options);
+        }
+        catch (Exception e) when (IsFormatError(e))
+        {
+            throw Fail(e);
+        }
+    }
+
+    /// <exception cref="JsonFormatException">The text is not valid JSON or does not fit <typeparamref name="T"/>.</exception>
+    public static T FromJson<T>(string json)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        try
+        {
+            return JsonSerializer.Deserialize<T>(Body(json).Span, Options)!;
+        }
+        catch (Exception e) when (IsFormatError(e))
+        {
+            throw Fail(e);
+        }
+    }
+
+    /// <exception cref="JsonFormatException">The text is not valid JSON or does not fit <paramref name="type"/>.</exception>
     public static object? FromJson(string json, Type type)
     {
         ArgumentNullException.ThrowIfNull(json);
-        return JsonBinder.Bind(JsonNode.Parse(json), type);
+        try
+        {
+            return JsonSerializer.Deserialize(Body(json).Span, type, Options);
+        }
+        catch (Exception e) when (IsFormatError(e))
+        {
+            throw Fail(e);
+        }
     }
 
-    /// <summary>Overwrites the fields of an existing record with the members found in the text.</summary>
-    public static void FromJsonOverwrite(string json, object record) => JsonBinder.Fill(JsonNode.Parse(json), record);
+    /// <summary>Overwrites the fields of an existing record with the members found in the text; null members are skipped.</summary>
+    /// <exception cref="JsonFormatException">The text is not a JSON object or a member does not fit its field.</exception>
+    public static void FromJsonOverwrite(string json, object record)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        try
+        {
+            var info = Options.GetTypeInfo(record.GetType());
+            using var document = JsonDocument.Parse(Body(json), DocumentOptions);
+            if (document.RootElement.ValueKind != JsonValueKind.Object || info.Kind != JsonTypeInfoKind.Object)
+            {
+                throw new JsonFormatException("expected an object for " + info.Type.Name);
+            }
+            foreach (var member in document.RootElement.EnumerateObject())
+            {
+                var field = info.Properties.FirstOrDefault(p => p.Name == member.Name);
+                if (field?.Set != null && member.Value.ValueKind != JsonValueKind.Null)
+                {
+                    field.Set(record, member.Value.Deserialize(field.PropertyType, Options));
+                }
+            }
+        }
+        catch (Exception e) when (IsFormatError(e))
+        {
+            throw Fail(e);
+        }
+    }
+
+    /// <summary>The text without leading whitespace and byte-order mark, which System.Text.Json refuses.</summary>
+    internal static ReadOnlyMemory<char> Body(string text) => text.AsMemory().TrimStart(" \t\r\n".AsSpan()).TrimStart('\uFEFF');
+
+    internal static bool IsFormatError(Exception e) => e is JsonException or NotSupportedException;
+
+    internal static JsonFormatException Fail(Exception e) => new(e.Message, e);
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            MaxDepth = 128,
+            // Text is written as it is (Chinese names stay readable); only quotes, backslashes and controls are escaped.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RecordContract.Apply } },
+            Converters =
+            {
+                new TruncatingIntegerConverter<int>(),
+                new TruncatingIntegerConverter<long>(),
+                new FiniteFloatConverter<float>(),
+                new FiniteFloatConverter<double>(),
+                new RecordListConverterFactory(),
+            },
+        };
+        options.MakeReadOnly();
+        return options;
+    }
 }

@@ -1,87 +1,92 @@
-using System.Globalization;
+using System.Text.Json;
 
 namespace Engine;
 
 /// <summary>A parsed JSON value. Numbers keep their text so integers and floats convert exactly.</summary>
 public sealed class JsonNode
 {
-    private static readonly IReadOnlyList<JsonNode> s_noItems = [];
-    private static readonly IReadOnlyList<KeyValuePair<string, JsonNode>> s_noMembers = [];
+    private readonly JsonElement _element;
 
-    private readonly string? _text;
-    private readonly bool _bool;
-    private readonly IReadOnlyList<JsonNode> _items = s_noItems;
-    private readonly IReadOnlyList<KeyValuePair<string, JsonNode>> _members = s_noMembers;
+    private JsonNode(JsonElement element) => _element = element;
 
-    private JsonNode(JsonKind kind) => Kind = kind;
+    public JsonKind Kind => _element.ValueKind switch
+    {
+        JsonValueKind.True or JsonValueKind.False => JsonKind.Bool,
+        JsonValueKind.Number => JsonKind.Number,
+        JsonValueKind.String => JsonKind.String,
+        JsonValueKind.Array => JsonKind.Array,
+        JsonValueKind.Object => JsonKind.Object,
+        _ => JsonKind.Null,
+    };
 
-    public static JsonNode Null { get; } = new(JsonKind.Null);
+    /// <exception cref="JsonFormatException">The text is not valid JSON.</exception>
+    public static JsonNode Parse(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        try
+        {
+            using var document = JsonDocument.Parse(Json.Body(text), Json.DocumentOptions);
+            return new JsonNode(document.RootElement.Clone());
+        }
+        catch (JsonException e)
+        {
+            throw Json.Fail(e);
+        }
+    }
 
-    public JsonKind Kind { get; }
+    public bool AsBool() => Kind == JsonKind.Bool ? _element.GetBoolean() : throw Mismatch("a boolean");
 
-    public static JsonNode Parse(string text) => new JsonParser(text).ParseDocument();
-
-    public static JsonNode FromBool(bool value) => new(JsonKind.Bool, value);
-
-    public static JsonNode FromNumberText(string text) => new(JsonKind.Number, text);
-
-    public static JsonNode FromString(string text) => new(JsonKind.String, text);
-
-    public static JsonNode FromArray(IReadOnlyList<JsonNode> items) => new(items);
-
-    public static JsonNode FromObject(IReadOnlyList<KeyValuePair<string, JsonNode>> members) => new(members);
-
-    private JsonNode(JsonKind kind, bool value)
-        : this(kind) => _bool = value;
-
-    private JsonNode(JsonKind kind, string text)
-        : this(kind) => _text = text;
-
-    private JsonNode(IReadOnlyList<JsonNode> items)
-        : this(JsonKind.Array) => _items = items;
-
-    private JsonNode(IReadOnlyList<KeyValuePair<string, JsonNode>> members)
-        : this(JsonKind.Object) => _members = members;
-
-    public bool AsBool() => Kind == JsonKind.Bool ? _bool : throw Mismatch("a boolean");
-
-    public string AsString() => Kind == JsonKind.String ? _text! : throw Mismatch("a string");
+    public string AsString() => Kind == JsonKind.String ? _element.GetString()! : throw Mismatch("a string");
 
     /// <summary>The number text as written, for example "12" or "0.5".</summary>
-    public string NumberText => Kind == JsonKind.Number ? _text! : throw Mismatch("a number");
+    public string NumberText => Kind == JsonKind.Number ? _element.GetRawText() : throw Mismatch("a number");
 
     public long AsLong()
     {
-        var text = NumberText;
-        if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var l))
+        if (Kind == JsonKind.Number && _element.TryGetInt64(out var whole))
         {
-            return l;
+            return whole;
         }
         // A fraction or exponent in an integer member is truncated towards zero.
         return (long)AsDouble();
     }
 
-    public double AsDouble() => double.Parse(NumberText, NumberStyles.Float, CultureInfo.InvariantCulture);
+    public double AsDouble()
+    {
+        if (Kind != JsonKind.Number)
+        {
+            throw Mismatch("a number");
+        }
+        return _element.TryGetDouble(out var value) ? value : throw new JsonFormatException("number out of range: " + NumberText);
+    }
 
-    public IReadOnlyList<JsonNode> AsArray() => Kind == JsonKind.Array ? _items : throw Mismatch("an array");
+    public IReadOnlyList<JsonNode> AsArray() =>
+        Kind == JsonKind.Array ? _element.EnumerateArray().Select(e => new JsonNode(e)).ToList() : throw Mismatch("an array");
 
-    public IReadOnlyList<KeyValuePair<string, JsonNode>> AsObject() => Kind == JsonKind.Object ? _members : throw Mismatch("an object");
+    public IReadOnlyList<KeyValuePair<string, JsonNode>> AsObject() =>
+        Kind == JsonKind.Object
+            ? _element.EnumerateObject().Select(m => KeyValuePair.Create(m.Name, new JsonNode(m.Value))).ToList()
+            : throw Mismatch("an object");
 
     /// <summary>The first member of an object with this name, or null.</summary>
     public JsonNode? this[string name]
     {
         get
         {
-            foreach (var (key, value) in AsObject())
+            if (Kind != JsonKind.Object)
             {
-                if (key == name)
+                throw Mismatch("an object");
+            }
+            foreach (var member in _element.EnumerateObject())
+            {
+                if (member.Name == name)
                 {
-                    return value;
+                    return new JsonNode(member.Value);
                 }
             }
             return null;
         }
     }
 
-    private JsonException Mismatch(string expected) => new("expected " + expected + " but found " + Kind.ToString().ToLowerInvariant());
+    private JsonFormatException Mismatch(string expected) => new("expected " + expected + " but found " + Kind.ToString().ToLowerInvariant());
 }

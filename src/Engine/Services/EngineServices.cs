@@ -68,6 +68,8 @@ public sealed class EngineServices : IDisposable
             }
             _world = null;
         }
+        // A file-backed store writes what is pending and stops its writer thread.
+        Prefs.Dispose();
         Reset();
     }
 }

@@ -19,9 +19,9 @@ public static class Prefs
 
     public static int GetInt(string key, int defaultValue = 0) => s_store.GetInt(key, defaultValue);
 
-    public static bool SetString(string key, string value) => s_store.SetString(key, value);
+    public static void SetString(string key, string value) => s_store.SetString(key, value);
 
-    public static bool SetInt(string key, int value) => s_store.SetInt(key, value);
+    public static void SetInt(string key, int value) => s_store.SetInt(key, value);
 
-    public static bool DeleteKey(string key) => s_store.DeleteKey(key);
+    public static void DeleteKey(string key) => s_store.DeleteKey(key);
 }

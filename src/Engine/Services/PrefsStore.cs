@@ -1,17 +1,18 @@
-using System.Text;
-
 namespace Engine;
 
 /// <summary>
 /// Strings and integers under string keys, kept in one JSON object file.
-/// Every change rewrites the file atomically (temporary file, flush, rename), so a crash never leaves half a file.
+/// The values in memory are the truth and change at once; a background writer saves them coalesced and atomically
+/// (temporary file, flush, rename), so a save never waits on the disk and a crash never leaves half a file.
+/// Used from one thread (the main thread); only the writer reads it from another.
 /// </summary>
-public sealed class PrefsStore
+public sealed class PrefsStore : IDisposable
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
+    private readonly PrefsWriter? _writer;
     // Set when the file was there but could not be read: writing the store out would replace it with a near-empty one.
-    private bool _unread;
+    private readonly bool _unread;
 
     /// <summary>A store that lives in memory only.</summary>
     public PrefsStore()
@@ -22,12 +23,16 @@ public sealed class PrefsStore
     public PrefsStore(string path)
     {
         _path = Path.GetFullPath(path);
-        Load();
+        _unread = !PrefsFile.Load(_path, _values);
+        _writer = new PrefsWriter(WriteSnapshot, Path.GetFileName(_path));
     }
 
     public string? FilePath => _path;
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    /// <summary>True when the latest write of the file failed (it is tried again on the next change or flush).</summary>
+    public bool LastWriteFailed => _writer?.LastWriteFailed ?? false;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -37,148 +42,55 @@ public sealed class PrefsStore
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
-    /// <summary>Stores a string; false (and the old value kept) when the file cannot be written.</summary>
-    public bool SetString(string key, string value) => Set(key, value);
+    /// <summary>Stores a string at once; the file follows within the writer's interval.</summary>
+    public void SetString(string key, string value) => Set(key, value);
 
-    /// <summary>Stores an integer; false (and the old value kept) when the file cannot be written.</summary>
-    public bool SetInt(string key, int value) => Set(key, value);
+    /// <summary>Stores an integer at once; the file follows within the writer's interval.</summary>
+    public void SetInt(string key, int value) => Set(key, value);
 
-    public bool DeleteKey(string key)
+    public void DeleteKey(string key)
     {
-        if (!_values.Remove(key, out var old))
+        bool removed;
+        lock (_values)
         {
-            return true;
+            removed = _values.Remove(key);
         }
-        if (Flush())
+        if (removed)
         {
-            return true;
+            _writer?.Changed();
         }
-        _values[key] = old;
-        return false;
     }
 
-    private bool Set(string key, object value)
-    {
-        var had = _values.TryGetValue(key, out var old);
-        if (had && old!.Equals(value))
-        {
-            return true;
-        }
-        _values[key] = value;
-        if (Flush())
-        {
-            return true;
-        }
-        // Memory stays what the file holds, so a failed write is never reported later as saved.
-        if (had)
-        {
-            _values[key] = old!;
-        }
-        else
-        {
-            _values.Remove(key);
-        }
-        return false;
-    }
+    /// <summary>Blocks until every change made before the call is in the file; false (and logged) when it could not be written.</summary>
+    public bool Flush() => _writer?.Flush() ?? true;
 
-    private void Load()
+    /// <summary>Writes what is pending and stops the writer thread.</summary>
+    public void Dispose() => _writer?.Stop();
+
+    private void Set(string key, object value)
     {
-        if (_path == null || !File.Exists(_path))
+        if (_values.TryGetValue(key, out var old) && old.Equals(value))
         {
             return;
         }
-        string text;
-        try
+        lock (_values)
         {
-            text = File.ReadAllText(_path, Encoding.UTF8);
+            _values[key] = value;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _unread = true;
-            Log.Error("prefs: cannot read " + _path + ", so it is not written either: " + e.Message);
-            return;
-        }
-        try
-        {
-            foreach (var (key, value) in JsonNode.Parse(text).AsObject())
-            {
-                if (value.Kind == JsonKind.String)
-                {
-                    _values[key] = value.AsString();
-                }
-                else if (value.Kind == JsonKind.Number)
-                {
-                    _values[key] = (int)value.AsLong();
-                }
-            }
-        }
-        catch (JsonException e)
-        {
-            // Keep the unreadable file for inspection instead of overwriting it with an empty store.
-            var backup = _path + ".corrupt";
-            try
-            {
-                File.Copy(_path, backup, overwrite: true);
-                Log.Error("prefs: " + _path + " is not valid (" + e.Message + "); kept as " + backup);
-            }
-            catch (Exception copy) when (copy is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("prefs: " + _path + " is not valid (" + e.Message + ") and cannot be kept: " + copy.Message);
-            }
-        }
+        _writer?.Changed();
     }
 
-    private bool Flush()
+    private bool WriteSnapshot()
     {
-        if (_path == null)
-        {
-            return true;
-        }
         if (_unread)
         {
             return false;
         }
-        var sb = new StringBuilder(256);
-        sb.Append('{');
-        var first = true;
-        foreach (var (key, value) in _values)
+        KeyValuePair<string, object>[] entries;
+        lock (_values)
         {
-            if (!first)
-            {
-                sb.Append(',');
-            }
-            first = false;
-            sb.Append('\n').Append("  ");
-            JsonWriter.WriteString(sb, key);
-            sb.Append(": ");
-            if (value is int i)
-            {
-                sb.Append(i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            }
-            else
-            {
-                JsonWriter.WriteString(sb, (string)value);
-            }
+            entries = [.. _values];
         }
-        sb.Append("\n}\n");
-        var temp = _path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var bytes = Encoding.UTF8.GetBytes(sb.ToString());
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A full disk or a read-only folder must not crash the frame; the previous file stays whole.
-            Log.Error("prefs: cannot write " + _path + ": " + e.Message);
-            return false;
-        }
+        return PrefsFile.Write(_path!, entries);
     }
 }

@@ -46,7 +46,7 @@ public static class TableFactory
 
     /// <summary>A new table of the named class filled from a table file text (a JSON array of records).</summary>
     /// <exception cref="KeyNotFoundException">No table class has that name.</exception>
-    /// <exception cref="JsonException">The text does not parse as records of the table.</exception>
+    /// <exception cref="JsonFormatException">The text does not parse as records of the table.</exception>
     public static object Parse(string className, string tableText)
     {
         var table = s_factories[className]();

@@ -7,7 +7,7 @@ using Server.Wire;
 namespace Server.Messages;
 
 /// <summary>"addadcount": records the video and counts it as the client does, ad coins up to the daily cap.</summary>
-public sealed class AddAdCountMessage(GameDb db, GameClock clock, ServerTables tables) : IGameMessage
+public sealed class AddAdCountMessage(GameDb db, GameClock clock, ServerTables tables, WriteGate gate) : IGameMessage
 {
     public string Id => "addadcount";
 
@@ -21,10 +21,20 @@ public sealed class AddAdCountMessage(GameDb db, GameClock clock, ServerTables t
         }
         // Daily-benefit videos are not counted by the client either.
         var counted = req.adType == (int)SyncAdType.Normal;
+        using (await gate.EnterAsync(ct))
+        {
+            await RecordAsync(request.PlayerKey, req, counted, ct);
+        }
+        var (adCoin, adCount) = await PlayerTotals.ReadAsync(db, request.PlayerKey, ct);
+        return WireAnswer.Ok(new SyncAdCountResp { adCoin = adCoin, adCount = adCount });
+    }
+
+    private async Task RecordAsync(long playerKey, AddAdCountReq req, bool counted, CancellationToken ct)
+    {
         await using var transaction = await db.Database.BeginTransactionAsync(ct);
         db.Adverts.Add(new AdvertRow
         {
-            PlayerKey = request.PlayerKey,
+            PlayerKey = playerKey,
             AdType = req.adType,
             Counted = counted,
             Details = WireJson.Serialize(req.aAdInfo),
@@ -33,11 +43,9 @@ public sealed class AddAdCountMessage(GameDb db, GameClock clock, ServerTables t
         await db.SaveChangesAsync(ct);
         if (counted)
         {
-            await CountAsync(request.PlayerKey, ct);
+            await CountAsync(playerKey, ct);
         }
         await transaction.CommitAsync(ct);
-        var (adCoin, adCount) = await PlayerTotals.ReadAsync(db, request.PlayerKey, ct);
-        return WireAnswer.Ok(new SyncAdCountResp { adCoin = adCoin, adCount = adCount });
     }
 
     /// <summary>One statement, so two servers counting the same player at once cannot both pass the cap.</summary>

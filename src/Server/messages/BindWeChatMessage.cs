@@ -6,7 +6,7 @@ using Server.Wire;
 namespace Server.Messages;
 
 /// <summary>"bindwechat": stores the WeChat identifiers and marks the player bound.</summary>
-public sealed class BindWeChatMessage(GameDb db, ILogger<BindWeChatMessage> log) : IGameMessage
+public sealed class BindWeChatMessage(GameDb db, WriteGate gate, ILogger<BindWeChatMessage> log) : IGameMessage
 {
     private const int MaxIdLength = 256;
 
@@ -25,10 +25,13 @@ public sealed class BindWeChatMessage(GameDb db, ILogger<BindWeChatMessage> log)
             log.LogInformation("player {Player} binding refused: identifiers empty or too long", request.PlayerKey);
             return WireAnswer.Ok(new BindWeChatResp { success = false });
         }
-        await db.Players.Where(p => p.Id == request.PlayerKey).ExecuteUpdateAsync(s => s
-            .SetProperty(p => p.OpenId, req.openId)
-            .SetProperty(p => p.UserId, req.userId)
-            .SetProperty(p => p.Bound, true), ct);
+        using (await gate.EnterAsync(ct))
+        {
+            await db.Players.Where(p => p.Id == request.PlayerKey).ExecuteUpdateAsync(s => s
+                .SetProperty(p => p.OpenId, req.openId)
+                .SetProperty(p => p.UserId, req.userId)
+                .SetProperty(p => p.Bound, true), ct);
+        }
         log.LogInformation("player {Player} bound to WeChat", request.PlayerKey);
         return WireAnswer.Ok(new BindWeChatResp { success = true });
     }

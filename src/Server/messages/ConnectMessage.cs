@@ -8,7 +8,7 @@ using Server.Wire;
 namespace Server.Messages;
 
 /// <summary>"connect": finds or creates the player and opens a fresh session.</summary>
-public sealed class ConnectMessage(GameDb db, GameClock clock, IOptions<ServerSettings> settings, ILogger<ConnectMessage> log) : IGameMessage
+public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, IOptions<ServerSettings> settings, ILogger<ConnectMessage> log) : IGameMessage
 {
     private const string KeyAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
@@ -26,19 +26,14 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, IOptions<ServerSe
         {
             return WireAnswer.BadBody("playerId must be 1 to 128 characters, gameId at most 128");
         }
-        var player = await FindOrCreateAsync(req.playerId, ct);
-        player.GameId = req.gameId;
-        var now = clock.UtcNow;
-        var session = new SessionRow
+        PlayerRow player;
+        SessionRow session;
+        using (await gate.EnterAsync(ct))
         {
-            Token = RandomNumberGenerator.GetHexString(64, lowercase: true),
-            SignKey = RandomNumberGenerator.GetString(KeyAlphabet, 32),
-            PlayerKey = player.Id,
-            ExpiresAt = now + TimeSpan.FromDays(settings.Value.SessionDays),
-        };
-        db.Sessions.Add(session);
-        await db.SaveChangesAsync(ct);
-        await db.Sessions.Where(s => s.PlayerKey == player.Id && s.ExpiresAt <= now).ExecuteDeleteAsync(ct);
+            player = await FindOrCreateAsync(req.playerId, ct);
+            player.GameId = req.gameId;
+            session = await OpenSessionAsync(player.Id, ct);
+        }
         log.LogInformation("player {Player} ({PlayerId}) connected", player.Id, req.playerId);
         return WireAnswer.Ok(new ConnectResp
         {
@@ -48,6 +43,22 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, IOptions<ServerSe
             adCount = player.AdCount,
             guest = !player.Bound,
         });
+    }
+
+    private async Task<SessionRow> OpenSessionAsync(long playerKey, CancellationToken ct)
+    {
+        var now = clock.UtcNow;
+        var session = new SessionRow
+        {
+            Token = RandomNumberGenerator.GetHexString(64, lowercase: true),
+            SignKey = RandomNumberGenerator.GetString(KeyAlphabet, 32),
+            PlayerKey = playerKey,
+            ExpiresAt = now + TimeSpan.FromDays(settings.Value.SessionDays),
+        };
+        db.Sessions.Add(session);
+        await db.SaveChangesAsync(ct);
+        await db.Sessions.Where(s => s.PlayerKey == playerKey && s.ExpiresAt <= now).ExecuteDeleteAsync(ct);
+        return session;
     }
 
     private async Task<PlayerRow> FindOrCreateAsync(string playerId, CancellationToken ct)

@@ -8,7 +8,7 @@ using Server.Wire;
 namespace Server.Messages;
 
 /// <summary>"withdraw": decides a payout by the withdrawal rules, pays a request id at most once and answers the new totals either way.</summary>
-public sealed class WithdrawMessage(GameDb db, GameClock clock, ServerTables tables, ILogger<WithdrawMessage> log) : IGameMessage
+public sealed class WithdrawMessage(GameDb db, GameClock clock, ServerTables tables, WriteGate gate, ILogger<WithdrawMessage> log) : IGameMessage
 {
     public string Id => "withdraw";
 
@@ -26,7 +26,11 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, ServerTables tab
         }
         var withdrawId = requestId.ToString(CultureInfo.InvariantCulture);
         var player = request.PlayerKey;
-        var paid = await PayAsync(player, requestId, withdrawId, ct) || await IsPaidAsync(player, withdrawId, ct);
+        bool paid;
+        using (await gate.EnterAsync(ct))
+        {
+            paid = await PayAsync(player, requestId, withdrawId, ct) || await IsPaidAsync(player, withdrawId, ct);
+        }
         var (adCoin, adCount) = await PlayerTotals.ReadAsync(db, player, ct);
         return WireAnswer.Ok(new WithdrawResp { success = paid, adCoin = adCoin, adCount = adCount });
     }

@@ -10,12 +10,14 @@ public static class StorageSetup
 
     public static IServiceCollection AddStorage(this IServiceCollection services)
     {
-        services.AddDbContext<SqliteGameDb>((sp, o) => o.UseSqlite(ConnectionString(sp)));
-        services.AddDbContext<PostgresGameDb>((sp, o) => o.UseNpgsql(ConnectionString(sp)));
+        // Pooled contexts: building one per request was a large part of a request's cost.
+        services.AddDbContextPool<SqliteGameDb>((sp, o) => o.UseSqlite(ConnectionString(sp)).AddInterceptors(new SqliteConnectionSetup()));
+        services.AddDbContextPool<PostgresGameDb>((sp, o) => o.UseNpgsql(ConnectionString(sp)));
         services.AddScoped<GameDb>(sp => IsPostgres(Settings(sp))
             ? sp.GetRequiredService<PostgresGameDb>()
             : sp.GetRequiredService<SqliteGameDb>());
         services.AddScoped<SessionStore>();
+        services.AddSingleton<WriteGate>();
         services.AddHostedService<MigrationService>();
         return services;
     }

@@ -32,6 +32,21 @@ public sealed class JsonTests
         public int Hidden => _hidden;
     }
 
+    public class Base
+    {
+        public int First;
+        public readonly int Fixed = 9;
+    }
+
+    public sealed class Derived : Base
+    {
+        public int Third;
+
+        public int Property { get; set; } = 5;
+
+        public int Second;
+    }
+
     [Fact]
     public void WritesPublicFieldsInDeclarationOrderWithEnumsAndLongsAsNumbers()
     {
@@ -64,7 +79,7 @@ public sealed class JsonTests
     [InlineData("[1,2")]
     [InlineData("{\"Count\":1} trailing")]
     [InlineData("{\"Count\":99999999999}")]
-    public void MalformedTextRaisesJsonException(string text)
+    public void MalformedTextRaisesJsonFormatException(string text)
     {
         Assert.ThrowsAny<FormatException>(() => Engine.Json.FromJson<Record>(text));
     }
@@ -84,5 +99,71 @@ public sealed class JsonTests
         var back = Engine.Json.FromJson<Record>(Engine.Json.ToJson(r));
         Assert.Equal(r.Money, back.Money);
         Assert.Equal(r.Name, back.Name);
+    }
+
+    [Fact]
+    public void WritesBaseFieldsFirstAndLeavesOutPropertiesAndReadOnlyFields()
+    {
+        Assert.Equal("{\"First\":1,\"Third\":3,\"Second\":2}", Engine.Json.ToJson(new Derived { First = 1, Second = 2, Third = 3 }));
+    }
+
+    [Fact]
+    public void NullMembersKeepTheStartingValues()
+    {
+        var r = Engine.Json.FromJson<Record>(
+            "{\"Flag\":null,\"Count\":null,\"Type\":null,\"Name\":null,\"Numbers\":null,\"Items\":null,\"Nested\":null}");
+
+        Assert.True(r.Flag);
+        Assert.Equal(0, r.Count);
+        Assert.Equal("x", r.Name);
+        Assert.NotNull(r.Numbers);
+        Assert.NotNull(r.Items);
+        Assert.NotNull(r.Nested);
+    }
+
+    [Theory]
+    [InlineData("{\"Count\":2.9,\"Ticks\":-3.5}", 2, -3)]
+    [InlineData("{\"Count\":1e2,\"Ticks\":12E-1}", 100, 1)]
+    public void FractionsInIntegerMembersAreTruncated(string text, int count, long ticks)
+    {
+        var r = Engine.Json.FromJson<Record>(text);
+
+        Assert.Equal((count, ticks), (r.Count, r.Ticks));
+    }
+
+    [Fact]
+    public void NonFiniteFloatsAreWrittenAsZero()
+    {
+        var text = Engine.Json.ToJson(new List<object> { float.NaN, double.PositiveInfinity, float.NegativeInfinity, 1e20f });
+
+        Assert.Equal("[0,0,0,1E+20]", text);
+    }
+
+    [Fact]
+    public void OverwriteReplacesOnlyTheMembersGivenAndSkipsNulls()
+    {
+        var r = new Record { Count = 4, Name = "kept", Numbers = [1] };
+
+        Engine.Json.FromJsonOverwrite("{\"Name\":null,\"Numbers\":[7,8],\"Ticks\":5,\"Nope\":1}", r);
+
+        Assert.Equal((4, "kept", 5L), (r.Count, r.Name, r.Ticks));
+        Assert.Equal([7, 8], r.Numbers);
+        Assert.ThrowsAny<FormatException>(() => Engine.Json.FromJsonOverwrite("[1]", r));
+        Assert.ThrowsAny<FormatException>(() => Engine.Json.FromJsonOverwrite("{\"Count\":true}", r));
+    }
+
+    [Fact]
+    public void NodeReadsMembersNumbersAndKinds()
+    {
+        var node = JsonNode.Parse("\uFEFF {\"a\":[1,2.5,\"s\",null,true],\"a\":0,\"n\":-7.9}");
+
+        var items = node["a"]!.AsArray();
+        Assert.Equal([JsonKind.Number, JsonKind.Number, JsonKind.String, JsonKind.Null, JsonKind.Bool], items.Select(i => i.Kind));
+        Assert.Equal("2.5", items[1].NumberText);
+        Assert.Equal(-7, node["n"]!.AsLong());
+        Assert.Null(node["missing"]);
+        Assert.Equal(["a", "a", "n"], node.AsObject().Select(m => m.Key));
+        Assert.Throws<JsonFormatException>(() => items[2].AsLong());
+        Assert.Throws<JsonFormatException>(() => JsonNode.Parse("{\"a\":}"));
     }
 }

@@ -14,64 +14,131 @@ public sealed class PrefsStoreTests : IDisposable
         Directory.Delete(_dir, recursive: true);
     }
 
+    private string PrefsPath => Path.Combine(_dir, "prefs.json");
+
     [Fact]
     public void ValuesSurviveAReload()
     {
-        var path = Path.Combine(_dir, "prefs.json");
-        var store = new PrefsStore(path);
-        store.SetInt("n", -7);
-        store.SetString("s", "a \"quoted\"\nline 世界");
-        store.DeleteKey("gone");
+        using (var store = new PrefsStore(PrefsPath))
+        {
+            store.SetInt("n", -7);
+            store.SetString("s", "a \"quoted\"\nline 世界");
+            store.SetString("gone", "soon");
+            store.DeleteKey("gone");
+            store.DeleteKey("never there");
+        }
 
-        var again = new PrefsStore(path);
+        var again = new PrefsStore(PrefsPath);
 
         Assert.Equal(-7, again.GetInt("n"));
         Assert.Equal("a \"quoted\"\nline 世界", again.GetString("s"));
+        Assert.False(again.HasKey("gone"));
         Assert.Empty(_log.Errors);
     }
 
     [Fact]
-    public void UnwritableFileIsLoggedAndKeepsTheStoredValue()
+    public void FlushWaitsForTheLastOfAStormOfChanges()
+    {
+        using var store = new PrefsStore(PrefsPath);
+        for (var i = 0; i <= 2000; i++)
+        {
+            store.SetInt("n", i);
+        }
+
+        Assert.True(store.Flush());
+
+        Assert.Equal(2000, new PrefsStore(PrefsPath).GetInt("n"));
+    }
+
+    [Fact]
+    public void AChangeAfterDisposeIsStillSaved()
+    {
+        var store = new PrefsStore(PrefsPath);
+        store.SetInt("n", 1);
+        store.Dispose();
+
+        store.SetInt("n", 2);
+        store.Dispose();
+
+        Assert.Equal(2, new PrefsStore(PrefsPath).GetInt("n"));
+    }
+
+    [Fact]
+    public void ASceneChangeWritesWhatWasSetBeforeIt()
+    {
+        var world = new World();
+        world.RegisterScene("next", () => { });
+        using var store = new PrefsStore(PrefsPath);
+        Prefs.Use(store);
+        try
+        {
+            store.SetInt("n", 1);
+            // A write has just been made, so the next one is held back for the coalescing interval.
+            store.Flush();
+            store.SetInt("n", 2);
+
+            world.LoadScene("next");
+
+            Assert.Equal(2, new PrefsStore(PrefsPath).GetInt("n"));
+        }
+        finally
+        {
+            Prefs.UseMemory();
+        }
+    }
+
+    [Fact]
+    public void AFailedWriteKeepsTheValueIsReportedAndIsTriedAgain()
     {
         // A directory where the file should be makes every write fail.
-        var path = Path.Combine(_dir, "blocked");
-        Directory.CreateDirectory(path);
-        var store = new PrefsStore(path);
+        Directory.CreateDirectory(PrefsPath);
+        using var store = new PrefsStore(PrefsPath);
 
-        Assert.False(store.SetInt("n", 5));
+        store.SetInt("n", 5);
 
-        Assert.False(store.HasKey("n"));
+        Assert.False(store.Flush());
+        Assert.True(store.LastWriteFailed);
+        Assert.Equal(5, store.GetInt("n"));
         Assert.Contains(_log.Errors, e => e.StartsWith("prefs: cannot write", StringComparison.Ordinal));
+
+        Directory.Delete(PrefsPath);
+        Assert.True(store.Flush());
+        Assert.False(store.LastWriteFailed);
+        Assert.Equal(5, new PrefsStore(PrefsPath).GetInt("n"));
     }
 
     [Fact]
     public void CorruptFileLoadsEmptyAndIsKeptAside()
     {
-        var path = Path.Combine(_dir, "prefs.json");
-        File.WriteAllText(path, "{\"n\": 1, \"s\": \"unterminated");
+        File.WriteAllText(PrefsPath, "{\"n\": 1, \"s\": \"unterminated");
 
-        var store = new PrefsStore(path);
+        var store = new PrefsStore(PrefsPath);
 
         Assert.Empty(store.Keys);
-        Assert.True(File.Exists(path + ".corrupt"));
+        Assert.True(File.Exists(PrefsPath + ".corrupt"));
         Assert.Single(_log.Errors);
     }
 
     [Fact]
     public void FileThatCannotBeReadIsNeverOverwritten()
     {
-        var path = Path.Combine(_dir, "prefs.json");
-        new PrefsStore(path).SetString("save", "progress");
+        using (var first = new PrefsStore(PrefsPath))
+        {
+            first.SetString("save", "progress");
+        }
         PrefsStore store;
         // An exclusive handle (another program holding the file) makes the read fail.
-        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        using (new FileStream(PrefsPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
-            store = new PrefsStore(path);
+            store = new PrefsStore(PrefsPath);
         }
 
-        Assert.False(store.SetInt("n", 1));
+        store.SetInt("n", 1);
 
-        Assert.Equal("progress", new PrefsStore(path).GetString("save"));
+        Assert.False(store.Flush());
+        Assert.True(store.LastWriteFailed);
+        Assert.Equal("progress", new PrefsStore(PrefsPath).GetString("save"));
         Assert.Contains(_log.Errors, e => e.StartsWith("prefs: cannot read", StringComparison.Ordinal));
+        store.Dispose();
     }
 }

@@ -29,6 +29,7 @@ public sealed class FirstStartTests
 
             startup.Start();
             startup.World.Tick(1f / 60);
+            Prefs.Store.Flush();
 
             var stored = new PrefsStore(prefsPath).GetString(DataManager.PlayerKey);
             using var cipher = new SaveCipher(PlayerTestWorld.SaveKey);

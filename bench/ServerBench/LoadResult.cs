@@ -1,0 +1,10 @@
+namespace ServerBench;
+
+/// <summary>Throughput and latency of one load run.</summary>
+public sealed record LoadResult(string Name, long Requests, long Failures, double Seconds, double P50Ms, double P99Ms)
+{
+    public double PerSecond => Requests / Seconds;
+
+    public override string ToString() =>
+        $"{Name,-22} {PerSecond,10:F0} req/s   p50 {P50Ms,6:F2} ms   p99 {P99Ms,6:F2} ms   failures {Failures}";
+}

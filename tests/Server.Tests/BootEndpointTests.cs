@@ -1,0 +1,48 @@
+using System.Text.Json;
+using Protocol;
+using Server.Tests.Fixture;
+
+namespace Server.Tests;
+
+public sealed class BootEndpointTests
+{
+    [Fact]
+    public async Task VersionPointsAtItsOwnTableDownload()
+    {
+        await using var database = await TestDatabase.CreateAsync(StorageKind.Sqlite);
+        await using var server = await GameServer.StartAsync(new GameServerOptions
+        {
+            DataDir = database.DataDir,
+            TablesDir = ServerFactory.TablesDir,
+            Settings = { ["DataVersion"] = "7", ["Audit"] = "true" },
+        });
+        using var http = new HttpClient { BaseAddress = new Uri(server.BaseAddress) };
+
+        Assert.StartsWith("http://127.0.0.1:", server.BaseAddress);
+        Assert.Equal("ok", await http.GetStringAsync("health"));
+        var version = WireJson.Deserialize<VersionJson>(await http.GetStringAsync("version"));
+        Assert.Equal((7, 1, 1), (version.Version, version.UpdateType, version.Audit));
+        Assert.Equal(server.BaseAddress + "tables", version.UpdateURL);
+
+        var tables = WireJson.Deserialize<TableJson>(await http.GetStringAsync(version.UpdateURL));
+        Assert.Equal(["Config", "WithDraw"], tables.TableList.Select(t => t.TableName));
+        Assert.Equal(File.ReadAllText(Path.Combine(ServerFactory.TablesDir, "WithDraw.json")), tables.TableList[1].TableValue);
+    }
+
+    [Fact]
+    public void ShippedTablesAreFoundBesideTheBuildOutput()
+    {
+        var settings = new ServerSettings();
+
+        Assert.True(File.Exists(Path.Combine(settings.ResolvedTablesDir, "WithDraw.json")));
+    }
+
+    [Fact]
+    public void ShippedConnectKeyIsTheGamesProtocolKey()
+    {
+        var server = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "appsettings.json")));
+        var game = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "repo", "settings.json")));
+
+        Assert.Equal(game.RootElement.GetProperty("ProtocolKey").GetString(), server.RootElement.GetProperty("ConnectKey").GetString());
+    }
+}

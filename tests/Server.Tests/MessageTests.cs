@@ -1,0 +1,107 @@
+using System.Net;
+using Protocol;
+using Server.Tests.Fixture;
+
+namespace Server.Tests;
+
+public sealed class MessageTests
+{
+    [SkippableTheory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public Task EveryMessageRoundTripsUnderItsKey(StorageKind kind) => Servers.WithClientAsync(kind, async (client, factory) =>
+    {
+        var first = await client.ConnectAsync("player-1");
+        Assert.True(first.guest);
+        Assert.Equal((0, 0), (first.adCoin, first.adCount));
+        Assert.Equal(32, first.signKey.Length);
+
+        Assert.True((await client.AddAdAsync()).Succeeded);
+        var ad = (await client.AddAdAsync()).Record<SyncAdCountResp>();
+        Assert.Equal((2, 2), (ad.adCoin, ad.adCount));
+        var sync = (await client.SendAsync("syncadcount")).Record<SyncAdCountResp>();
+        Assert.Equal((2, 2), (sync.adCoin, sync.adCount));
+        var bind = await client.SendAsync("bindwechat", new BindWeChatReq { userId = "user-1", openId = "open-1" });
+        Assert.True(bind.Record<BindWeChatResp>().success);
+        Assert.True(bind.Encrypted);
+
+        var again = await client.ConnectAsync("player-1");
+        Assert.False(again.guest);
+        Assert.Equal((2, 2), (again.adCoin, again.adCount));
+        Assert.NotEqual(first.token, again.token);
+        Assert.NotEqual(first.signKey, again.signKey);
+        Assert.True((await client.SendAsync("syncadcount")).Succeeded);
+
+        var stranger = await new GameClient(factory.CreateClient()).ConnectAsync("player-2");
+        Assert.True(stranger.guest);
+        Assert.Equal(0, stranger.adCount);
+
+        var log = string.Join("\n", factory.Log.Lines);
+        Assert.Contains("connected", log);
+        foreach (var secret in new[] { first.token, first.signKey, again.token, again.signKey, GameClient.ConnectKey })
+        {
+            Assert.DoesNotContain(secret, log);
+        }
+    });
+
+    [Fact]
+    public Task BindingWithoutIdentifiersIsRefusedAndNotStored() => Servers.WithClientAsync(StorageKind.Sqlite, async (client, _) =>
+    {
+        await client.ConnectAsync("player-1");
+
+        var bind = await client.SendAsync("bindwechat", new BindWeChatReq { userId = "user-1", openId = "" });
+
+        Assert.False(bind.Record<BindWeChatResp>().success);
+        Assert.True((await client.ConnectAsync("player-1")).guest);
+    });
+
+    [SkippableTheory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public Task MissingUnknownAndExpiredTokensAreRefusedInPlainJson(StorageKind kind) => Servers.WithClientAsync(kind, async (client, factory) =>
+    {
+        Assert.Equal(HttpStatusCode.Unauthorized, (await client.SendAsync("syncadcount")).Status);
+        await client.ConnectAsync("player-1");
+        var token = client.Token;
+
+        client.Token = "0" + token[1..];
+        var unknown = await client.SendAsync("syncadcount");
+        Assert.Equal(HttpStatusCode.Unauthorized, unknown.Status);
+        Assert.False(unknown.Encrypted);
+        Assert.Equal(401, unknown.Error().errorCode);
+
+        client.Token = token;
+        factory.Clock.Now += TimeSpan.FromHours(11.9);
+        Assert.True((await client.SendAsync("syncadcount")).Succeeded);
+        factory.Clock.Now += TimeSpan.FromHours(0.2);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await client.AddAdAsync()).Status);
+    }, new() { ["SessionDays"] = "0.5" });
+
+    [Theory]
+    [InlineData("UTC", "2026-03-01T23:59:00Z", "2026-03-02T00:00:00Z")]
+    [InlineData("Asia/Shanghai", "2026-03-01T15:59:00Z", "2026-03-01T16:00:00Z")]
+    [InlineData("China Standard Time", "2026-03-01T15:59:00Z", "2026-03-01T16:00:00Z")]
+    public Task AdCoinsStopAtTheDailyCapUntilTheZonesNextDay(string zone, string lastMinute, string nextDay) =>
+        Servers.WithClientAsync(StorageKind.Sqlite, (client, factory) => FillCapThenResetAsync(client, factory, lastMinute, nextDay), new() { ["TimeZone"] = zone });
+
+    [SkippableFact]
+    public Task AdCoinCapHoldsOnPostgres() => Servers.WithClientAsync(StorageKind.Postgres,
+        (client, factory) => FillCapThenResetAsync(client, factory, "2026-03-01T23:59:00Z", "2026-03-02T00:00:00Z"));
+
+    private static async Task FillCapThenResetAsync(GameClient client, ServerFactory factory, string lastMinute, string nextDay)
+    {
+        factory.Clock.Now = DateTimeOffset.Parse(lastMinute, System.Globalization.CultureInfo.InvariantCulture);
+        await client.ConnectAsync("player-1");
+        for (var i = 0; i < 7; i++)
+        {
+            await client.AddAdAsync();
+        }
+        // Daily-benefit videos are recorded but counted in neither total.
+        var capped = (await client.AddAdAsync(SyncAdType.DailyBenifit)).Record<SyncAdCountResp>();
+        Assert.Equal((6, 7), (capped.adCoin, capped.adCount));
+
+        factory.Clock.Now = DateTimeOffset.Parse(nextDay, System.Globalization.CultureInfo.InvariantCulture);
+        var next = (await client.AddAdAsync()).Record<SyncAdCountResp>();
+        Assert.Equal((7, 8), (next.adCoin, next.adCount));
+    }
+}
