@@ -9,7 +9,7 @@ namespace Desktop.App;
 
 /// <summary>
 /// Installs the services of a run and fills their world: the game through <see cref="GameStartup"/> with the
-/// generated atlases and clips, or a hidden test scene. Disposing the services ends the run.
+/// generated atlases and clips and the game server, or a hidden test scene. Disposing the run ends it.
 /// </summary>
 internal static class WorldFactory
 {
@@ -17,7 +17,7 @@ internal static class WorldFactory
         o.SmokeTest ? SceneKind.SmokeTest : o.BenchDraw ? SceneKind.BenchDraw : SceneKind.Game;
 
     /// <param name="audio">The opened audio device; null plays nothing.</param>
-    public static GameServices Create(DesktopOptions o, GameSettings settings, IAudioOutput? audio)
+    public static GameRun Create(DesktopOptions o, GameSettings settings, IAudioOutput? audio)
     {
         var kind = KindOf(o);
         if (kind != SceneKind.Game)
@@ -31,10 +31,11 @@ internal static class WorldFactory
             {
                 BenchScene.Build();
             }
-            return scene;
+            return new GameRun(scene, null);
         }
         var dataDir = o.ResolveDataDir();
         Directory.CreateDirectory(dataDir);
+        var server = EmbeddedServer.Start(settings, dataDir);
         var services = new GameServices
         {
             Engine = new EngineServices
@@ -46,12 +47,13 @@ internal static class WorldFactory
             Settings = settings,
             Host = new Host.DesktopHost(dataDir, settings),
             Assets = new AssetSet(SpriteStore.Ui, SpriteStore.Guns, SpriteStore.Hand, ClipStore.Clips),
+            Server = server.Endpoint,
         }.Install();
-        new GameStartup(services).Start();
+        new GameStartup(services, o.BootMode).Start();
         if (o.View != null)
         {
             ViewPreview.Schedule(o.View);
         }
-        return services;
+        return new GameRun(services, server);
     }
 }

@@ -33,6 +33,7 @@ public static class ArtLibrary
         jobs.Add(MoneyIcons.Create);
         jobs.Add(ActionIcons.Create);
         jobs.Add(TechIcons.Create);
+        jobs.Add(StartArt.Create);
 
         var results = new SpriteArt[jobs.Count][];
         var options = new ParallelOptions { MaxDegreeOfParallelism = parallel ? -1 : 1 };

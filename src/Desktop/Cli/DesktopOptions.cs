@@ -11,6 +11,9 @@ public sealed record DesktopOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>The boot screen presses start by itself.</summary>
+    public bool AutoStart { get; init; }
+
     public int? Frames { get; init; }
 
     public double? Seconds { get; init; }
@@ -35,6 +38,11 @@ public sealed record DesktopOptions
     public bool BenchDraw { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>How the game's start scene leads on: previews skip the boot screen, runs with nobody at the window press start themselves.</summary>
+    public Game.Boot.BootMode BootMode => View != null ? Game.Boot.BootMode.Direct
+        : Headless || AutoStart ? Game.Boot.BootMode.AutoStart
+        : Game.Boot.BootMode.Screen;
 
     /// <summary>The data folder in force: the option, or MergeGuns under the user's local data folder.</summary>
     public string ResolveDataDir() => DataDir ?? Path.Combine(

@@ -17,6 +17,7 @@ internal static class OptionsParser
           --gallery FILE      write every generated sprite into one labelled PNG and exit
           --screenshot FILE   with --frames N: save a PNG of the window after N frames and exit
           --dump-layout FILE  keep FILE updated with the window rectangles of buttons and board cells
+          --start             press the boot screen's start button by itself (always so with --headless)
           --view NAME         open the view NAME (for example ui_getmoney) with sample contents over the main scene
           --help              show this text
         """;
@@ -40,6 +41,7 @@ internal static class OptionsParser
                 "--data-dir" => o with { DataDir = Value() },
                 "--settings" => o with { SettingsFile = Value() },
                 "--headless" => o with { Headless = true },
+                "--start" => o with { AutoStart = true },
                 "--frames" => o with { Frames = PositiveInt(name, Value()) },
                 "--seconds" => o with { Seconds = PositiveSeconds(name, Value()) },
                 "--window" => WithWindow(o, Value()),

@@ -81,6 +81,9 @@ public sealed class DesktopHost : IHost
                 return _settings.VersionUrl;
             case "isWAppInstalled":
                 return true;
+            case "openURL":
+                Browser.Open(args.Length > 0 ? args[0] as string ?? "" : "");
+                return null;
             default:
                 var text = method + "(" + string.Join(", ", args.Select(a => Convert.ToString(a, CultureInfo.InvariantCulture))) + ")";
                 if (s_analytics.Contains(method))

@@ -27,6 +27,9 @@ public sealed class GameServices : IDisposable
 
     public ITextureFetcher Pictures { get; init; } = new WebTextureFetcher();
 
+    /// <summary>Where the game server is; by default none (tests that need one start their own).</summary>
+    public ServerEndpoint Server { get; init; } = ServerEndpoint.None;
+
     /// <summary>The world the install made current.</summary>
     public World World => Engine.World;
 

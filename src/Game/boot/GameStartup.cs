@@ -4,6 +4,7 @@ using Game.Scenes;
 using Game.Sdk;
 using Game.Server;
 using Game.Tables;
+using Game.Util;
 
 namespace Game.Boot;
 
@@ -13,10 +14,14 @@ public sealed class GameStartup
     public const string StartScene = "start";
     public const string MainScene = "main";
 
+    private readonly BootMode _mode;
+
     /// <param name="services">Installed services; their world gets the scenes.</param>
-    public GameStartup(GameServices services)
+    /// <param name="mode">Whether the boot screen shows, and whether it waits for the start press.</param>
+    public GameStartup(GameServices services, BootMode mode = BootMode.Direct)
     {
         Services = services;
+        _mode = mode;
         World = services.World;
         World.RegisterScene(StartScene, BuildStartScene);
         World.RegisterScene(MainScene, BuildMainScene);
@@ -34,12 +39,18 @@ public sealed class GameStartup
         var services = new GameObject("Services");
         GameObject.DontDestroyOnLoad(services);
         services.AddComponent<SDKManager>();
-        services.AddComponent<NetWork>().Configure(GameSettings.Current);
+        services.AddComponent<NetWork>().Configure(Services.Settings, Services.Server);
         services.AddComponent<ResManager>();
-        // Until the boot sequence exists the start builds the tables and loads the save at once.
-        TableManager.Init();
-        services.AddComponent<DataManager>().Init();
-        new GameObject("Start").AddComponent<StartSceneLoader>();
+        var data = services.AddComponent<DataManager>();
+        services.AddComponent<SceneLoader>();
+        if (_mode == BootMode.Direct)
+        {
+            TableManager.Init();
+            data.Init();
+            new GameObject("Start").AddComponent<StartSceneLoader>();
+            return;
+        }
+        StartPageBuilder.Build().AutoStart = _mode == BootMode.AutoStart;
     }
 
     private static void BuildMainScene() => MainSceneBuilder.Build();

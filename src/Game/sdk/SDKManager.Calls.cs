@@ -25,6 +25,9 @@ public sealed partial class SDKManager
 
     public void ClickLogin() => activity.Call("clickLogin");
 
+    /// <summary>Asks the host to open a web address in the system's browser; the host refuses anything but http and https.</summary>
+    public void OpenUrl(string url) => activity.Call("openURL", url);
+
     public void GameEntrance() => activity.Call("gameEntrance");
 
     public void UIEvent(string window, string btn) => activity.Call("uiEvent", window, btn);

@@ -36,15 +36,26 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
     private string _token = "";
     private bool _connected;
     private ICryption _cryption = new NoCryption();
+    private ServerEndpoint _endpoint = ServerEndpoint.None;
 
     public bool Connected => _connected;
 
-    /// <summary>Takes the server address, time-out and connect key of the deployment settings.</summary>
-    public void Configure(GameSettings settings)
+    /// <summary>The server's base address once known, "" before.</summary>
+    public string ServerAddress => _endpoint.BaseUrl;
+
+    /// <summary>True once the server's address is known (or its start failed).</summary>
+    public bool IsReady => _endpoint.IsSettled;
+
+    /// <summary>Why the server could not be started, or null.</summary>
+    public string? Failure => _endpoint.Failure;
+
+    /// <summary>Takes the server's endpoint and the time-out and connect key of the deployment settings.</summary>
+    public void Configure(GameSettings settings, ServerEndpoint endpoint)
     {
-        Url = MessagesUrl(settings.ServerUrl);
+        _endpoint = endpoint;
         Timeout = Math.Max(1, (int)MathF.Ceiling(settings.RequestTimeoutSeconds));
         KEY = settings.ProtocolKey;
+        TakeAddress();
     }
 
     /// <summary>The address messages go to: the server's base address followed by "game/".</summary>
@@ -127,6 +138,7 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
 
     protected override void Update(float dt)
     {
+        TakeAddress();
         foreach (var request in _requests)
         {
             request.Update(dt);
@@ -144,6 +156,14 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
             _requests.Remove(request);
         }
         _remove.Clear();
+    }
+
+    private void TakeAddress()
+    {
+        if (Url.Length == 0 && _endpoint.BaseUrl.Length > 0)
+        {
+            Url = MessagesUrl(_endpoint.BaseUrl);
+        }
     }
 
     private void OnConnect(string msg)

@@ -84,15 +84,17 @@ public static class TableManager
         }
     }
 
-    /// <summary>Replaces a table with a downloaded text; the registered table stays when the text cannot be used.</summary>
-    public static void RefreshTbl(string tblName, string tblValue)
+    /// <summary>Replaces a table with a downloaded text; the registered table stays when the text cannot be used (false).</summary>
+    public static bool RefreshTbl(string tblName, string tblValue)
     {
         var className = GetTblClassName(tblName);
         var table = Parse(className, tblValue, tblValue);
-        if (table != null)
+        if (table == null)
         {
-            s_tables[className] = table;
+            return false;
         }
+        s_tables[className] = table;
+        return true;
     }
 
     private static object? Parse(string className, string text, string parseErrorSubject)

@@ -20,7 +20,7 @@ public sealed class BattleWindowTests : IDisposable
         var layout = Path.Combine(_dir, "layout.json");
         var png = Path.Combine(_dir, "battle.png");
         // About 15 s at 60 frames a second: the first level (five kills) is cleared and the second one is under way.
-        using var app = new DesktopProcess("--window", "540x960", "--data-dir", _dir, "--dump-layout", layout,
+        using var app = new DesktopProcess("--start", "--window", "540x960", "--data-dir", _dir, "--dump-layout", layout,
             "--screenshot", png, "--frames", "900");
         var window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
         foreach (var button in new[] { "Main/ui_newReward/Panel/Footer/SureBtn", "Main/ui_getmoney/Panel/Footer/GetBtn" })

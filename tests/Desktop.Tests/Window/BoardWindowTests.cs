@@ -14,13 +14,17 @@ public sealed class BoardWindowTests : IDisposable
     private readonly string _dir = Directory.CreateTempSubdirectory("desktop-board-").FullName;
 
     [SkippableFact]
-    public void TwoBoughtGunsDraggedTogetherLeaveALevelTwoGunInTheSavedBoard()
+    public void AfterTheStartPressTwoBoughtGunsDraggedTogetherLeaveALevelTwoGunInTheSavedBoard()
     {
         WindowPrerequisites.DisplayAndXdotool();
         var layout = Path.Combine(_dir, "layout.json");
         using var app = new DesktopProcess("--window", "540x960", "--data-dir", _dir, "--dump-layout", layout, "--seconds", "120");
         var window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+        // A first start shows the boot screen; the player presses start and the game connects to the embedded server.
+        Assert.True(DesktopProcess.Poll(() => Rect(layout, "Start/StartBtn") != null, s_wait), "the start button; output:\n" + app.Output);
+        Click(window, Center(Rect(layout, "Start/StartBtn")!));
         Assert.True(DesktopProcess.Poll(() => Rect(layout, "Main/MainPage/Package/15") != null, s_wait), "layout of the board; output:\n" + app.Output);
+        Assert.Contains("[info] 最新版本，进入游戏", app.Output);
         // The welcome gift covers the board at a new player's start: taken first.
         foreach (var button in new[] { "Main/ui_newReward/Panel/Footer/SureBtn", "Main/ui_getmoney/Panel/Footer/GetBtn" })
         {

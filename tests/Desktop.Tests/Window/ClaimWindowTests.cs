@@ -23,7 +23,7 @@ public sealed class ClaimWindowTests : IDisposable
         // The child process inherits the variable: a short stand-in video.
         Environment.SetEnvironmentVariable(VideoSecondsVariable, "1");
         _layout = Path.Combine(_dir, "layout.json");
-        using var app = new DesktopProcess("--window", "540x960", "--data-dir", _dir, "--dump-layout", _layout, "--seconds", "300");
+        using var app = new DesktopProcess("--start", "--window", "540x960", "--data-dir", _dir, "--dump-layout", _layout, "--seconds", "300");
         _window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
 
         // A new player is first offered the welcome gift; taking it clears the way to the board.

@@ -2,6 +2,7 @@ using Engine;
 using Game.Server;
 using Game.Tests.Harness;
 using Protocol;
+using static Game.Tests.Server.ScriptedAnswer;
 
 namespace Game.Tests.Server;
 
@@ -146,12 +147,6 @@ public sealed class NetWorkTests : IDisposable
         Thread.Sleep(100);
         Assert.Empty(_server.Received);
     }
-
-    private static ScriptedAnswer Plain(string status, string msg) =>
-        new(200, WireJson.Serialize(new Response { status = status, msg = msg }));
-
-    private static ScriptedAnswer Sealed(string key, string status, string msg) =>
-        new(200, new Cryption(key).ConductEncryption(WireJson.Serialize(new Response { status = status, msg = msg })));
 
     private ReceivedRequest WaitForRequest()
     {

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Ui;
+using Game.Ui.Kit;
+using Game.Ui.Main;
+
+namespace Game.Boot;
+
+/// <summary>
+/// Builds the boot screen: the background (normal or review), the title with its gun, the start button, the
+/// loading bar, the agreement line and the two panels (agreement text, messages).
+/// </summary>
+public static class StartPageBuilder
+{
+    public const string RootName = "Start";
+    private const float W = RectTransform.CanvasWidth;
+    private const float H = RectTransform.CanvasHeight;
+    private const int AgreementSize = 26;
+    private const string TitleGun = "gun_40";
+    private const string AgreementText = "start_agreement_text";
+    // Line height of the game font as a share of its size, for sizing the scrolled agreement.
+    private const float LineHeight = 1.5f;
+
+    public static StartPage Build()
+    {
+        var root = new GameObject(RootName);
+        root.Transform.Stretch();
+        // Wired while inactive, so the page wakes with every reference set.
+        root.SetActive(false);
+        PresentationServices.Build(UiKit.Fill(root, "Services"));
+        var bg = UiKit.Icon(root, "BgObj", "start_bg", new RectF(0f, 0f, W, H));
+        bg.PreserveAspect = false;
+        var bgAudit = UiKit.Icon(root, "BgAuditObj", "start_bg_audit", new RectF(0f, 0f, W, H));
+        bgAudit.PreserveAspect = false;
+        Title(root);
+        var start = UiKit.LocalizedButton(root, "StartBtn", new RectF((W - 400f) / 2f, 880f, 400f, 112f), ButtonStyle.Yellow, "btn_start");
+        Loop(start.GameObject, StartClips.Pulse());
+        var loading = UiKit.LocalizedLabel(root, "Loading", new RectF(0f, 1020f, W, 40f), "view_start_loading", Theme.SmallSize, Color.White);
+        loading.Outline = Theme.TitleOutline;
+        var progress = UiKit.ProgressBar(root, "ProgressSlider", new RectF(110f, 1066f, W - 220f, 34f));
+        var (toggle, agreement) = AgreementLine(root);
+        var (info, closeAgreement) = AgreementPanel(root);
+        var (tips, tipsText, sureTip) = TipsPanel(root);
+        var page = UiKit.AddConfigured<StartPage>(root, p =>
+        {
+            p.BgObj = bg.GameObject;
+            p.BgAuditObj = bgAudit.GameObject;
+            p.StartBtn = start;
+            p.AgreeToggle = toggle;
+            p.ProgressSlider = progress;
+            p.UserAgreement = agreement;
+            p.CloseUserAgreement = closeAgreement;
+            p.AgreementInfo = info.View;
+            p.TipsObj = tips.View;
+            p.Tips = tipsText;
+            p.SureTipBtn = sureTip;
+        });
+        root.SetActive(true);
+        return page;
+    }
+
+    private static void Title(GameObject root)
+    {
+        var glow = UiKit.Icon(root, "TitleGlow", "ui_fx_merge", new RectF((W - 460f) / 2f, 150f, 460f, 460f));
+        glow.Color = new Color(1f, 1f, 1f, 0.8f);
+        Loop(glow.GameObject, StartClips.Spin());
+        UiKit.Icon(root, "TitleGun", TitleGun, new RectF((W - 330f) / 2f, 215f, 330f, 330f), IconAtlas.Guns);
+        var title = UiKit.LocalizedLabel(root, "Title", new RectF(0f, 560f, W, 140f), "start_title", 104, Theme.Gold);
+        title.Bold = true;
+        title.Outline = Theme.TitleOutline;
+        title.Wrap = false;
+    }
+
+    /// <summary>The agreement toggle, its line of text and the link that opens the agreement.</summary>
+    private static (Toggle Toggle, Button Link) AgreementLine(GameObject root)
+    {
+        var line = UiKit.Node(root, "Agreement", new RectF((W - 600f) / 2f, 1140f, 600f, 56f));
+        var row = Flow.Row(line, 8f);
+        var track = UiKit.Icon(line, "AgreeToggle", "ui_toggle_off", row.Next(84f, 46f));
+        track.RaycastTarget = true;
+        var on = UiKit.Icon(track.GameObject, "On", "ui_toggle_on", new RectF(0f, 0f, 84f, 46f));
+        var toggle = track.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = track;
+        toggle.CheckMark = on.GameObject;
+        toggle.SetIsOnWithoutNotify(true);
+        var agree = UiKit.LocalizedLabel(line, "AgreeText", row.Next(196f), "start_agree", AgreementSize, Color.White, TextAnchor.MiddleRight);
+        agree.Wrap = false;
+        agree.Outline = Theme.TitleOutline;
+        var linkRect = row.Rest();
+        var link = UiKit.Node(line, "UserAgreement", linkRect);
+        var hit = link.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        var button = link.AddComponent<Button>();
+        button.TargetGraphic = hit;
+        var label = UiKit.LocalizedLabel(link, "Text", new RectF(0f, 0f, linkRect.Width, linkRect.Height), "start_agreement", AgreementSize, Theme.Gold, TextAnchor.MiddleLeft);
+        label.Wrap = false;
+        label.Outline = Theme.TitleOutline;
+        return (toggle, button);
+    }
+
+    private static (DialogParts Parts, Button Close) AgreementPanel(GameObject root)
+    {
+        var parts = UiKit.Dialog(root, "AgreementInfo", new Vector2(640f, 960f), "start_agreement_title", withClose: false, footerHeight: 100f);
+        var body = parts.Body.Transform.Size;
+        var scroll = UiKit.VerticalList(parts.Body, "Scroll", new RectF(0f, 0f, body.X, body.Y));
+        var height = MathF.Max(body.Y, TextHeight(AgreementText, body.X - 16f, AgreementSize));
+        var content = scroll.Content!;
+        content.SetRect(0f, 0f, body.X, height);
+        UiKit.LocalizedLabel(content.GameObject, "Text", new RectF(8f, 0f, body.X - 16f, height), AgreementText, AgreementSize, Theme.Ink, TextAnchor.UpperLeft);
+        var close = UiKit.LocalizedButton(parts.Footer, "CloseUserAgreement", parts.FooterRows().Next(96f, 300f), ButtonStyle.Green, "btn_confirm");
+        return (parts, close);
+    }
+
+    private static void Loop(GameObject node, AnimationClip clip)
+    {
+        node.AddComponent<Animator>().AddClip(clip);
+        node.AddComponent<PlayOnEnable>().Clip = clip.Name;
+    }
+
+    /// <summary>A generous estimate of the wrapped text's height: every glyph taken as wide as it is tall.</summary>
+    private static float TextHeight(string key, float width, int size)
+    {
+        var text = LocalizationManager.Instance?.GetString(key) ?? key;
+        var perLine = Math.Max(1, (int)(width / size));
+        var lines = text.Split('\n').Sum(paragraph => Math.Max(1, (paragraph.Length + perLine - 1) / perLine));
+        return lines * size * LineHeight + size;
+    }
+
+    private static (DialogParts Parts, Text Tips, Button Sure) TipsPanel(GameObject root)
+    {
+        var parts = UiKit.Dialog(root, "TipsObj", new Vector2(600f, 440f), "common_tips", withClose: false, footerHeight: 96f);
+        var body = parts.Body.Transform.Size;
+        var tips = UiKit.Label(parts.Body, "Tips", new RectF(0f, 0f, body.X, body.Y), Theme.BodySize, Theme.Ink);
+        var sure = UiKit.LocalizedButton(parts.Footer, "SureTipBtn", parts.FooterRows().Next(96f, 280f), ButtonStyle.Yellow, "btn_confirm");
+        return (parts, tips, sure);
+    }
+}

@@ -1,9 +1,0 @@
-namespace Game.Tables;
-
-/// <summary>One downloaded table or text: its asset name and the complete new file text.</summary>
-public sealed class TableItem
-{
-    public string TableName = "";
-
-    public string TableValue = "";
-}

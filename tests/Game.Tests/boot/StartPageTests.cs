@@ -1,0 +1,148 @@
+using Engine;
+using Game.Boot;
+using Game.Player;
+using Game.Server;
+using Game.Tables;
+using Game.Tests.Server;
+using Game.Ui;
+using Protocol;
+using static Game.Tests.Server.ScriptedAnswer;
+
+namespace Game.Tests.Boot;
+
+public sealed class StartPageTests
+{
+    private const string TablesPath = "/tables";
+
+    public static TheoryData<string, bool, int, int, string[]> Paths => new()
+    {
+        // name, updates on, server version, update type, the log lines in order
+        { "updates off", false, 5, 1, ["connect"] },
+        { "same version", true, 1, 1, ["检查Audit", "检查Version", "最新版本，进入游戏", "connect"] },
+        { "newer tables", true, 2, 1, ["检查Version", "版本低，开始更新:", "更新完成，进入游戏", "connect"] },
+        { "unknown update type", true, 2, 7, ["检查Version", "unknown update type 7", "connect"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void EveryPathFromTheStartPressEndsInTheMainSceneAfterAConnect(string name, bool checkUpdate, int version, int type, string[] lines)
+    {
+        using var boot = new BootWorld((r, url) => Answer(r, url, version, type), checkUpdate);
+
+        boot.PressStart();
+        boot.Until(() => boot.InMainScene, "the main scene");
+
+        var log = string.Join("\n", boot.Logs.Lines.Select(l => l.Text));
+        var at = 0;
+        foreach (var line in lines)
+        {
+            var found = log.IndexOf(line, at, StringComparison.Ordinal);
+            Assert.True(found >= 0, name + ": no \"" + line + "\" after position " + at + " in\n" + log);
+            at = found;
+        }
+        Assert.Equal(checkUpdate, boot.Server.Received.Any(r => r.Path == "/version"));
+        Assert.Equal(name == "newer tables", boot.Server.Received.Any(r => r.Path == TablesPath));
+        Assert.True(NetWork.Instance!.Connected);
+        Assert.Equal(name == "newer tables" ? 2 : 1, DataManager.Instance!.Version);
+    }
+
+    [Fact]
+    public void ADownloadStoresEveryItemReloadsTheTextsAndRaisesTheVersionOnlyWhenEveryTableApplied()
+    {
+        var robots = "[{\"id\": 1, \"nickName\": \"新名字\", \"photo\": \"icon_head_1\"}]";
+        var items = new List<TableItem>
+        {
+            new() { TableName = LocalizationAssetNames.Text, TableValue = "btn_start=马上开打" },
+            new() { TableName = "Robot", TableValue = robots },
+            new() { TableName = "FutureTable", TableValue = "[1,2]" },
+            new() { TableName = DataManager.PlayerKey, TableValue = "{}" },
+        };
+        using var boot = new BootWorld((r, url) => Answer(r, url, 2, 1, items));
+
+        boot.PressStart();
+        boot.Until(() => boot.InMainScene, "the main scene");
+
+        Assert.Equal("马上开打", LocalizationManager.Instance!.GetString("btn_start"));
+        Assert.Equal("btn_start=马上开打", Prefs.GetString(LocalizationAssetNames.Text));
+        Assert.Contains("新名字", TableManager.GetTable<Game.Cashout.RobotTbl>()!.GetWithDrawNotices());
+        Assert.Equal(robots, Prefs.GetString("Robot"));
+        Assert.Equal("[1,2]", Prefs.GetString("FutureTable"));
+        Assert.NotEqual("{}", Prefs.GetString(DataManager.PlayerKey));
+        Assert.Equal(2, DataManager.Instance!.Version);
+    }
+
+    [Theory]
+    [InlineData(500, "")]
+    [InlineData(200, "")]
+    [InlineData(200, "{\"TableList\":[{\"TableName\":\"Robot\",\"TableValue\":\"not json\"}]}")]
+    public void AFailedOrBrokenDownloadKeepsTheVersionSoTheNextBootTriesAgain(int status, string body)
+    {
+        using var boot = new BootWorld((r, url) => r.Path == TablesPath ? new ScriptedAnswer(status, body) : Answer(r, url, 2, 1));
+
+        boot.PressStart();
+        boot.Until(() => boot.InMainScene, "the main scene");
+
+        Assert.Equal(1, DataManager.Instance!.Version);
+        Assert.NotEmpty(TableManager.GetTable<Game.Cashout.RobotTbl>()!.GetWithDrawNotices());
+    }
+
+    [Fact]
+    public void ANewPackageShowsTheMessageWhoseButtonOpensTheAddressEachTimeAndTheBootStays()
+    {
+        using var boot = new BootWorld((r, url) => Answer(r, url, 2, 2));
+
+        boot.PressStart();
+        boot.Until(() => boot.Page.TipsObj.ActiveInHierarchy, "the update message");
+        boot.Click(boot.Page.SureTipBtn);
+        boot.Click(boot.Page.SureTipBtn);
+
+        Assert.Equal(LocalizationManager.Instance!.GetString("start_updatepackage"), boot.Page.Tips.Value);
+        Assert.Equal(2, boot.Host.Count("openURL"));
+        Assert.Equal(StartPage.State.Wait, boot.Page.CurrentState);
+        Assert.False(boot.InMainScene);
+    }
+
+    [Fact]
+    public void AFailedConnectShowsTheRetryMessageAndItsButtonConnectsAgain()
+    {
+        var up = false;
+        using var boot = new BootWorld((r, url) => r.Path.EndsWith("connect", StringComparison.Ordinal) && !up ? new ScriptedAnswer(503, "") : Answer(r, url, 1, 1));
+
+        boot.PressStart();
+        boot.Until(() => boot.Page.TipsObj.ActiveInHierarchy, "the retry message");
+        Assert.Equal(LocalizationManager.Instance!.GetString("connect_fail"), boot.Page.Tips.Value);
+        up = true;
+        boot.Click(boot.Page.SureTipBtn);
+        boot.Until(() => boot.InMainScene, "the main scene");
+
+        Assert.Equal(2, boot.Server.Received.Count(r => r.Path.EndsWith("connect", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheStartButtonWaitsForTheServerToStartAndANeverStartedServerEndsInTheRetryMessage()
+    {
+        var starting = new TaskCompletionSource<string>();
+        using var boot = new BootWorld((r, url) => Answer(r, url, 1, 1), endpoint: ServerEndpoint.Starting(starting.Task));
+
+        for (var i = 0; i < 30; i++)
+        {
+            boot.World.Tick(1f / 60f);
+        }
+        Assert.False(boot.Page.StartBtn.GameObject.ActiveInHierarchy);
+        starting.SetException(new IOException("port in use"));
+        boot.PressStart();
+        boot.Until(() => boot.Page.TipsObj.ActiveInHierarchy, "the retry message");
+
+        Assert.Contains(boot.Logs.Errors, e => e.Contains("port in use", StringComparison.Ordinal));
+        Assert.Empty(boot.Server.Received);
+    }
+
+    private static ScriptedAnswer Answer(ReceivedRequest request, string baseUrl, int version, int type, List<TableItem>? tables = null) => request.Path switch
+    {
+        "/version" => new ScriptedAnswer(200, WireJson.Serialize(new VersionJson { Version = version, UpdateType = type, UpdateURL = baseUrl.TrimEnd('/') + TablesPath, Audit = 0 })),
+        TablesPath => new ScriptedAnswer(200, WireJson.Serialize(new TableJson { TableList = tables ?? [] })),
+        _ when request.Path.EndsWith("connect", StringComparison.Ordinal) =>
+            Sealed(BootWorld.ProtocolKey, "success", WireJson.Serialize(new ConnectResp { token = "t", signKey = "fedcba9876543210" })),
+        _ => Plain("success", "{}"),
+    };
+}
