@@ -13,7 +13,9 @@ namespace Server;
 /// <summary>Builds the server, alone (Program) or inside another process (<see cref="StartAsync"/>).</summary>
 public static class GameServer
 {
-    public static WebApplication Build(string[] args, IEnumerable<KeyValuePair<string, string?>>? overrides = null)
+    public static WebApplication Build(string[] args, IEnumerable<KeyValuePair<string, string?>>? overrides = null) => Build(args, overrides, embedded: false);
+
+    private static WebApplication Build(string[] args, IEnumerable<KeyValuePair<string, string?>>? overrides, bool embedded)
     {
         // The content root is the build output, where appsettings.json and the tables are, whatever the working folder.
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
@@ -22,6 +24,10 @@ public static class GameServer
             builder.Configuration.AddInMemoryCollection(overrides);
         }
         AddServices(builder.Services);
+        if (embedded)
+        {
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        }
         var app = builder.Build();
         app.MapGame();
         app.MapBoot();
@@ -31,7 +37,7 @@ public static class GameServer
     /// <summary>Starts a server on a free loopback port (unless <see cref="GameServerOptions.Url"/> says otherwise) and returns once it listens.</summary>
     public static async Task<GameServerHandle> StartAsync(GameServerOptions options, CancellationToken ct = default)
     {
-        var app = Build([], options.ToSettings());
+        var app = Build([], options.ToSettings(), embedded: true);
         app.Urls.Add(options.Url);
         await app.StartAsync(ct);
         var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Desktop.Audio;
 using Desktop.Cli;
 using Desktop.Layout;
@@ -6,7 +7,10 @@ using Game.Boot;
 
 namespace Desktop.App;
 
-/// <summary>The game loop without a window and without raylib: fixed 1/60 s frames, as fast as the machine allows.</summary>
+/// <summary>
+/// The game loop without a window and without raylib: fixed 1/60 s frames at the pace of real time, since the server,
+/// its answers and their time-outs run in real time too.
+/// </summary>
 internal static class HeadlessLoop
 {
     private const float FrameTime = 1f / 60f;
@@ -20,9 +24,18 @@ internal static class HeadlessLoop
         var limit = new RunLimit(o.Frames, o.Seconds);
         var layout = o.DumpLayout != null ? new LayoutWriter(o.DumpLayout) : null;
         var box = Letterbox.For(settings.WindowWidth, settings.WindowHeight);
-        while (!limit.Reached(world.FrameCount, world.GameTime))
+        var boot = new MainSceneTimer();
+        using var shutdown = new ShutdownSignal();
+        var clock = Stopwatch.StartNew();
+        while (!shutdown.Requested && !limit.Reached(world.FrameCount, world.GameTime))
         {
+            var ahead = TimeSpan.FromSeconds(world.GameTime) - clock.Elapsed;
+            if (ahead > TimeSpan.Zero)
+            {
+                Thread.Sleep(ahead);
+            }
             world.Tick(FrameTime);
+            boot.Update(world);
             layout?.Update(world, box, settings.WindowWidth, settings.WindowHeight);
         }
         layout?.Update(world, box, settings.WindowWidth, settings.WindowHeight, force: true);

@@ -54,8 +54,10 @@ internal static class WindowLoop
         var times = new List<double>();
         var watch = new Stopwatch();
         var exit = 0;
+        var boot = new MainSceneTimer();
+        using var shutdown = new ShutdownSignal();
 
-        while (!Raylib.WindowShouldClose() && !limit.Reached(world.FrameCount, world.GameTime))
+        while (!Raylib.WindowShouldClose() && !shutdown.Requested && !limit.Reached(world.FrameCount, world.GameTime))
         {
             watch.Restart();
             var w = Raylib.GetScreenWidth();
@@ -76,6 +78,7 @@ internal static class WindowLoop
                 StartupTime.LogFirstFrame();
             }
             audio?.Update();
+            boot.Update(world);
             layout?.Update(world, box, w, h);
             if (bench && world.FrameCount > BenchWarmup)
             {

@@ -10,7 +10,7 @@ internal static class OptionsParser
         usage: Desktop [options]
           --data-dir DIR      folder of prefs.json and the server database
           --settings FILE     deployment settings (default: settings.json beside the executable)
-          --headless          run the game loop without a window (fixed 1/60 s frames)
+          --headless          run the game loop without a window (1/60 s frames at real-time pace)
           --frames N          stop after N frames
           --seconds S         stop after S seconds of game time
           --window WxH        window size in pixels, for example 540x960

@@ -20,6 +20,24 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(300, rect["w"]!.AsLong());
     }
 
+    [SkippableFact]
+    public void SigtermAfterTheBootEndsTheRunCleanlyWithTheRecordSavedAndTheEmbeddedServerStopped()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "signals are sent with kill");
+        using var app = new DesktopProcess(withDisplay: false, "--headless", "--seconds", "600", "--data-dir", _dir);
+        Assert.True(app.WaitForLine("[info] analytics gameEntrance()", s_wait), "the main scene after the boot; output:\n" + app.Output);
+
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        Assert.True(app.WaitForExit(s_wait), "the run ends on SIGTERM");
+        Assert.Equal(0, app.ExitCode);
+        Assert.Contains("[info] 最新版本，进入游戏", app.Output);
+        Assert.NotEqual("", new PrefsStore(Path.Combine(_dir, "prefs.json")).GetString(Game.Player.DataManager.PlayerKey));
+    }
+
     [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--frames", "zero")]

@@ -111,6 +111,15 @@ public sealed class StartPageTests
         boot.PressStart();
         boot.Until(() => boot.Page.TipsObj.ActiveInHierarchy, "the retry message");
         Assert.Equal(LocalizationManager.Instance!.GetString("connect_fail"), boot.Page.Tips.Value);
+        // The bar creeps 0.01 a frame and halts at the first value not below the connect milestone (0.795 -> 0.805).
+        boot.Until(() => boot.Page.Progress >= 0.8f, "the connect milestone");
+        var halted = boot.Page.Progress;
+        for (var i = 0; i < 10; i++)
+        {
+            boot.World.Tick(1f / 60f);
+        }
+        Assert.InRange(halted, 0.8f, 0.81f);
+        Assert.Equal(halted, boot.Page.Progress);
         up = true;
         boot.Click(boot.Page.SureTipBtn);
         boot.Until(() => boot.InMainScene, "the main scene");

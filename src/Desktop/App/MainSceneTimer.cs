@@ -1,0 +1,22 @@
+using System.Globalization;
+using Engine;
+using Game.Scenes;
+
+namespace Desktop.App;
+
+/// <summary>Logs once how long after the process start the main scene appeared (the boot time).</summary>
+internal sealed class MainSceneTimer
+{
+    public const string Line = "startup: main scene after ";
+    private bool _logged;
+
+    public void Update(World world)
+    {
+        if (_logged || world.Find(MainSceneBuilder.RootName) == null)
+        {
+            return;
+        }
+        _logged = true;
+        Log.Info(Line + StartupTime.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture) + " ms");
+    }
+}
