@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Battle;
+using Game.Daily.Sign;
 using Game.Rewards;
 using Game.Sdk;
 
@@ -32,7 +33,7 @@ public sealed partial class MainPage
 
     public void ClickRoulette() => PlannedViews.Open(PlannedViews.Roulette);
 
-    public void ClickSign() => PlannedViews.Open(PlannedViews.Sign);
+    public void ClickSign() => SignView.Open();
 
     public void ClickSevenGoal() => PlannedViews.Open(PlannedViews.SevenGoal);
 
@@ -69,7 +70,7 @@ public sealed partial class MainPage
         (newGunBtn, ClickNewGunBtn),
         (GameBtn, GameBtnClick),
         (DailyViedoBtn, ClickDailyVideoBtn),
-        (welfareBtn, () => PlannedViews.Open(PlannedViews.Sign)),
+        (welfareBtn, SignView.Open),
         (head, () => PlannedViews.Open(PlannedViews.UserCenter)),
         (MapBtn, MapUIBase.Open),
         (AutoBtn, OnClickAutoMerge));
