@@ -1,5 +1,6 @@
 using Game.Battle;
 using Game.Daily.Sign;
+using Game.Daily.Tasks;
 using Game.Player;
 using Game.Rewards;
 using Game.Ui;
@@ -23,7 +24,8 @@ public static class ViewCatalog
         .Add(AdBoxView.ViewName, AdBoxViewBuilder.Build, () => AdBoxView.Args(false))
         .Add(LevelUpRewardView.ViewName, LevelUpRewardViewBuilder.Build, LevelUpRewardView.Args)
         .Add(MapUIBase.ViewName, MapUIBaseBuilder.Build, MapUIBase.Args)
-        .Add(SignView.ViewName, SignViewBuilder.Build, SignView.Args);
+        .Add(SignView.ViewName, SignViewBuilder.Build, SignView.Args)
+        .Add(TaskView.ViewName, TaskViewBuilder.Build, TaskView.Args);
 
     /// <summary>
     /// Opens <paramref name="viewName"/> over the uncovered main page with its sample arguments; false (and a log line)

@@ -1,6 +1,7 @@
 using Engine.UI;
 using Game.Battle;
 using Game.Daily.Sign;
+using Game.Daily.Tasks;
 using Game.Rewards;
 using Game.Sdk;
 
@@ -27,7 +28,7 @@ public sealed partial class MainPage
 
     public void OnClickAutoMerge() => AutoMergeView.Open();
 
-    public void ClickTask() => PlannedViews.Open(PlannedViews.Task);
+    public void ClickTask() => TaskView.Open();
 
     public void ClickLevelUpReward() => LevelUpRewardView.Open();
 

@@ -6,7 +6,6 @@ namespace Game.Ui.Main;
 /// </summary>
 public static class PlannedViews
 {
-    public const string Task = "ui_task";
     public const string Roulette = "ui_roulette";
     public const string SevenGoal = "ui_sevengoal";
     public const string CashLottery = "ui_lotteryHundredView";
