@@ -35,6 +35,11 @@ internal static class DailyFlows
     public static float[] Paid(this GameHarness h, EGetMoneyType source) =>
         [.. h.Player.RedRecordList.Where(r => r.RedPocketType == (int)source).Select(r => MathF.Round(r.Rmb, 2))];
 
+    /// <summary>The text the toast shows now, or null when it is hidden.</summary>
+    public static string? Toast(this GameHarness h) => TipsView.Instance is { IsShowing: true, TipsText: { } text } ? text.Value : null;
+
+    public static string Text(this GameHarness h, string key) => LocalizationManager.Instance!.GetString(key);
+
     /// <summary>Stores a table replacement before the game starts, as a downloaded table would be.</summary>
     public static Action<GameHarness> WithTable(string file, string json) => g => g.Prefs.SetString(file, json);
 }

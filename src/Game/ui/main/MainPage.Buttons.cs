@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Battle;
+using Game.Daily.SevenGoal;
 using Game.Daily.Sign;
 using Game.Daily.Tasks;
 using Game.Rewards;
@@ -36,7 +37,7 @@ public sealed partial class MainPage
 
     public void ClickSign() => SignView.Open();
 
-    public void ClickSevenGoal() => PlannedViews.Open(PlannedViews.SevenGoal);
+    public void ClickSevenGoal() => SevenGoalView.Open();
 
     public void ClickCashLottery() => PlannedViews.Open(PlannedViews.CashLottery);
 

@@ -7,7 +7,6 @@ namespace Game.Ui.Main;
 public static class PlannedViews
 {
     public const string Roulette = "ui_roulette";
-    public const string SevenGoal = "ui_sevengoal";
     public const string CashLottery = "ui_lotteryHundredView";
     public const string UserCenter = "ui_usercenter";
     public const string Withdraw = "ui_withdraw";
