@@ -58,8 +58,12 @@ public sealed class SignViewTests
         h.Click("Main/ui_sign/Panel/CloseBtn");
         h.Click(Page + "welfareBtn");
         h.Click(View + "SignDayItem2");
-        h.ClickAndWatch(Dialog + "AdDoubleGetBtn");
-        h.ClickAndWatch(Dialog + "AdDoubleGetBtn");
+        // Two quick clicks ask for one video; a second success report finds nothing to pay.
+        h.DoubleClick(Dialog + "AdDoubleGetBtn");
+        h.Host.VideoWatched();
+        h.Frames(2);
+        h.Host.VideoWatched();
+        h.Frames(2);
 
         Assert.Equal([0.5f], h.Paid(Game.Player.EGetMoneyType.Sign));
         Assert.Equal(2, h.SavedPlayer().SignData.SignDays);

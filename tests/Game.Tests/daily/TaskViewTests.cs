@@ -100,4 +100,26 @@ public sealed class TaskViewTests
         Assert.Equal("x7G 103D ", Looks(Tasks));
         Assert.All(h.SavedPlayer().TaskData.Tasks.Where(t => t.TaskId.StartsWith('1')), t => Assert.True(t.Rewarded));
     }
+
+    [Fact]
+    public void TheNextDayStartsTheDailyGoalsAgainAndAchievementsKeepTheirCounts()
+    {
+        string saved;
+        using (var first = new GameHarness())
+        {
+            first.Player.NewReward = false;
+            first.Player.TaskData.AddTaskCount(ETaskType.Merge, 30);
+            first.Player.TaskData.Claim(first.Player.TaskData.ShownTasks()[0]);
+            saved = first.Prefs.GetString(DataManager.PlayerKey);
+        }
+        using var h = new GameHarness(now: GameHarness.DefaultNow.AddDays(1), beforeStart: g => g.Prefs.SetString(DataManager.PlayerKey, saved));
+        UIManager.Instance!.ReturnHome();
+
+        h.Click(Page + "TaskBtn");
+        h.Tick(0.2f);
+
+        Assert.All(Tasks.Items, i => Assert.Equal((0, TaskItemState.Go), (i.Task!.Count, i.State!.Value)));
+        h.Click(View + "AchievementTab");
+        Assert.Equal(30, Tasks.Items.Single(i => i.Task!.TaskId == "101").Task!.Count);
+    }
 }
