@@ -28,11 +28,7 @@ public static class SevenGoalViewBuilder
         countdown.Wrap = false;
         Tier(body, flow.Next(190f), out var money, out var desc, out var slider, out var progress, out var draw);
         var strip = UiKit.Node(body, "DayStrip", flow.Next(TabHeight));
-        var r = flow.Rest();
-        var listBg = UiKit.Panel(body, "ListBg", r, Theme.PanelDarkSprite);
-        listBg.Color = new Color(1f, 1f, 1f, 0.25f);
-        listBg.RaycastTarget = false;
-        var scroll = UiKit.VerticalList(body, "GoalList", new RectF(r.X + 10f, r.Y + 12f, r.Width - 20f, r.Height - 24f));
+        var scroll = UiKit.FramedList(body, "GoalList", flow.Rest());
         var tabWidth = (width - TabSpacing * (Days - 1)) / Days;
         return UiKit.AddConfigured<SevenGoalView>(parts.View, v =>
         {

@@ -20,11 +20,7 @@ public static class TaskViewBuilder
             Tab(body, "DailyTab", tabSlots[0], ETaskTabType.DailyTask, "view_task_daily"),
             Tab(body, "AchievementTab", tabSlots[1], ETaskTabType.Archivement, "view_task_achievement"),
         };
-        var r = flow.Rest();
-        var listBg = UiKit.Panel(body, "ListBg", r, Theme.PanelDarkSprite);
-        listBg.Color = new Color(1f, 1f, 1f, 0.25f);
-        listBg.RaycastTarget = false;
-        var scroll = UiKit.VerticalList(body, "TaskList", new RectF(r.X + 10f, r.Y + 12f, r.Width - 20f, r.Height - 24f));
+        var scroll = UiKit.FramedList(body, "TaskList", flow.Rest());
         return UiKit.AddConfigured<TaskView>(parts.View, v =>
         {
             v.CloseBtn = parts.Close;
