@@ -75,7 +75,7 @@ public sealed class TaskViewTests
             "{\"taskId\":\"101\",\"tabType\":2,\"taskType\":1,\"needCount\":10,\"desc\":\"a{0}\",\"rewardType\":2,\"rewardCount\":4,\"sort\":1}," +
             "{\"taskId\":\"102\",\"tabType\":2,\"taskType\":1,\"needCount\":20,\"desc\":\"b{0}\",\"rewardType\":2,\"rewardCount\":0.5,\"sort\":2}," +
             "{\"taskId\":\"103\",\"tabType\":2,\"taskType\":1,\"needCount\":25,\"desc\":\"c{0}\",\"rewardType\":2,\"rewardCount\":3,\"sort\":3}," +
-            "{\"taskId\":\"x7\",\"tabType\":2,\"taskType\":2,\"needCount\":5,\"desc\":\"d{0}\",\"rewardType\":2,\"rewardCount\":1,\"sort\":4}]";
+            "{\"taskId\":\"x7\",\"tabType\":2,\"taskType\":2,\"needCount\":5,\"desc\":\"d{0\",\"rewardType\":2,\"rewardCount\":1,\"sort\":4}]";
         using var h = new GameHarness(beforeStart: WithTable("Task", rows));
         h.Player.TaskData.AddTaskCount(ETaskType.Merge, 25);
         var energy = h.Player.Energy;
@@ -84,6 +84,7 @@ public sealed class TaskViewTests
         h.Tick(0.2f);
         Assert.Equal("101C x7G ", Looks(Tasks));
         Assert.Contains(h.Errors, e => e.Contains("\"x7\" is not a number", StringComparison.Ordinal));
+        Assert.Equal("d{0", Tasks.Items[1].Desc.Value);
 
         // The second click lands on the next link, which has just taken the first one's place: it takes nothing.
         h.DoubleClick(View + "TaskList/Content/TaskGridItem(Clone)/GetBtn");

@@ -48,7 +48,7 @@ public sealed class TaskGridItem : UIItemBase
         MoneyIcon.SetActive(!energy && SDKManager.Instance?.InAudit != true);
         EnergyIcon.SetActive(energy);
         Reward.Value = c.rewardCount.ToString(CultureInfo.InvariantCulture);
-        Desc.Value = string.Format(CultureInfo.InvariantCulture, c.desc, c.needCount);
+        Desc.Value = Describe(c);
         Slider.Value = c.needCount > 0 ? Math.Min(1f, (float)task.Count / c.needCount) : 1f;
         Progress.Value = LocalizationManager.Instance?.GetStringFormat("task_progress", task.Count, c.needCount) ?? "";
         _state ??= new StateSwitch<TaskItemState>(
@@ -92,6 +92,20 @@ public sealed class TaskGridItem : UIItemBase
         else
         {
             UIManager.Instance?.ShowUI(window, []);
+        }
+    }
+
+    // A description that is not a valid format string is shown as it stands instead of stopping the list.
+    private static string Describe(TaskConfig c)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, c.desc, c.needCount);
+        }
+        catch (FormatException)
+        {
+            Log.Error("Task " + c.taskId + " has a bad description format: " + c.desc);
+            return c.desc;
         }
     }
 
