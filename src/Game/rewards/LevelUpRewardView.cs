@@ -3,6 +3,7 @@ using Game.Player;
 using Game.Sdk;
 using Game.Tables;
 using Game.Ui;
+using Game.Ui.Kit;
 
 namespace Game.Rewards;
 
@@ -52,24 +53,5 @@ public sealed class LevelUpRewardView : UIBase
     public void OnClickClose() => UIManager.Instance!.CloseUI(null);
 
     /// <summary>Where <paramref name="level"/> lies on the bar whose milestones are at <paramref name="levels"/> (increasing).</summary>
-    public static float BarValue(int level, IReadOnlyList<int> levels)
-    {
-        var k = -1;
-        for (var i = 0; i < levels.Count; i++)
-        {
-            if (levels[i] <= level)
-            {
-                k = i;
-            }
-        }
-        if (k == levels.Count - 1)
-        {
-            return 1f;
-        }
-        if (k < 0)
-        {
-            return (float)level / levels[0] * Points[0];
-        }
-        return Points[k] + (float)(level - levels[k]) / (levels[k + 1] - levels[k]) * (Points[k + 1] - Points[k]);
-    }
+    public static float BarValue(int level, IReadOnlyList<int> levels) => MilestoneBar.Fill(level, levels, Points);
 }

@@ -1,4 +1,7 @@
 using Game.Battle;
+using Game.Daily.SevenGoal;
+using Game.Daily.Sign;
+using Game.Daily.Tasks;
 using Game.Player;
 using Game.Rewards;
 using Game.Ui;
@@ -21,7 +24,10 @@ public static class ViewCatalog
         .Add(AutoMergeView.ViewName, AutoMergeViewBuilder.Build, AutoMergeView.Args)
         .Add(AdBoxView.ViewName, AdBoxViewBuilder.Build, () => AdBoxView.Args(false))
         .Add(LevelUpRewardView.ViewName, LevelUpRewardViewBuilder.Build, LevelUpRewardView.Args)
-        .Add(MapUIBase.ViewName, MapUIBaseBuilder.Build, MapUIBase.Args);
+        .Add(MapUIBase.ViewName, MapUIBaseBuilder.Build, MapUIBase.Args)
+        .Add(SignView.ViewName, SignViewBuilder.Build, SignView.Args)
+        .Add(TaskView.ViewName, TaskViewBuilder.Build, TaskView.Args)
+        .Add(SevenGoalView.ViewName, SevenGoalViewBuilder.Build, SevenGoalView.Args);
 
     /// <summary>
     /// Opens <paramref name="viewName"/> over the uncovered main page with its sample arguments; false (and a log line)

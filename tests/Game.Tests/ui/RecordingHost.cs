@@ -5,6 +5,8 @@ namespace Game.Tests.Ui;
 /// <summary>A host that records every call and answers nothing.</summary>
 internal sealed class RecordingHost : IHost
 {
+    private Action<string, string>? _send;
+
     public List<(string Method, object[] Args)> Calls { get; } = new();
 
     public IEnumerable<string> Methods => Calls.Select(c => c.Method);
@@ -18,7 +20,8 @@ internal sealed class RecordingHost : IHost
         return null;
     }
 
-    public void Connect(Action<string, string> send)
-    {
-    }
+    public void Connect(Action<string, string> send) => _send = send;
+
+    /// <summary>Sends the success message of a rewarded video; the game receives it at the start of its next frame.</summary>
+    public void VideoWatched() => _send?.Invoke("PlayVideoCallBack", Harness.ScriptedHost.SampleAdInfo);
 }

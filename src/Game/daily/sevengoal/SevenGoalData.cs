@@ -150,6 +150,49 @@ public sealed class SevenGoalData
         }
     }
 
+    /// <summary>
+    /// Claims the reached goal of <paramref name="type"/> on <paramref name="day"/>: its score joins the total and may
+    /// unlock tiers. False, and nothing changes, unless the goal is reached and not yet claimed.
+    /// </summary>
+    public bool Claim(int day, int type)
+    {
+        var row = TableManager.GetTable<SevenGoalTbl>()?.GetSevenGoalItemByDayType(day, type);
+        var goal = GetByDayType(type, day);
+        if (row == null || goal == null || goal.Status != 1 || GetTaskProgress(type, day) < row.maxProgress)
+        {
+            return false;
+        }
+        CurrentProgress += row.score;
+        CheckWithDrawStatus();
+        goal.Status = 2;
+        return true;
+    }
+
+    /// <summary>The tier the screen offers: the first one not yet withdrawn, or the last once all are.</summary>
+    public SevenDraw? OfferedTier()
+    {
+        var rows = TableManager.GetTable<SevenGoalWithDrawItemTbl>()?.list ?? [];
+        var tiers = rows.Select(r => (Row: r, Info: GetWithDrawInfo(r.id))).Where(t => t.Info != null).ToList();
+        if (tiers.Count == 0)
+        {
+            return null;
+        }
+        var open = tiers.FindIndex(t => t.Info!.Status != 2);
+        var (row, info) = tiers[open >= 0 ? open : tiers.Count - 1];
+        return new SevenDraw(CurrentProgress, info!.Status, row);
+    }
+
+    /// <summary>Marks the unlocked tier <paramref name="id"/> withdrawn; false when it is not unlocked.</summary>
+    public bool MarkWithdrawn(int id)
+    {
+        if (GetWithDrawInfo(id) is not { Status: 1 } info)
+        {
+            return false;
+        }
+        info.Status = 2;
+        return true;
+    }
+
     public WithDrawInfo? GetWithDrawInfo(int id) => WithDraws.Find(w => w.Id == id);
 
     /// <summary>Seconds from now until the local midnight after day 7.</summary>

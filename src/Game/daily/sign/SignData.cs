@@ -38,6 +38,33 @@ public sealed class SignData
         }
     }
 
+    /// <summary>
+    /// Records the sign-in of cycle day <paramref name="day"/>: the next one waits for tomorrow. False, and nothing
+    /// changes, when that day is not the one waiting today (already recorded, or not yet due).
+    /// </summary>
+    public bool RecordSign(int day)
+    {
+        var today = Clock.Now.Date;
+        if (SignDays != day - 1 || GetNextSignTime() > today)
+        {
+            return false;
+        }
+        SetNextSignTime(today.AddDays(1));
+        SignDays += 1;
+        return true;
+    }
+
+    /// <summary>Marks the online tier of <paramref name="min"/> minutes claimed today; false when it already was.</summary>
+    public bool MarkOnlineClaimed(int min)
+    {
+        if (OnlineRewardGet.Contains(min))
+        {
+            return false;
+        }
+        OnlineRewardGet.Add(min);
+        return true;
+    }
+
     public void ResetDaily()
     {
         OnlineRewardGet = new List<int>();

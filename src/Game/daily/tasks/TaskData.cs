@@ -49,6 +49,44 @@ public sealed class TaskData
         DataManager.Instance?.SavePlayerData();
     }
 
+    /// <summary>
+    /// The goals the task screen lists, in table order: every daily goal, and of each achievement chain its first
+    /// unclaimed link, or its last link once all are claimed. Every row gets its record.
+    /// </summary>
+    public List<TaskItemData> ShownTasks()
+    {
+        var table = TableManager.GetTable<TaskTbl>();
+        var shown = new List<TaskItemData>();
+        foreach (var row in table?.list ?? [])
+        {
+            var task = GetTask(row);
+            if (row.tabType == (int)ETaskTabType.DailyTask)
+            {
+                shown.Add(task);
+                continue;
+            }
+            var before = table!.GetBeforeConfigById(row);
+            var next = table.GetNextConfigById(row);
+            if ((before == null || GetTask(before).Rewarded) && (!task.Rewarded || next == null))
+            {
+                shown.Add(task);
+            }
+        }
+        return shown;
+    }
+
+    /// <summary>Marks <paramref name="task"/> claimed and saves; false, and nothing saved, when it already was.</summary>
+    public bool Claim(TaskItemData task)
+    {
+        if (task.Rewarded)
+        {
+            return false;
+        }
+        task.Rewarded = true;
+        DataManager.Instance?.SavePlayerData();
+        return true;
+    }
+
     public void ResetDailyTask()
     {
         foreach (var task in Tasks)

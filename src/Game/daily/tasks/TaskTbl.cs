@@ -19,9 +19,13 @@ public sealed class TaskTbl : TableClass<TaskConfig>
 
     private TaskConfig? GetLinkById(TaskConfig config, int offset)
     {
-        var id = (NumericId(config) + offset).ToString(CultureInfo.InvariantCulture);
+        // An id that is not a number cannot be chained; the goal then stands alone instead of stopping the list.
+        if (!int.TryParse(config.taskId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+        {
+            Engine.Log.Error("Task id \"" + config.taskId + "\" is not a number, the goal is not chained");
+            return null;
+        }
+        var id = (number + offset).ToString(CultureInfo.InvariantCulture);
         return list.FindLast(c => c.taskId == id && c.tabType == config.tabType && c.taskType == config.taskType);
     }
-
-    private static int NumericId(TaskConfig config) => int.Parse(config.taskId, NumberStyles.Integer, CultureInfo.InvariantCulture);
 }

@@ -82,6 +82,15 @@ public static partial class UiKit
         return scroll;
     }
 
+    /// <summary>A <see cref="VerticalList"/> inset in a faint dark frame, for a list that fills the rest of a dialog.</summary>
+    public static ScrollRect FramedList(GameObject parent, string name, RectF rect)
+    {
+        var frame = Panel(parent, name + "Bg", rect, Theme.PanelDarkSprite);
+        frame.Color = new Color(1f, 1f, 1f, 0.25f);
+        frame.RaycastTarget = false;
+        return VerticalList(parent, name, new RectF(rect.X + 10f, rect.Y + 12f, rect.Width - 20f, rect.Height - 24f));
+    }
+
     /// <summary>An on/off switch: a dark track and a golden knob shown while on.</summary>
     public static Toggle Switch(GameObject parent, string name, RectF rect, bool isOn)
     {

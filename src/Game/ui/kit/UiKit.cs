@@ -111,6 +111,16 @@ public static partial class UiKit
         return button;
     }
 
+    /// <summary>Makes the whole of <paramref name="node"/> a button under an invisible plate (cards, tier pictures).</summary>
+    public static Button TouchArea(GameObject node)
+    {
+        var hit = node.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        var button = node.AddComponent<Button>();
+        button.TargetGraphic = hit;
+        return button;
+    }
+
     /// <summary>
     /// A tinted, outlined pill carrying a bold label named <paramref name="labelName"/> (level badges, value tags);
     /// neither catches the pointer. Returns the label; the pill is its parent.

@@ -1,5 +1,8 @@
 using Engine.UI;
 using Game.Battle;
+using Game.Daily.SevenGoal;
+using Game.Daily.Sign;
+using Game.Daily.Tasks;
 using Game.Rewards;
 using Game.Sdk;
 
@@ -26,15 +29,15 @@ public sealed partial class MainPage
 
     public void OnClickAutoMerge() => AutoMergeView.Open();
 
-    public void ClickTask() => PlannedViews.Open(PlannedViews.Task);
+    public void ClickTask() => TaskView.Open();
 
     public void ClickLevelUpReward() => LevelUpRewardView.Open();
 
     public void ClickRoulette() => PlannedViews.Open(PlannedViews.Roulette);
 
-    public void ClickSign() => PlannedViews.Open(PlannedViews.Sign);
+    public void ClickSign() => SignView.Open();
 
-    public void ClickSevenGoal() => PlannedViews.Open(PlannedViews.SevenGoal);
+    public void ClickSevenGoal() => SevenGoalView.Open();
 
     public void ClickCashLottery() => PlannedViews.Open(PlannedViews.CashLottery);
 
@@ -69,7 +72,7 @@ public sealed partial class MainPage
         (newGunBtn, ClickNewGunBtn),
         (GameBtn, GameBtnClick),
         (DailyViedoBtn, ClickDailyVideoBtn),
-        (welfareBtn, () => PlannedViews.Open(PlannedViews.Sign)),
+        (welfareBtn, SignView.Open),
         (head, () => PlannedViews.Open(PlannedViews.UserCenter)),
         (MapBtn, MapUIBase.Open),
         (AutoBtn, OnClickAutoMerge));

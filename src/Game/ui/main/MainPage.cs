@@ -131,8 +131,10 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
         if (_redPointTime >= RedPointPeriod)
         {
             AutoMergeImageRed?.SetActive(_player.AutoData.EndTime <= 0f);
+            RefreshGoalRedPoints();
             _redPointTime = 0f;
         }
+        UpdateOpenings(dt);
         _energyTime += dt;
         if (_energyTime >= EnergyPeriod)
         {
@@ -166,11 +168,12 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
 
     private void CheckNewPlayerReward()
     {
-        if (!InAudit && !_player!.IsNewPlayer && !_player.NewReward)
+        _openNewReward = !InAudit && (_player!.IsNewPlayer || _player.NewReward);
+        if (!InAudit && !_openNewReward)
         {
             return;
         }
-        if (!InAudit)
+        if (_openNewReward)
         {
             NewRewardView.Open();
         }

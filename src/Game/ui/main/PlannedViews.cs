@@ -6,10 +6,7 @@ namespace Game.Ui.Main;
 /// </summary>
 public static class PlannedViews
 {
-    public const string Task = "ui_task";
     public const string Roulette = "ui_roulette";
-    public const string Sign = "ui_sign";
-    public const string SevenGoal = "ui_sevengoal";
     public const string CashLottery = "ui_lotteryHundredView";
     public const string UserCenter = "ui_usercenter";
     public const string Withdraw = "ui_withdraw";

@@ -1,0 +1,44 @@
+using Engine;
+using Engine.UI;
+using Game.Ui.Kit;
+
+namespace Game.Daily;
+
+/// <summary>
+/// The row shared by the goal lists (tasks, seven-day goals): a reward badge at the left, the description over a
+/// progress bar, and one slot at the right for the go button, the claim button (swelling gently) or the claimed plate.
+/// </summary>
+public static class GoalRowBuilder
+{
+    private const float ButtonWidth = 150f;
+    private const float ButtonHeight = 70f;
+    private const float BadgeWidth = 110f;
+
+    public static GoalRowParts Build(GameObject content, string name, float height)
+    {
+        var w = content.Transform.Width;
+        var row = UiKit.Panel(content, name, new RectF(0f, 0f, w, height));
+        row.RaycastTarget = false;
+        var node = row.GameObject;
+        var badge = UiKit.Panel(node, "Badge", new RectF(18f, 18f, BadgeWidth, height - 36f), Theme.PanelDarkSprite);
+        badge.RaycastTarget = false;
+        var textX = BadgeWidth + 34f;
+        var textW = w - textX - ButtonWidth - 36f;
+        var desc = UiKit.Label(node, "Desc", new RectF(textX, 22f, textW, 50f), Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
+        desc.Bold = true;
+        var slider = UiKit.ProgressBar(node, "Slider", new RectF(textX, height - 64f, textW, 30f), Theme.Good);
+        var progress = UiKit.Label(slider.GameObject, "Progress", new RectF(0f, 0f, textW, 30f), Theme.SmallSize - 2, Color.White);
+        progress.Bold = true;
+        progress.Outline = Theme.TrackDark;
+        var slot = new RectF(w - ButtonWidth - 20f, (height - ButtonHeight) / 2f, ButtonWidth, ButtonHeight);
+        var go = UiKit.LocalizedButton(node, "GoBtn", slot, ButtonStyle.Blue, "btn_go");
+        var get = UiKit.LocalizedButton(node, "GetBtn", slot, ButtonStyle.Green, "btn_get");
+        Glow.Breathe(get.GameObject);
+        var done = UiKit.Panel(node, "Done", slot, Theme.ButtonSprite(ButtonStyle.Grey));
+        done.RaycastTarget = false;
+        var doneText = UiKit.LocalizedLabel(done.GameObject, "Text", new RectF(8f, 0f, slot.Width - 16f, slot.Height - 6f), "btn_claimed", Theme.ButtonSize - 4, Color.White);
+        doneText.Outline = Theme.ButtonOutline(ButtonStyle.Grey);
+        ClaimPop.Attach(node);
+        return new GoalRowParts(node, badge.GameObject, desc, slider, progress, go, get, done.GameObject);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+using Desktop.App;
+using Engine;
+using Game.Player;
+
+namespace Desktop.Tests.Window;
+
+/// <summary>
+/// The real game in a window of its own data folder, driven with xdotool by scene path: it finds each object's
+/// window rectangle in the layout dump and reads the player record back from the encrypted save.
+/// </summary>
+internal sealed class WindowDriver : IDisposable
+{
+    private readonly TimeSpan _wait;
+    private readonly string _layout;
+    private readonly string _window;
+
+    public WindowDriver(string prefix, TimeSpan wait, params string[] args)
+    {
+        _wait = wait;
+        Dir = Directory.CreateTempSubdirectory(prefix).FullName;
+        _layout = Path.Combine(Dir, "layout.json");
+        App = new DesktopProcess([.. args, "--data-dir", Dir, "--dump-layout", _layout]);
+        _window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", App.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+    }
+
+    public DesktopProcess App { get; }
+
+    public string Dir { get; }
+
+    /// <summary>Waits for the object at <paramref name="path"/> to be shown, then presses and releases on its centre.</summary>
+    public void Click(string path)
+    {
+        var (x, y) = Center(Wait(path) ?? throw new InvalidOperationException(path + " never appeared; output:\n" + App.Output));
+        Xdo.Run("mousemove", "--window", _window, S(x), S(y), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
+        Thread.Sleep(300);
+    }
+
+    /// <summary>Presses on one object, moves in steps to another and releases there.</summary>
+    public void Drag(string from, string to)
+    {
+        var (x0, y0) = Center(Rect(from)!);
+        var (x1, y1) = Center(Rect(to)!);
+        var args = new List<string> { "mousemove", "--window", _window, S(x0), S(y0), "mousedown", "1", "sleep", "0.1" };
+        for (var i = 1; i <= 5; i++)
+        {
+            args.AddRange(["mousemove", "--window", _window, S(x0 + (x1 - x0) * i / 5), S(y0 + (y1 - y0) * i / 5), "sleep", "0.05"]);
+        }
+        args.AddRange(["sleep", "0.1", "mouseup", "1"]);
+        Xdo.Run([.. args]);
+    }
+
+    /// <summary>The window rectangle of <paramref name="path"/> once it is shown, or null when it does not show in time.</summary>
+    public JsonNode? Wait(string path)
+    {
+        JsonNode? rect = null;
+        DesktopProcess.Poll(() => App.HasExited || (rect = Rect(path)) != null, _wait);
+        return rect;
+    }
+
+    public bool Poll(Func<bool> condition) => DesktopProcess.Poll(condition, _wait);
+
+    public JsonNode? Rect(string path)
+    {
+        try
+        {
+            return File.Exists(_layout) ? JsonNode.Parse(File.ReadAllText(_layout))["rects"]?[path] : null;
+        }
+        catch (Exception e) when (e is IOException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The player record as saved now, or null while the save cannot be read.</summary>
+    public PlayerData? SavedPlayer()
+    {
+        try
+        {
+            var settings = SettingsFile.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"), new Dictionary<string, string?>());
+            var text = new PrefsStore(Path.Combine(Dir, "prefs.json")).GetString(DataManager.PlayerKey);
+            using var cipher = new SaveCipher(settings.SaveKey);
+            return Json.FromJson<PlayerData>(cipher.Decrypt(text));
+        }
+        catch (Exception e) when (e is IOException or FormatException or System.Security.Cryptography.CryptographicException)
+        {
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        App.Dispose();
+        Directory.Delete(Dir, recursive: true);
+    }
+
+    private static (long X, long Y) Center(JsonNode r) => (r["x"]!.AsLong() + r["w"]!.AsLong() / 2, r["y"]!.AsLong() + r["h"]!.AsLong() / 2);
+
+    private static string S(long v) => v.ToString(CultureInfo.InvariantCulture);
+}
