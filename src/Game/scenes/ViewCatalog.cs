@@ -1,4 +1,5 @@
 using Game.Battle;
+using Game.Daily.Technology;
 using Game.Player;
 using Game.Rewards;
 using Game.Ui;
@@ -21,7 +22,8 @@ public static class ViewCatalog
         .Add(AutoMergeView.ViewName, AutoMergeViewBuilder.Build, AutoMergeView.Args)
         .Add(AdBoxView.ViewName, AdBoxViewBuilder.Build, () => AdBoxView.Args(false))
         .Add(LevelUpRewardView.ViewName, LevelUpRewardViewBuilder.Build, LevelUpRewardView.Args)
-        .Add(MapUIBase.ViewName, MapUIBaseBuilder.Build, MapUIBase.Args);
+        .Add(MapUIBase.ViewName, MapUIBaseBuilder.Build, MapUIBase.Args)
+        .Add(TechnologyUIBase.ViewName, TechnologyUIBaseBuilder.Build, TechnologyUIBase.Args);
 
     /// <summary>
     /// Opens <paramref name="viewName"/> over the uncovered main page with its sample arguments; false (and a log line)

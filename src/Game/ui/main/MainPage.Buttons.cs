@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Battle;
+using Game.Daily.Technology;
 using Game.Rewards;
 using Game.Sdk;
 
@@ -59,7 +60,7 @@ public sealed partial class MainPage
     public void ClickDailyVideoBtn() => PlannedViews.Open(PlannedViews.WithdrawVideo);
 
     private ButtonBindings BindButtons() => ButtonBindings.Bind(
-        (techBtn, () => PlannedViews.Open(PlannedViews.Technology)),
+        (techBtn, TechnologyUIBase.Open),
         (TaskBtn, ClickTask),
         (OnlineRewardBtn, ClickOnlineReward),
         (RouletteBtn, ClickRoulette),

@@ -131,6 +131,7 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
         if (_redPointTime >= RedPointPeriod)
         {
             AutoMergeImageRed?.SetActive(_player.AutoData.EndTime <= 0f);
+            TechImageRed?.SetActive(_player.TechData.HaveAward());
             _redPointTime = 0f;
         }
         _energyTime += dt;
