@@ -1,4 +1,5 @@
 using Game.Battle;
+using Game.Daily.Roulette;
 using Game.Daily.Technology;
 using Game.Player;
 using Game.Rewards;
@@ -23,7 +24,8 @@ public static class ViewCatalog
         .Add(AdBoxView.ViewName, AdBoxViewBuilder.Build, () => AdBoxView.Args(false))
         .Add(LevelUpRewardView.ViewName, LevelUpRewardViewBuilder.Build, LevelUpRewardView.Args)
         .Add(MapUIBase.ViewName, MapUIBaseBuilder.Build, MapUIBase.Args)
-        .Add(TechnologyUIBase.ViewName, TechnologyUIBaseBuilder.Build, TechnologyUIBase.Args);
+        .Add(TechnologyUIBase.ViewName, TechnologyUIBaseBuilder.Build, TechnologyUIBase.Args)
+        .Add(RouletteView.ViewName, RouletteViewBuilder.Build, RouletteView.Args);
 
     /// <summary>
     /// Opens <paramref name="viewName"/> over the uncovered main page with its sample arguments; false (and a log line)

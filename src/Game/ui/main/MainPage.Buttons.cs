@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Battle;
+using Game.Daily.Roulette;
 using Game.Daily.Technology;
 using Game.Rewards;
 using Game.Sdk;
@@ -31,7 +32,7 @@ public sealed partial class MainPage
 
     public void ClickLevelUpReward() => LevelUpRewardView.Open();
 
-    public void ClickRoulette() => PlannedViews.Open(PlannedViews.Roulette);
+    public void ClickRoulette() => RouletteView.Open();
 
     public void ClickSign() => PlannedViews.Open(PlannedViews.Sign);
 

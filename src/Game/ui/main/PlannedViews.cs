@@ -7,7 +7,6 @@ namespace Game.Ui.Main;
 public static class PlannedViews
 {
     public const string Task = "ui_task";
-    public const string Roulette = "ui_roulette";
     public const string Sign = "ui_sign";
     public const string SevenGoal = "ui_sevengoal";
     public const string CashLottery = "ui_lotteryHundredView";
