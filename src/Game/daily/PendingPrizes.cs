@@ -1,3 +1,4 @@
+using Game.Daily.Lottery;
 using Game.Daily.Roulette;
 using Game.Player;
 
@@ -11,6 +12,10 @@ public static class PendingPrizes
         if (player.RouletteData.PendingPrize >= 0)
         {
             RouletteView.Open();
+        }
+        if (player.lotteryPendingResults.Count > 0)
+        {
+            lotteryAchievePageView.Open(player.lotteryPendingResults);
         }
     }
 }

@@ -1,4 +1,5 @@
 using Game.Battle;
+using Game.Daily.Lottery;
 using Game.Daily.Roulette;
 using Game.Daily.Technology;
 using Game.Player;
@@ -25,7 +26,9 @@ public static class ViewCatalog
         .Add(LevelUpRewardView.ViewName, LevelUpRewardViewBuilder.Build, LevelUpRewardView.Args)
         .Add(MapUIBase.ViewName, MapUIBaseBuilder.Build, MapUIBase.Args)
         .Add(TechnologyUIBase.ViewName, TechnologyUIBaseBuilder.Build, TechnologyUIBase.Args)
-        .Add(RouletteView.ViewName, RouletteViewBuilder.Build, RouletteView.Args);
+        .Add(RouletteView.ViewName, RouletteViewBuilder.Build, RouletteView.Args)
+        .Add(lotteryPage.ViewName, lotteryPageBuilder.Build, lotteryPage.Args)
+        .Add(lotteryAchievePageView.ViewName, lotteryAchievePageViewBuilder.Build, lotteryAchievePageView.Sample);
 
     /// <summary>
     /// Opens <paramref name="viewName"/> over the uncovered main page with its sample arguments; false (and a log line)

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Battle;
+using Game.Daily.Lottery;
 using Game.Daily.Roulette;
 using Game.Daily.Technology;
 using Game.Rewards;
@@ -38,7 +39,7 @@ public sealed partial class MainPage
 
     public void ClickSevenGoal() => PlannedViews.Open(PlannedViews.SevenGoal);
 
-    public void ClickCashLottery() => PlannedViews.Open(PlannedViews.CashLottery);
+    public void ClickCashLottery() => lotteryPage.Open();
 
     public void ClickHead()
     {

@@ -135,6 +135,7 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
             AutoMergeImageRed?.SetActive(_player.AutoData.EndTime <= 0f);
             TechImageRed?.SetActive(_player.TechData.HaveAward());
             RoulettleImageRed?.SetActive(_player.RouletteData.LeaveCount > 0);
+            LotteryRed?.SetActive(_player.watchAdsAddLotteryTimes > 0);
             _redPointTime = 0f;
         }
         _energyTime += dt;

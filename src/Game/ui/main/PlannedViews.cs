@@ -9,7 +9,6 @@ public static class PlannedViews
     public const string Task = "ui_task";
     public const string Sign = "ui_sign";
     public const string SevenGoal = "ui_sevengoal";
-    public const string CashLottery = "ui_lotteryHundredView";
     public const string UserCenter = "ui_usercenter";
     public const string Withdraw = "ui_withdraw";
     public const string WithdrawVideo = "ui_withDrawVideo";
