@@ -1,4 +1,5 @@
 using Game.Battle;
+using Game.Daily.Benefits;
 using Game.Daily.Lottery;
 using Game.Daily.Roulette;
 using Game.Daily.Technology;
@@ -28,7 +29,8 @@ public static class ViewCatalog
         .Add(TechnologyUIBase.ViewName, TechnologyUIBaseBuilder.Build, TechnologyUIBase.Args)
         .Add(RouletteView.ViewName, RouletteViewBuilder.Build, RouletteView.Args)
         .Add(lotteryPage.ViewName, lotteryPageBuilder.Build, lotteryPage.Args)
-        .Add(lotteryAchievePageView.ViewName, lotteryAchievePageViewBuilder.Build, lotteryAchievePageView.Sample);
+        .Add(lotteryAchievePageView.ViewName, lotteryAchievePageViewBuilder.Build, lotteryAchievePageView.Sample)
+        .Add(DailyBenefitsView.ViewName, DailyBenefitsViewBuilder.Build, DailyBenefitsView.Args);
 
     /// <summary>
     /// Opens <paramref name="viewName"/> over the uncovered main page with its sample arguments; false (and a log line)

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Battle;
+using Game.Daily.Benefits;
 using Game.Daily.Lottery;
 using Game.Daily.Roulette;
 using Game.Daily.Technology;
@@ -59,7 +60,7 @@ public sealed partial class MainPage
 
     public void ClickNewGunBtn() => LevelUpRewardView.Open();
 
-    public void ClickDailyVideoBtn() => PlannedViews.Open(PlannedViews.WithdrawVideo);
+    public void ClickDailyVideoBtn() => DailyBenefitsView.Open();
 
     private ButtonBindings BindButtons() => ButtonBindings.Bind(
         (techBtn, TechnologyUIBase.Open),

@@ -11,7 +11,6 @@ public static class PlannedViews
     public const string SevenGoal = "ui_sevengoal";
     public const string UserCenter = "ui_usercenter";
     public const string Withdraw = "ui_withdraw";
-    public const string WithdrawVideo = "ui_withDrawVideo";
     public const string GameQuit = "ui_gamequit";
 
     public static void Open(string viewName) => UIManager.Instance?.ShowUI(viewName, []);
