@@ -22,8 +22,8 @@ public static class lotteryItemBuilder
         var label = UiKit.Label(node, "Label", new RectF(4f, h - 44f, w - 8f, 36f), w < 120f ? Theme.SmallSize - 4 : Theme.SmallSize, Theme.Ink);
         label.Bold = true;
         label.Wrap = false;
-        var chosen = UiKit.Panel(node, "Chosen", new RectF(-6f, -6f, w + 12f, h + 12f), Theme.PillSprite);
-        chosen.Color = Theme.Gold.WithAlpha(0.55f);
+        // The running highlight: a glowing golden ring round the card.
+        var chosen = UiKit.Panel(node, "Chosen", new RectF(-12f, -12f, w + 24f, h + 24f), "ui_cell_outline");
         chosen.RaycastTarget = false;
         var selected = UiKit.Node(node, "Selected", new RectF(0f, 0f, w, h));
         var shade = UiKit.Panel(selected, "Shade", new RectF(0f, 0f, w, h), Theme.PanelDarkSprite);

@@ -39,8 +39,10 @@ public static class TechnologyItemBuilder
         var wait = UiKit.Node(node, "WaitStudy", slot);
         var study = UiKit.LocalizedButton(wait, "StudyBtn", Local(slot), ButtonStyle.Yellow, "btn_study");
         var under = Marker(node, "UnderStudy", slot, Theme.TrackDark);
-        var residue = UiKit.Label(under, "residueTime", Local(slot), Theme.SmallSize, Color.White);
+        UiKit.LocalizedLabel(under, "Studying", new RectF(0f, 4f, slot.Width, 28f), "view_technology_studying", Theme.SmallSize - 4, Theme.Gold);
+        var residue = UiKit.Label(under, "residueTime", new RectF(0f, 30f, slot.Width, 34f), Theme.SmallSize, Color.White);
         residue.Bold = true;
+        residue.Wrap = false;
         var can = UiKit.Node(node, "CanReward", slot);
         var collect = UiKit.LocalizedButton(can, "CollectBtn", Local(slot), ButtonStyle.Green, "btn_collect");
         var done = Marker(node, "AlreadyReward", slot, Theme.InkSoft);
