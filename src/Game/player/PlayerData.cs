@@ -78,6 +78,12 @@ public sealed partial class PlayerData
     public string GUID = "";
     public int InteractionCount;
 
+    /// <summary>
+    /// Board positions of the lottery draws paid for but not yet collected, saved before the highlight runs, so a game
+    /// closed mid-draw shows them at the next start.
+    /// </summary>
+    public List<int> lotteryPendingResults = new();
+
     private const int LotteryDrawsPerDay = 6;
 
     /// <summary>A new player's record. Called only by the save store.</summary>

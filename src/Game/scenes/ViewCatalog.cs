@@ -1,7 +1,11 @@
 using Game.Battle;
+using Game.Daily.Benefits;
+using Game.Daily.Lottery;
+using Game.Daily.Roulette;
 using Game.Daily.SevenGoal;
 using Game.Daily.Sign;
 using Game.Daily.Tasks;
+using Game.Daily.Technology;
 using Game.Player;
 using Game.Rewards;
 using Game.Ui;
@@ -27,7 +31,12 @@ public static class ViewCatalog
         .Add(MapUIBase.ViewName, MapUIBaseBuilder.Build, MapUIBase.Args)
         .Add(SignView.ViewName, SignViewBuilder.Build, SignView.Args)
         .Add(TaskView.ViewName, TaskViewBuilder.Build, TaskView.Args)
-        .Add(SevenGoalView.ViewName, SevenGoalViewBuilder.Build, SevenGoalView.Args);
+        .Add(SevenGoalView.ViewName, SevenGoalViewBuilder.Build, SevenGoalView.Args)
+        .Add(TechnologyUIBase.ViewName, TechnologyUIBaseBuilder.Build, TechnologyUIBase.Args)
+        .Add(RouletteView.ViewName, RouletteViewBuilder.Build, RouletteView.Args)
+        .Add(lotteryPage.ViewName, lotteryPageBuilder.Build, lotteryPage.Args)
+        .Add(lotteryAchievePageView.ViewName, lotteryAchievePageViewBuilder.Build, lotteryAchievePageView.Sample)
+        .Add(DailyBenefitsView.ViewName, DailyBenefitsViewBuilder.Build, DailyBenefitsView.Args);
 
     /// <summary>
     /// Opens <paramref name="viewName"/> over the uncovered main page with its sample arguments; false (and a log line)

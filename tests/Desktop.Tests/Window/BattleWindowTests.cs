@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Raylib_cs;
 
@@ -11,25 +10,18 @@ public sealed class BattleWindowTests : IDisposable
     private const int Width = 540;
     private const int Height = 960;
     private static readonly TimeSpan s_wait = TimeSpan.FromSeconds(90);
-    private readonly string _dir = Directory.CreateTempSubdirectory("desktop-battle-").FullName;
+    private readonly string _dir = Directory.CreateTempSubdirectory("desktop-battle-png-").FullName;
 
     [SkippableFact]
     public void AfterSomeSecondsOfPlayTheScreenshotShowsTheBattleAndTheLogItsKills()
     {
         WindowPrerequisites.DisplayAndXdotool();
-        var layout = Path.Combine(_dir, "layout.json");
         var png = Path.Combine(_dir, "battle.png");
-        // About 15 s at 60 frames a second: the first level (five kills) is cleared and the second one is under way.
-        using var app = new DesktopProcess("--start", "--window", "540x960", "--data-dir", _dir, "--dump-layout", layout,
-            "--screenshot", png, "--frames", "900");
-        var window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
-        foreach (var button in new[] { "Main/ui_newReward/Panel/Footer/SureBtn", "Main/ui_getmoney/Panel/Footer/GetBtn" })
-        {
-            Assert.True(DesktopProcess.Poll(() => Rect(layout, button) != null, s_wait), button + "; output:\n" + app.Output);
-            var (x, y) = Center(Rect(layout, button)!);
-            Xdo.Run("mousemove", "--window", window, x, y, "mousedown", "1", "sleep", "0.08", "mouseup", "1", "sleep", "0.3");
-        }
-        Assert.NotNull(Rect(layout, "Main/MainPage/Battle/BattleHud/MapBtn"));
+        // About 15 s at 60 frames a second after the boot: the first level (five kills) is cleared and the second one is under way.
+        using var w = new WindowDriver("desktop-battle-", s_wait, "--start", "--window", "540x960", "--screenshot", png, "--frames", "1100");
+        var app = w.App;
+        w.TakeWelcomeGift();
+        Assert.NotNull(w.Rect("Main/MainPage/Battle/BattleHud/MapBtn"));
 
         Assert.True(app.WaitForExit(s_wait), "exits after its frames");
         Assert.Equal(0, app.ExitCode);
@@ -66,20 +58,4 @@ public sealed class BattleWindowTests : IDisposable
             Raylib.UnloadImage(image);
         }
     }
-
-    private static JsonNode? Rect(string layout, string path)
-    {
-        try
-        {
-            return File.Exists(layout) ? JsonNode.Parse(File.ReadAllText(layout))["rects"]?[path] : null;
-        }
-        catch (Exception e) when (e is IOException or FormatException)
-        {
-            return null;
-        }
-    }
-
-    private static (string X, string Y) Center(JsonNode r) => (
-        (r["x"]!.AsLong() + r["w"]!.AsLong() / 2).ToString(CultureInfo.InvariantCulture),
-        (r["y"]!.AsLong() + r["h"]!.AsLong() / 2).ToString(CultureInfo.InvariantCulture));
 }

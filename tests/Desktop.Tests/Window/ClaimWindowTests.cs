@@ -20,9 +20,7 @@ public sealed class ClaimWindowTests : IDisposable
         using var w = new WindowDriver("desktop-claim-", s_wait, "--start", "--window", "540x960", "--seconds", "300");
 
         // A new player is first offered the welcome gift; taking it clears the way to the board.
-        w.Click("Main/ui_newReward/Panel/Footer/SureBtn");
-        w.Click("Main/ui_getmoney/Panel/Footer/GetBtn");
-        Assert.True(w.Poll(() => w.Rect("Main/ui_getmoney/Panel/Footer/GetBtn") == null), "the gift dialog closes");
+        w.TakeWelcomeGift();
         w.Click("Main/MainPage/BuyBtn");
         Thread.Sleep(400);
         w.Click("Main/MainPage/BuyBtn");

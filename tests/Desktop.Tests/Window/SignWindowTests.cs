@@ -13,9 +13,7 @@ public sealed class SignWindowTests
     {
         WindowPrerequisites.DisplayAndXdotool();
         using var w = new WindowDriver("desktop-sign-", s_wait, "--start", "--window", "540x960", "--seconds", "300");
-        w.Click("Main/ui_newReward/Panel/Footer/SureBtn");
-        w.Click("Main/ui_getmoney/Panel/Footer/GetBtn");
-        Assert.True(w.Poll(() => w.Rect("Main/ui_getmoney/Panel/Footer/GetBtn") == null), "the gift dialog closes");
+        w.TakeWelcomeGift();
 
         w.Click("Main/MainPage/welfareBtn");
         w.Click("Main/ui_sign/Panel/Body/SignDayItem1");

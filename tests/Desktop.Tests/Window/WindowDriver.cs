@@ -28,6 +28,14 @@ internal sealed class WindowDriver : IDisposable
 
     public string Dir { get; }
 
+    /// <summary>Takes the welcome gift that a new player is first offered, which clears the way to the main page.</summary>
+    public void TakeWelcomeGift()
+    {
+        Click("Main/ui_newReward/Panel/Footer/SureBtn");
+        Click("Main/ui_getmoney/Panel/Footer/GetBtn");
+        Assert.True(Poll(() => Rect("Main/ui_getmoney/Panel/Footer/GetBtn") == null), "the gift dialog closes; output:\n" + App.Output);
+    }
+
     /// <summary>Waits for the object at <paramref name="path"/> to be shown, then presses and releases on its centre.</summary>
     public void Click(string path)
     {

@@ -1,7 +1,9 @@
+using Game.Util;
+
 namespace Game.Daily.Roulette;
 
 /// <summary>One prize of the wheel: its sector, kind, amount and draw weight.</summary>
-public sealed class RouletteConfig
+public sealed class RouletteConfig : IRandomWeight
 {
     public int index;
 

@@ -25,6 +25,12 @@ public sealed class RouletteData
     /// <summary>Spin numbers that still need a video.</summary>
     public List<int> AdCountList = new(s_adSpins);
 
+    /// <summary>
+    /// Table position of the prize drawn for the spin under way, −1 when none: saved before the wheel turns, so a game
+    /// closed mid-spin still pays the prize on the next start.
+    /// </summary>
+    public int PendingPrize = -1;
+
     /// <summary>Spins left in this period.</summary>
     public int LeaveCount
     {

@@ -1,25 +1,12 @@
-using Engine;
 using Game.Tables;
+using Game.Util;
 
 namespace Game.Daily.Roulette;
 
 public sealed class RouletteTbl : TableClass<RouletteConfig>
 {
-    /// <summary>One prize drawn by weight; the first row when no weight is positive.</summary>
-    public RouletteConfig Random()
-    {
-        // TODO: draw with the shared weighted picker of the utilities once it exists, built once and kept here.
-        var total = list.Sum(c => c.Weight());
-        var r = total > 0 ? Rng.Range(0, total) : 0;
-        foreach (var config in list)
-        {
-            if (r < config.Weight())
-            {
-                return config;
-            }
-            r -= config.Weight();
-        }
-        Log.Error("权重随机配置有问题，请检查:" + nameof(RouletteConfig));
-        return list[0];
-    }
+    private RandomByWeight<RouletteConfig>? _picker;
+
+    /// <summary>One prize drawn by weight with a picker built once over the rows.</summary>
+    public RouletteConfig Random() => (_picker ??= new RandomByWeight<RouletteConfig>(list)).Random();
 }

@@ -59,7 +59,7 @@ public sealed class TechonologyData
             {
                 continue;
             }
-            var remaining = row.PerNeedTime + 1 - (now - data.LastTotalSeconds);
+            var remaining = Remaining(data, row, now);
             if (remaining < 1)
             {
                 data.StudyState = (int)TechnologyItemState.CanReward;
@@ -73,6 +73,20 @@ public sealed class TechonologyData
 
     public int GetDataCount() => Datas.Count;
 
-    private static TechnologyConfig? Row(TechonologyItemData data) =>
+    /// <summary>
+    /// Seconds left of the study of <paramref name="data"/> at local-clock second <paramref name="now"/>. A clock set
+    /// back before the study's start restarts the study from now, so a study never takes longer than its own time.
+    /// </summary>
+    public static double Remaining(TechonologyItemData data, TechnologyConfig row, double now)
+    {
+        if (now < data.LastTotalSeconds)
+        {
+            data.LastTotalSeconds = now;
+            DataManager.Instance?.SavePlayerData();
+        }
+        return row.PerNeedTime + 1 - (now - data.LastTotalSeconds);
+    }
+
+    public static TechnologyConfig? Row(TechonologyItemData data) =>
         TableManager.GetTable<TechnologyTbl>()?.GetConfig(data.Id.ToString(CultureInfo.InvariantCulture));
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Daily.Technology;
 using Game.Ui.Kit;
 
 namespace Game.Ui.Main;
@@ -53,6 +54,7 @@ public static class MainButtonsBuilder
         main.TaskBtn = MainPageWidgets.Feature(page, "TaskBtn", new Vector2(LeftColumn, ColumnTop), "ui_icon_task", "view_main_task");
         main.TaskImageRed = MainPageWidgets.RedPoint(main.TaskBtn, "TaskImageRed");
         main.techBtn = MainPageWidgets.Feature(page, "techBtn", new Vector2(LeftColumn, ColumnTop + ColumnStep), "tech_1", "view_main_technology");
+        TechBtnBuilder.Build(main.techBtn);
         main.TechImageRed = MainPageWidgets.RedPoint(main.techBtn, "TechImageRed");
         main.RouletteBtn = MainPageWidgets.Feature(page, "RouletteBtn", new Vector2(LeftColumn, ColumnTop + 2f * ColumnStep), "ui_roulette_wheel", "view_main_roulette");
         main.RoulettleImageRed = MainPageWidgets.RedPoint(main.RouletteBtn, "RoulettleImageRed");

@@ -1,8 +1,12 @@
 using Engine.UI;
 using Game.Battle;
+using Game.Daily.Benefits;
+using Game.Daily.Lottery;
+using Game.Daily.Roulette;
 using Game.Daily.SevenGoal;
 using Game.Daily.Sign;
 using Game.Daily.Tasks;
+using Game.Daily.Technology;
 using Game.Rewards;
 using Game.Sdk;
 
@@ -33,13 +37,13 @@ public sealed partial class MainPage
 
     public void ClickLevelUpReward() => LevelUpRewardView.Open();
 
-    public void ClickRoulette() => PlannedViews.Open(PlannedViews.Roulette);
+    public void ClickRoulette() => RouletteView.Open();
 
     public void ClickSign() => SignView.Open();
 
     public void ClickSevenGoal() => SevenGoalView.Open();
 
-    public void ClickCashLottery() => PlannedViews.Open(PlannedViews.CashLottery);
+    public void ClickCashLottery() => lotteryPage.Open();
 
     public void ClickHead()
     {
@@ -59,10 +63,10 @@ public sealed partial class MainPage
 
     public void ClickNewGunBtn() => LevelUpRewardView.Open();
 
-    public void ClickDailyVideoBtn() => PlannedViews.Open(PlannedViews.WithdrawVideo);
+    public void ClickDailyVideoBtn() => DailyBenefitsView.Open();
 
     private ButtonBindings BindButtons() => ButtonBindings.Bind(
-        (techBtn, () => PlannedViews.Open(PlannedViews.Technology)),
+        (techBtn, TechnologyUIBase.Open),
         (TaskBtn, ClickTask),
         (OnlineRewardBtn, ClickOnlineReward),
         (RouletteBtn, ClickRoulette),

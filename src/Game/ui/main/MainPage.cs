@@ -4,6 +4,7 @@ using Engine.UI;
 using Game.Battle;
 using Game.Board;
 using Game.Cashout;
+using Game.Daily;
 using Game.Player;
 using Game.Rewards;
 using Game.Sdk;
@@ -109,6 +110,7 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
         Package!.InitValues();
         Package.RefreshBuyItemInfo();
         Init();
+        PendingPrizes.Resume(_player!);
         if (!InAudit)
         {
             GameBtn?.GameObject.SetActive(true);
@@ -132,6 +134,9 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
         {
             AutoMergeImageRed?.SetActive(_player.AutoData.EndTime <= 0f);
             RefreshGoalRedPoints();
+            TechImageRed?.SetActive(_player.TechData.HaveAward());
+            RoulettleImageRed?.SetActive(_player.RouletteData.LeaveCount > 0);
+            LotteryRed?.SetActive(_player.watchAdsAddLotteryTimes > 0);
             _redPointTime = 0f;
         }
         UpdateOpenings(dt);

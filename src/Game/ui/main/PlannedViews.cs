@@ -6,12 +6,8 @@ namespace Game.Ui.Main;
 /// </summary>
 public static class PlannedViews
 {
-    public const string Roulette = "ui_roulette";
-    public const string CashLottery = "ui_lotteryHundredView";
     public const string UserCenter = "ui_usercenter";
     public const string Withdraw = "ui_withdraw";
-    public const string WithdrawVideo = "ui_withDrawVideo";
-    public const string Technology = "ui_technology";
     public const string GameQuit = "ui_gamequit";
 
     public static void Open(string viewName) => UIManager.Instance?.ShowUI(viewName, []);

@@ -1,0 +1,200 @@
+using Engine;
+using Engine.UI;
+using Game.Daily.Tasks;
+using Game.Player;
+using Game.Rewards;
+using Game.Sdk;
+using Game.Tables;
+using Game.Ui;
+using Game.Util;
+
+namespace Game.Daily.Roulette;
+
+/// <summary>
+/// The prize wheel: a spin draws its prize by weight and saves it, turns the wheel onto the prize's sector and then
+/// hands the prize to its dialog. The count of spins runs per period of the day; some spins need a video first.
+/// </summary>
+public sealed class RouletteView : UIBase
+{
+    public const string ViewName = "ui_roulette";
+
+    public static object?[] Args() => [];
+
+    public static void Open() => UIManager.Instance?.ShowUI(ViewName, Args());
+
+    public enum State
+    {
+        Stop = 0,
+        Start = 1,
+        End = 2,
+    }
+
+    public RectTransform Wheel = null!;
+    public RectTransform WheelBg = null!;
+    /// <summary>The eight prizes, item i bound to row i of the table and placed on that row's sector.</summary>
+    public List<RouletteItem> Items = new();
+    public Button GoBtn = null!;
+    public Button BackBtn = null!;
+    public GameObject AdObj = null!;
+    public GameObject FreeObj = null!;
+    public Text CountText = null!;
+    public Text AdResidue = null!;
+    public Text FreeResidue = null!;
+    public GameObject BigMask = null!;
+    public float Acceleration = 600f;
+    public float Deceleration = 560f;
+    public float MaxSpeed = 900f;
+    public float MinSpeed = 60f;
+
+    private readonly RouletteSpin _spin = new();
+    private ButtonBindings? _buttons;
+    private RouletteData? _data;
+    private RouletteConfig? _prize;
+
+    public State CurrentState => _spin.State;
+
+    protected override void Awake() => _buttons = ButtonBindings.Bind((GoBtn, OnClickGo), (BackBtn, OnClickBack));
+
+    protected override void OnDestroy() => _buttons?.Unbind();
+
+    public override void Init()
+    {
+        base.Init();
+        _spin.Acceleration = Acceleration;
+        _spin.Deceleration = Deceleration;
+        _spin.MaxSpeed = MaxSpeed;
+        _spin.MinSpeed = MinSpeed;
+        BigMask.SetActive(false);
+    }
+
+    public override void OnEnter(object?[] args)
+    {
+        _data = DataManager.Instance!.PlayerData.RouletteData;
+        var rows = Rows;
+        for (var i = 0; i < Items.Count && i < rows.Count; i++)
+        {
+            Items[i].Bind(rows[i]);
+        }
+        SDKManager.Instance?.PlayBannerAd();
+        // A spin whose wheel never came to rest (the game was closed) pays its saved prize without turning again.
+        if (_spin.State == State.Stop && _data.PendingPrize >= 0 && _data.PendingPrize < rows.Count)
+        {
+            _prize = rows[_data.PendingPrize];
+            _spin.Jump(_prize.index);
+            ShowAngle(_spin.Angle);
+            Pay();
+            return;
+        }
+        if (_spin.State == State.Stop)
+        {
+            ShowAngle(0f);
+        }
+        BindTexts();
+    }
+
+    public void OnClickGo()
+    {
+        if (_spin.State != State.Stop || _data == null)
+        {
+            return;
+        }
+        if (_data.LeaveCount <= 0)
+        {
+            Toast.ShowKey("roulette_nocount");
+            return;
+        }
+        if (!_data.IsAdRoulette)
+        {
+            StartSpin();
+            return;
+        }
+        SDKManager.Instance?.PlayVideoAd(AdType.Roulette, UnlockSpin);
+    }
+
+    public void OnClickBack() => UIManager.Instance?.CloseUI(null);
+
+    protected override void Update(float dt)
+    {
+        if (_spin.State == State.Stop)
+        {
+            return;
+        }
+        var stopped = _spin.Step(dt);
+        ShowAngle(_spin.Angle);
+        if (stopped)
+        {
+            Pay();
+        }
+    }
+
+    private static List<RouletteConfig> Rows => TableManager.GetTable<RouletteTbl>()?.list ?? [];
+
+    private void UnlockSpin()
+    {
+        var data = _data!;
+        data.AdCountList.Remove(data.TodayCount);
+        DataManager.Instance!.SavePlayerData();
+        BindTexts();
+    }
+
+    private void StartSpin()
+    {
+        var data = _data!;
+        var table = TableManager.GetTable<RouletteTbl>();
+        if (table == null || table.list.Count == 0)
+        {
+            Log.Error("roulette: no prizes in RouletteTbl");
+            return;
+        }
+        BigMask.SetActive(true);
+        _prize = table.Random();
+        data.TodayCount += 1;
+        data.PendingPrize = table.list.IndexOf(_prize);
+        DataManager.Instance!.SavePlayerData();
+        BindTexts();
+        _spin.Begin(Wheel.Rotation % 360f, _prize.index);
+        AudioManager.Instance?.Roulette();
+    }
+
+    private void Pay()
+    {
+        BigMask.SetActive(false);
+        var prize = _prize!;
+        var player = DataManager.Instance!.PlayerData;
+        player.RouletteData.PendingPrize = -1;
+        player.TaskData.AddTaskCount(ETaskType.Roulette, 1);
+        DataManager.Instance.SavePlayerData();
+        BindTexts();
+        switch ((RouletteRewardType)prize.rewardType)
+        {
+            case RouletteRewardType.RedPocket:
+                GetMoneyView.Open(prize.count, 0f, EGetMoneyType.Roulette);
+                break;
+            case RouletteRewardType.Box:
+                AdBoxView.Open(true, (int)prize.count);
+                break;
+            case RouletteRewardType.Energy:
+                GetFreeEnergyView.Open(true, (int)prize.count);
+                break;
+        }
+    }
+
+    private void BindTexts()
+    {
+        var data = _data!;
+        var left = data.LeaveCount;
+        AtlasManager.Instance?.SetButtonEnable(GoBtn, left > 0);
+        AdObj.SetActive(data.IsAdRoulette);
+        FreeObj.SetActive(!data.IsAdRoulette);
+        CountText.Value = "剩余次数：" + left;
+        var residue = data.GetResidueCount();
+        AdResidue.Value = residue;
+        FreeResidue.Value = residue;
+    }
+
+    private void ShowAngle(float angle)
+    {
+        Wheel.Rotation = angle;
+        WheelBg.Rotation = angle;
+    }
+}
