@@ -185,10 +185,10 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
         yield return new WaitForSeconds(1f);
         Next?.SetActive(false);
         yield return new WaitForSeconds(1f);
-        if (UIManager.Instance?.CheckShowing ?? false)
+        // The level does not advance under a view; the won level waits for the last view to close instead of replaying.
+        while (UIManager.Instance?.CheckShowing ?? false)
         {
-            StartLevel();
-            yield break;
+            yield return null;
         }
         if (!BattleTables.HasLevel(_player.GameLevel + 1))
         {
@@ -204,7 +204,19 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
             Advance();
             yield break;
         }
-        GetMoneyView.Open(next.Red_Envelope, next.Multiples, EGetMoneyType.MapUp, Advance, Advance, Advance);
+        var nextLevel = _player.GameLevel + 1;
+        if (_player.MapUpRewarded.Contains(nextLevel))
+        {
+            // Paid on an earlier crossing: losing back over the border must not pay it again.
+            Advance();
+            yield break;
+        }
+        void Paid()
+        {
+            _player.MapUpRewarded.Add(nextLevel);
+            Advance();
+        }
+        GetMoneyView.Open(next.Red_Envelope, next.Multiples, EGetMoneyType.MapUp, Advance, Paid, Paid);
     }
 
     private void Advance()

@@ -112,12 +112,16 @@ public sealed class PackageItem : Behaviour, IPackageCell
         SetClickable(OnClickEnergy);
     }
 
-    public void OnClickEnergy()
+    /// <summary>Offers the pack's energy; the pack leaves the board only once its energy is granted.</summary>
+    public void OnClickEnergy() => GetFreeEnergyView.Open(true, SubType, () =>
     {
-        GetFreeEnergyView.Open(true, SubType);
+        if (CurrentType != ItemType.Energy)
+        {
+            return;
+        }
         SetEmpty();
         PackageItemContainer.Instance.RefreshPackageDic();
-    }
+    });
 
     /// <summary>Plays the merge effect; <see cref="MergeSeconds"/> later the gun is one level higher and the board is saved.</summary>
     public void LevelUp()

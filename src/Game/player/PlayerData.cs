@@ -65,6 +65,9 @@ public sealed partial class PlayerData
     /// <summary>Battle levels at which the hero died at its gun's checkpoint.</summary>
     public List<int> LimitLevel = new();
 
+    /// <summary>First levels of the maps whose map-change reward was claimed; each is paid once.</summary>
+    public List<int> MapUpRewarded = new();
+
     /// <summary>Local time of the last save in ticks; 0 until the first save.</summary>
     public long EndTime;
     public bool BindWeChat;

@@ -12,10 +12,13 @@ public sealed class GetFreeEnergyView : UIBase
 {
     public const string ViewName = "ui_getFreeEnergy";
 
-    /// <summary>The opening arguments: the free grant of a tapped energy pack (with the pack's amount) or the video offer.</summary>
-    public static object?[] Args(bool isFree, int packEnergy = 0) => isFree ? [true, packEnergy] : [false];
+    /// <summary>
+    /// The opening arguments: a free grant (with its amount; <paramref name="onGranted"/> runs once the energy is
+    /// given, so a tapped pack leaves the board only then) or the video offer.
+    /// </summary>
+    public static object?[] Args(bool isFree, int packEnergy = 0, Action? onGranted = null) => isFree ? [true, packEnergy, onGranted] : [false];
 
-    public static void Open(bool isFree, int packEnergy = 0) => UIManager.Instance?.ShowUI(ViewName, Args(isFree, packEnergy));
+    public static void Open(bool isFree, int packEnergy = 0, Action? onGranted = null) => UIManager.Instance?.ShowUI(ViewName, Args(isFree, packEnergy, onGranted));
 
     public Button SureBtn = null!;
     public Button CloseBtn = null!;
@@ -25,6 +28,8 @@ public sealed class GetFreeEnergyView : UIBase
     private ButtonBindings? _buttons;
     private int energyCount;
     private bool isFree;
+    private bool _granted;
+    private Action? _onGranted;
 
     protected override void Awake() => _buttons = ButtonBindings.Bind((SureBtn, OnClickSure), (FreeBtn, OnClickFree), (CloseBtn, RewardClose.Close));
 
@@ -33,7 +38,9 @@ public sealed class GetFreeEnergyView : UIBase
     public override void OnEnter(object?[] args)
     {
         FeedAdGuard.Play(SureBtn, CloseBtn);
+        _granted = false;
         isFree = ViewArgs.Bool(args, 0);
+        _onGranted = ViewArgs.Action(args, 2);
         if (isFree)
         {
             var gun = TableManager.GetTable<GunsTbl>()?.GetItemCfgByLevel(DataManager.Instance!.PlayerData.Level);
@@ -56,9 +63,16 @@ public sealed class GetFreeEnergyView : UIBase
 
     public void OnClickFree() => Grant();
 
+    // A second click (or a late video answer) before the view has closed must not grant twice.
     private void Grant()
     {
+        if (_granted)
+        {
+            return;
+        }
+        _granted = true;
         DataManager.Instance!.PlayerData.AddEnergy(energyCount);
+        _onGranted?.Invoke();
         RewardClose.SaveAndClose();
     }
 }

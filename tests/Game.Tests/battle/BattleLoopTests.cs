@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Battle;
+using Game.Player;
 using Game.Rewards;
 using Game.Tests.Board;
 using Game.Ui;
@@ -133,5 +134,47 @@ public sealed class BattleLoopTests
         Assert.Equal(3, w.Player.GameLevel);
         Assert.True(w.Battle.IsRunning);
         Assert.Same(w.Battle.Maps[1], w.Battle.CurrentMap);
+    }
+
+    [Fact]
+    public void ALevelWonWhileAViewIsOpenWaitsForTheViewToCloseAndThenAdvancesInsteadOfReplaying()
+    {
+        using var w = new BattleWorld(BattleWorld.Levels(10, _ => 1, persons: 1));
+        w.Start();
+        Assert.True(w.Run(20f, () => w.Battle.CJ!.ActiveSelf));
+        GetFreeEnergyView.Open(false);
+
+        w.Run(6f);
+        Assert.Equal(1, w.Player.GameLevel);
+        Assert.False(w.Battle.IsRunning);
+        Assert.Equal(1, w.Kills);
+        UIManager.Instance!.ReturnHome();
+        w.Run(0.1f);
+
+        Assert.Equal(2, w.Player.GameLevel);
+        Assert.True(w.Battle.IsRunning);
+    }
+
+    [Fact]
+    public void TheMapChangeRewardIsPaidOncePerMapEvenWhenTheLevelIsLostAndCrossedAgain()
+    {
+        using var w = new BattleWorld(BattleWorld.Levels(10, l => l < 3 ? 1 : 2, persons: 1));
+        w.Player.GameLevel = 2;
+        w.Start();
+        Assert.True(w.Run(20f, () => w.Battle.CJ!.ActiveSelf));
+        w.Run(3.1f);
+        Assert.IsType<GetMoneyView>(UIManager.Instance!.CurrentUI).ClickGet();
+        Assert.Equal([3], w.Player.MapUpRewarded);
+
+        // Lost at 3: back to 2, won again, over the border a second time.
+        while (w.Battle.IsRunning)
+        {
+            w.Hero.BeHit();
+        }
+        Assert.True(w.Run(3f, () => w.Player.GameLevel == 2 && w.Battle.IsRunning));
+        Assert.True(w.Run(20f, () => w.Player.GameLevel == 3 && w.Battle.IsRunning));
+
+        Assert.Null(UIManager.Instance!.CurrentUI as GetMoneyView);
+        Assert.Single(w.Player.RedRecordList, r => r.RedPocketType == (int)EGetMoneyType.MapUp);
     }
 }

@@ -44,14 +44,27 @@ public sealed class CellTests : IDisposable
     }
 
     [Fact]
-    public void TappingAnEnergyPackOffersItsEnergyAndEmptiesTheCellAtOnce()
+    public void AnEnergyPackLeavesTheBoardOnlyWhenItsEnergyIsGrantedAndTwoFastClaimsGrantOnce()
     {
         _h.SetGuns();
         _h.Cell(2).Init(ItemType.Energy, 0, 5);
+        const string View = "Main/ui_getFreeEnergy/Panel/";
 
+        // Closed without claiming: the pack stays where it was.
         _h.Click(BoardTestExtensions.CellPath(2) + "/TopImage");
-
         Assert.Contains("ui_getFreeEnergy", _h.OpenedViews);
+        _h.Get<Engine.UI.Button>(View + "CloseBtn").OnClick.Invoke();
+        _h.Frames(2);
+        Assert.Equal((ItemType.Energy, 5), (_h.Cell(2).CurrentType, _h.Cell(2).SubType));
+
+        var energy = _h.Player.Energy;
+        _h.Click(BoardTestExtensions.CellPath(2) + "/TopImage");
+        var claim = _h.Get<Engine.UI.Button>(View + "Footer/FreeBtn");
+        claim.OnClick.Invoke();
+        claim.OnClick.Invoke();
+        _h.Frames(2);
+
+        Assert.Equal(energy + 5, _h.Player.Energy);
         Assert.Equal(ItemType.Cell, _h.Cell(2).CurrentType);
         Assert.Equal(ItemType.Cell, _h.SavedCell(2).ItemType);
     }
