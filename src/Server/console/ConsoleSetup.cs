@@ -1,6 +1,9 @@
 using Microsoft.AspNetCore.Authentication.Cookies;
 using Microsoft.AspNetCore.DataProtection;
+using System.Text.Encodings.Web;
+using System.Text.Unicode;
 using Microsoft.AspNetCore.Identity;
+using Microsoft.Extensions.WebEncoders;
 using Server.Console.Access;
 using Server.Console.Payouts;
 using Server.Console.Settings;
@@ -46,6 +49,8 @@ public static class ConsoleSetup
             o.Conventions.AllowAnonymousToPage("/console/SignIn");
         });
         services.Configure<RouteOptions>(o => o.LowercaseUrls = true);
+        // Chinese text as it is rather than as character references, so pages stay readable in their source.
+        services.Configure<WebEncoderOptions>(o => o.TextEncoderSettings = new TextEncoderSettings(UnicodeRanges.All));
         services.AddSingleton<IPasswordHasher<OperatorRow>, PasswordHasher<OperatorRow>>();
         services.AddScoped<OperatorAccounts>();
         services.AddScoped<PayoutDesk>();
