@@ -17,6 +17,8 @@ public sealed partial class ConsoleClient(HttpClient http)
         ["Console:Password"] = Password,
     };
 
+    public const string TokenField = "__RequestVerificationToken";
+
     public HttpClient Http => http;
 
     public static ConsoleClient Of(ServerFactory factory) =>
@@ -36,30 +38,31 @@ public sealed partial class ConsoleClient(HttpClient http)
     /// <summary>Reads the form token from <paramref name="page"/>, then posts the fields to <paramref name="target"/>; without a token when <paramref name="withToken"/> is false.</summary>
     public async Task<HttpResponseMessage> PostFormAsync(string page, string target, Dictionary<string, string> fields, bool withToken = true)
     {
-        var html = await GetTextAsync(page);
         var all = new Dictionary<string, string>(fields);
         if (withToken)
         {
-            all["__RequestVerificationToken"] = TokenIn(html);
+            all[TokenField] = await TokenAsync(page);
         }
         return await http.PostAsync(target, new FormUrlEncodedContent(all));
     }
 
+    /// <summary>The page's HTML with character references resolved, so texts can be looked for as they are shown.</summary>
     public async Task<string> GetTextAsync(string path)
     {
         using var answer = await http.GetAsync(path);
         Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
-        return await answer.Content.ReadAsStringAsync();
+        return WebUtility.HtmlDecode(await answer.Content.ReadAsStringAsync());
     }
+
+    /// <summary>The anti-forgery token of the form on <paramref name="page"/>.</summary>
+    public async Task<string> TokenAsync(string page) => TokenPattern().Match(await GetTextAsync(page)) is { Success: true } m
+        ? m.Groups[1].Value
+        : throw new InvalidOperationException("no anti-forgery token on " + page);
 
     /// <summary>Approves or refuses from the queue page, as the buttons do.</summary>
     public Task<HttpResponseMessage> DecideAsync(long withdrawal, bool approve, string reason = "") =>
         PostFormAsync("/console/payouts", $"/console/payouts?handler={(approve ? "Approve" : "Refuse")}&id={withdrawal}",
             approve ? [] : new() { ["reason"] = reason });
-
-    private static string TokenIn(string html) => TokenPattern().Match(html) is { Success: true } m
-        ? WebUtility.HtmlDecode(m.Groups[1].Value)
-        : throw new InvalidOperationException("no anti-forgery token on the page");
 
     [GeneratedRegex("name=\"__RequestVerificationToken\" type=\"hidden\" value=\"([^\"]+)\"")]
     private static partial Regex TokenPattern();
