@@ -1,5 +1,6 @@
-using Microsoft.Extensions.Options;
 using Protocol;
+using Server.Console.Settings;
+using Server.Storage;
 using Server.Tables;
 
 namespace Server;
@@ -11,14 +12,18 @@ public static class BootEndpoints
 
     public static IEndpointRouteBuilder MapBoot(this IEndpointRouteBuilder app)
     {
-        app.MapGet("/version", (HttpRequest request, IOptions<ServerSettings> settings) => Json(new VersionJson
+        app.MapGet("/version", async (HttpRequest request, BootSettings settings) =>
         {
-            Version = settings.Value.DataVersion,
-            UpdateType = UpdateTypeConfig,
-            UpdateURL = $"{request.Scheme}://{request.Host}{request.PathBase}/tables",
-            Audit = settings.Value.Audit ? 1 : 0,
-        }));
-        app.MapGet("/tables", (ServerTables tables) => Json(tables.Download));
+            var (version, audit) = await settings.ReadAsync(request.HttpContext.RequestAborted);
+            return Json(new VersionJson
+            {
+                Version = version,
+                UpdateType = UpdateTypeConfig,
+                UpdateURL = $"{request.Scheme}://{request.Host}{request.PathBase}/tables",
+                Audit = audit ? 1 : 0,
+            });
+        });
+        app.MapGet("/tables", async (TableCatalog tables, GameDb db, HttpContext http) => Json((await tables.CurrentAsync(db, http.RequestAborted)).Download));
         app.MapGet("/health", () => Results.Text("ok"));
         return app;
     }

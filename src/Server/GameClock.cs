@@ -13,6 +13,21 @@ public sealed class GameClock(TimeProvider time, IOptions<ServerSettings> settin
     /// <summary>Today in the configured zone, as "yyyy-MM-dd".</summary>
     public string Today => TimeZoneInfo.ConvertTime(time.GetUtcNow(), _zone).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
+    /// <summary>The instant, in UTC, at which the zone's day <paramref name="daysAgo"/> days before today began.</summary>
+    public DateTime DayStartUtc(int daysAgo)
+    {
+        var local = TimeZoneInfo.ConvertTime(time.GetUtcNow(), _zone).Date.AddDays(-daysAgo);
+        // A zone that moves its clocks at midnight has no such local instant: the day then starts an hour later.
+        if (_zone.IsInvalidTime(local))
+        {
+            local = local.AddHours(1);
+        }
+        return TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(local, DateTimeKind.Unspecified), _zone);
+    }
+
+    /// <summary>An instant shown in the zone's local time.</summary>
+    public DateTime ToLocal(DateTime utc) => TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), _zone);
+
     /// <exception cref="TimeZoneNotFoundException">The id names no zone this machine knows.</exception>
     public static TimeZoneInfo ResolveZone(string id) => id.Length == 0 ? TimeZoneInfo.Local : TimeZoneInfo.FindSystemTimeZoneById(id);
 }

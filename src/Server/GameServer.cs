@@ -2,7 +2,9 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection.Extensions;
+using Microsoft.Extensions.Options;
 using Protocol;
+using Server.Console;
 using Server.Messages;
 using Server.Storage;
 using Server.Tables;
@@ -18,7 +20,13 @@ public static class GameServer
     private static WebApplication Build(string[] args, IEnumerable<KeyValuePair<string, string?>>? overrides, bool embedded)
     {
         // The content root is the build output, where appsettings.json and the tables are, whatever the working folder.
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        // The application is this assembly also when embedded, so that its console pages are found.
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            Args = args,
+            ContentRootPath = AppContext.BaseDirectory,
+            ApplicationName = typeof(GameServer).Assembly.GetName().Name,
+        });
         if (overrides != null)
         {
             builder.Configuration.AddInMemoryCollection(overrides);
@@ -29,6 +37,7 @@ public static class GameServer
             builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         }
         var app = builder.Build();
+        app.UseConsole();
         app.MapGame();
         app.MapBoot();
         return app;
@@ -54,8 +63,11 @@ public static class GameServer
             .ValidateOnStart();
         services.TryAddSingleton(TimeProvider.System);
         services.AddSingleton<GameClock>();
-        services.AddSingleton<ServerTables>();
+        services.AddSingleton(sp => ServerTables.FromFolder(
+            sp.GetRequiredService<IOptions<ServerSettings>>().Value.ResolvedTablesDir, sp.GetRequiredService<ILogger<ServerTables>>()));
+        services.AddSingleton<TableCatalog>();
         services.AddStorage();
+        services.AddConsole();
         services.AddScoped<WireGateway>();
         services.AddScoped<IGameMessage, ConnectMessage>();
         services.AddScoped<IGameMessage, AddAdCountMessage>();

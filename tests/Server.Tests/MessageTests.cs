@@ -64,7 +64,8 @@ public sealed class MessageTests
         await client.ConnectAsync("player-1");
         var token = client.Token;
 
-        client.Token = "0" + token[1..];
+        // Another first digit, whatever the random token starts with.
+        client.Token = (token[0] == '0' ? "1" : "0") + token[1..];
         var unknown = await client.SendAsync("syncadcount");
         Assert.Equal(HttpStatusCode.Unauthorized, unknown.Status);
         Assert.False(unknown.Encrypted);

@@ -7,7 +7,7 @@ using Server.Wire;
 namespace Server.Messages;
 
 /// <summary>"addadcount": records the video and counts it as the client does, ad coins up to the daily cap.</summary>
-public sealed class AddAdCountMessage(GameDb db, GameClock clock, ServerTables tables, WriteGate gate) : IGameMessage
+public sealed class AddAdCountMessage(GameDb db, GameClock clock, TableCatalog tables, WriteGate gate) : IGameMessage
 {
     public string Id => "addadcount";
 
@@ -49,11 +49,11 @@ public sealed class AddAdCountMessage(GameDb db, GameClock clock, ServerTables t
     }
 
     /// <summary>One statement, so two servers counting the same player at once cannot both pass the cap.</summary>
-    private Task<int> CountAsync(long playerKey, CancellationToken ct)
+    private async Task<int> CountAsync(long playerKey, CancellationToken ct)
     {
         var today = clock.Today;
-        var cap = tables.DailyAdCoin;
-        return db.Players.Where(p => p.Id == playerKey).ExecuteUpdateAsync(s => s
+        var cap = (await tables.CurrentAsync(db, ct)).DailyAdCoin;
+        return await db.Players.Where(p => p.Id == playerKey).ExecuteUpdateAsync(s => s
             .SetProperty(p => p.AdCount, p => p.AdCount + 1)
             .SetProperty(p => p.AdCoin, p => p.AdCoin + ((p.AdCoinDay == today ? p.DailyAdCoin : 0) < cap ? 1 : 0))
             .SetProperty(p => p.DailyAdCoin, p => (p.AdCoinDay == today ? p.DailyAdCoin : 0) + ((p.AdCoinDay == today ? p.DailyAdCoin : 0) < cap ? 1 : 0))

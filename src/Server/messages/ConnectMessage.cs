@@ -32,6 +32,7 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, I
         {
             player = await FindOrCreateAsync(req.playerId, ct);
             player.GameId = req.gameId;
+            player.LastSeenAt = clock.UtcNow;
             session = await OpenSessionAsync(player.Id, ct);
         }
         log.LogInformation("player {Player} ({PlayerId}) connected", player.Id, req.playerId);
@@ -67,7 +68,7 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, I
         {
             return known;
         }
-        var player = new PlayerRow { PlayerId = playerId, CreatedAt = clock.UtcNow };
+        var player = new PlayerRow { PlayerId = playerId, CreatedAt = clock.UtcNow, LastSeenAt = clock.UtcNow };
         db.Players.Add(player);
         try
         {

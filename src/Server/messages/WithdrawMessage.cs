@@ -8,7 +8,7 @@ using Server.Wire;
 namespace Server.Messages;
 
 /// <summary>"withdraw": decides a payout by the withdrawal rules, pays a request id at most once and answers the new totals either way.</summary>
-public sealed class WithdrawMessage(GameDb db, GameClock clock, ServerTables tables, WriteGate gate, ILogger<WithdrawMessage> log) : IGameMessage
+public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tables, WriteGate gate, ILogger<WithdrawMessage> log) : IGameMessage
 {
     public string Id => "withdraw";
 
@@ -47,7 +47,8 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, ServerTables tab
         var counts = await db.Withdrawals.Where(w => w.PlayerKey == player).GroupBy(w => w.Tier)
             .Select(g => new { Tier = g.Key, Count = g.Count() }).ToDictionaryAsync(g => g.Tier, g => g.Count, ct);
         var adCoin = await db.Players.Where(p => p.Id == player).Select(p => p.AdCoin).FirstAsync(ct);
-        var decision = WithDrawRule.Decide(tables.WithDraw, tier => counts.GetValueOrDefault(tier), requestId, adCoin);
+        var tiers = (await tables.CurrentAsync(db, ct)).WithDraw;
+        var decision = WithDrawRule.Decide(tiers, tier => counts.GetValueOrDefault(tier), requestId, adCoin);
         if (!decision.Allowed)
         {
             log.LogInformation("player {Player} withdrawal {WithdrawId} refused: {Verdict}", player, withdrawId, decision.Verdict);

@@ -1,14 +1,23 @@
+using Microsoft.AspNetCore.DataProtection.EntityFrameworkCore;
 using Microsoft.EntityFrameworkCore;
+using Server.Console.Storage;
 
 namespace Server.Storage;
 
 /// <summary>The server's one model; each provider has a subclass only so that it keeps its own migrations.</summary>
-public abstract class GameDb(DbContextOptions options) : DbContext(options)
+public abstract class GameDb(DbContextOptions options) : DbContext(options), IDataProtectionKeyContext
 {
     public DbSet<PlayerRow> Players => Set<PlayerRow>();
     public DbSet<SessionRow> Sessions => Set<SessionRow>();
     public DbSet<AdvertRow> Adverts => Set<AdvertRow>();
     public DbSet<WithdrawalRow> Withdrawals => Set<WithdrawalRow>();
+    public DbSet<OperatorRow> Operators => Set<OperatorRow>();
+    public DbSet<PayoutDecisionRow> PayoutDecisions => Set<PayoutDecisionRow>();
+    public DbSet<ConsoleSettingRow> ConsoleSettings => Set<ConsoleSettingRow>();
+    public DbSet<UploadedTableRow> UploadedTables => Set<UploadedTableRow>();
+
+    /// <summary>The keys of cookies and anti-forgery tokens, shared by every instance on the database.</summary>
+    public DbSet<DataProtectionKey> DataProtectionKeys => Set<DataProtectionKey>();
 
     protected override void OnModelCreating(ModelBuilder modelBuilder)
     {
@@ -16,6 +25,7 @@ public abstract class GameDb(DbContextOptions options) : DbContext(options)
         {
             e.ToTable("players");
             e.HasIndex(p => p.PlayerId).IsUnique();
+            e.HasIndex(p => p.LastSeenAt);
             e.Property(p => p.PlayerId).HasMaxLength(128);
             e.Property(p => p.GameId).HasMaxLength(128);
             e.Property(p => p.OpenId).HasMaxLength(256);
@@ -35,15 +45,19 @@ public abstract class GameDb(DbContextOptions options) : DbContext(options)
         {
             e.ToTable("adverts");
             e.HasIndex(a => a.PlayerKey);
+            e.HasIndex(a => a.WatchedAt);
             e.HasOne<PlayerRow>().WithMany().HasForeignKey(a => a.PlayerKey);
         });
         modelBuilder.Entity<WithdrawalRow>(e =>
         {
             e.ToTable("withdrawals");
             e.HasIndex(w => new { w.PlayerKey, w.WithdrawId }).IsUnique();
+            e.HasIndex(w => new { w.Status, w.CreatedAt });
             e.Property(w => w.WithdrawId).HasMaxLength(16);
             e.Property(w => w.Status).HasMaxLength(16);
             e.HasOne<PlayerRow>().WithMany().HasForeignKey(w => w.PlayerKey);
         });
+        modelBuilder.Entity<DataProtectionKey>().ToTable("data_protection_keys");
+        ConsoleModel.Configure(modelBuilder);
     }
 }

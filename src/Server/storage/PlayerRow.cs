@@ -18,4 +18,7 @@ public sealed class PlayerRow
     /// <summary>The day of <see cref="DailyAdCoin"/> as "yyyy-MM-dd" in the server's time zone.</summary>
     public string AdCoinDay { get; set; } = "";
     public DateTime CreatedAt { get; set; }
+
+    /// <summary>The last connect.</summary>
+    public DateTime LastSeenAt { get; set; }
 }

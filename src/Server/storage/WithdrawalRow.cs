@@ -1,9 +1,11 @@
 namespace Server.Storage;
 
-/// <summary>One paid withdrawal; (player, withdrawId) is unique, which makes a repeated request harmless.</summary>
+/// <summary>One granted withdrawal, pending until an operator pays or refuses it; (player, withdrawId) is unique, which makes a repeated request harmless.</summary>
 public sealed class WithdrawalRow
 {
     public const string Pending = "pending";
+    public const string Paid = "paid";
+    public const string Refused = "refused";
 
     public long Id { get; set; }
     public long PlayerKey { get; set; }

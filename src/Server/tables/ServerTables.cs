@@ -1,29 +1,16 @@
 using System.Globalization;
-using Microsoft.Extensions.Options;
 using Protocol;
 
 namespace Server.Tables;
 
-/// <summary>The server's own copy of the data tables: the withdrawal tiers, the daily ad-coin cap and the download of every table file.</summary>
+/// <summary>A set of data tables: the withdrawal tiers, the daily ad-coin cap and the download of every table file.</summary>
 public sealed class ServerTables
 {
     private const int DefaultDailyAdCoin = 50;
 
-    public ServerTables(IOptions<ServerSettings> settings, ILogger<ServerTables> log)
+    public ServerTables(TableJson download, ILogger log)
     {
-        var dir = settings.Value.ResolvedTablesDir;
-        var files = Directory.Exists(dir)
-            ? Directory.GetFiles(dir).Where(f => f.EndsWith(".json", StringComparison.Ordinal) || f.EndsWith(".txt", StringComparison.Ordinal))
-                .Order(StringComparer.Ordinal).ToList()
-            : [];
-        if (files.Count == 0)
-        {
-            log.LogError("no table files in {Dir}; withdrawals are refused and /tables is empty", dir);
-        }
-        Download = new TableJson
-        {
-            TableList = files.Select(f => new TableItem { TableName = Path.GetFileNameWithoutExtension(f), TableValue = File.ReadAllText(f) }).ToList(),
-        };
+        Download = download;
         WithDraw = Read<List<WithDrawTier>>("WithDraw", log) ?? [];
         var cap = Read<List<ConfigRow>>("Config", log)?.FirstOrDefault(r => r.key == "DailyAdCoin")?.value;
         DailyAdCoin = int.TryParse(cap, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : DefaultDailyAdCoin;
@@ -36,9 +23,39 @@ public sealed class ServerTables
     /// <summary>Ad coins a player can earn per day.</summary>
     public int DailyAdCoin { get; }
 
+    /// <summary>The table files (.json and .txt) of a folder, by name.</summary>
+    public static ServerTables FromFolder(string dir, ILogger log)
+    {
+        var files = Directory.Exists(dir)
+            ? Directory.GetFiles(dir).Where(f => f.EndsWith(".json", StringComparison.Ordinal) || f.EndsWith(".txt", StringComparison.Ordinal))
+                .Order(StringComparer.Ordinal).ToList()
+            : [];
+        if (files.Count == 0)
+        {
+            log.LogError("no table files in {Dir}; withdrawals are refused and /tables is empty", dir);
+        }
+        return new ServerTables(new TableJson
+        {
+            TableList = files.Select(f => new TableItem { TableName = Path.GetFileNameWithoutExtension(f), TableValue = File.ReadAllText(f) }).ToList(),
+        }, log);
+    }
+
+    /// <summary>This set with some tables replaced by others of the same name.</summary>
+    public ServerTables With(IReadOnlyCollection<TableItem> replacements, ILogger log)
+    {
+        var byName = replacements.ToDictionary(t => t.TableName);
+        return new ServerTables(new TableJson
+        {
+            TableList = Download.TableList.Select(t => byName.GetValueOrDefault(t.TableName) ?? t).ToList(),
+        }, log);
+    }
+
+    /// <summary>The text of a table, or null when the set has none of that name.</summary>
+    public string? Text(string name) => Download.TableList.FirstOrDefault(t => t.TableName == name)?.TableValue;
+
     private T? Read<T>(string name, ILogger log) where T : class
     {
-        var text = Download.TableList.FirstOrDefault(t => t.TableName == name)?.TableValue;
+        var text = Text(name);
         if (text == null)
         {
             log.LogError("table {Name} is missing", name);

@@ -1,0 +1,82 @@
+using Microsoft.AspNetCore.Authentication.Cookies;
+using Microsoft.AspNetCore.DataProtection;
+using System.Text.Encodings.Web;
+using System.Text.Unicode;
+using Microsoft.AspNetCore.Identity;
+using Microsoft.Extensions.WebEncoders;
+using Server.Console.Access;
+using Server.Console.Payouts;
+using Server.Console.Settings;
+using Server.Console.Storage;
+using Server.Console.Tables;
+using Server.Storage;
+
+namespace Server.Console;
+
+/// <summary>The operator console: Razor pages under /console behind a cookie sign-in of its own, which no game token opens.</summary>
+public static class ConsoleSetup
+{
+    public static IServiceCollection AddConsole(this IServiceCollection services)
+    {
+        services.AddOptions<ConsoleAccessSettings>()
+            .BindConfiguration("Console")
+            .Validate(s => s.Operator.Length <= 64, "Console:Operator must be at most 64 characters")
+            .Validate(s => s.Operator.Length == 0 || s.Password.Length >= ConsoleAccessSettings.MinPasswordLength,
+                $"Console:Password must be at least {ConsoleAccessSettings.MinPasswordLength} characters when Console:Operator is set")
+            .ValidateOnStart();
+        // Keys in the database: a cookie or form token made by one instance is read by the others and survives restarts.
+        services.AddDataProtection().SetApplicationName("MergeGuns.Server").PersistKeysToDbContext<GameDb>();
+        services.AddAuthentication(ConsoleAuth.Scheme).AddCookie(ConsoleAuth.Scheme, o =>
+        {
+            o.Cookie.Name = "mergeguns_console";
+            o.Cookie.Path = "/console";
+            o.Cookie.HttpOnly = true;
+            o.Cookie.SameSite = SameSiteMode.Strict;
+            o.LoginPath = ConsoleAuth.SignInPath;
+            o.AccessDeniedPath = ConsoleAuth.SignInPath;
+            o.ExpireTimeSpan = TimeSpan.FromHours(8);
+            o.SlidingExpiration = true;
+        });
+        services.AddAuthorizationBuilder().AddPolicy(ConsoleAuth.Policy, p => p
+            .AddAuthenticationSchemes(ConsoleAuth.Scheme)
+            .RequireAuthenticatedUser()
+            .RequireClaim(ConsoleAuth.OperatorClaim));
+        services.AddRazorPages(o =>
+        {
+            // The pages sit in console/, so their routes start with /console.
+            o.RootDirectory = "/";
+            o.Conventions.AuthorizeFolder("/console", ConsoleAuth.Policy);
+            o.Conventions.AllowAnonymousToPage("/console/SignIn");
+        });
+        services.Configure<RouteOptions>(o => o.LowercaseUrls = true);
+        // Chinese text as it is rather than as character references, so pages stay readable in their source.
+        services.Configure<WebEncoderOptions>(o => o.TextEncoderSettings = new TextEncoderSettings(UnicodeRanges.All));
+        services.AddSingleton<IPasswordHasher<OperatorRow>, PasswordHasher<OperatorRow>>();
+        services.AddScoped<OperatorAccounts>();
+        services.AddScoped<PayoutDesk>();
+        services.AddScoped<BootSettings>();
+        services.AddScoped<TableUpload>();
+        services.AddHostedService<OperatorSeed>();
+        return services;
+    }
+
+    public static WebApplication UseConsole(this WebApplication app)
+    {
+        app.Use(async (http, next) =>
+        {
+            if (http.Request.Path.StartsWithSegments("/console"))
+            {
+                var headers = http.Response.Headers;
+                headers.XFrameOptions = "DENY";
+                headers.CacheControl = "no-store";
+                headers["Referrer-Policy"] = "same-origin";
+                headers.XContentTypeOptions = "nosniff";
+            }
+            await next();
+        });
+        app.UseAuthentication();
+        app.UseAuthorization();
+        app.MapRazorPages();
+        return app;
+    }
+}
