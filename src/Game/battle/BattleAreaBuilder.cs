@@ -46,6 +46,7 @@ public static class BattleAreaBuilder
         var cj = BuildBanner(root, "CJ", "ui_banner_cj", "battle_cj");
         var next = BuildBanner(root, "Next", "ui_banner_next", "battle_next");
         var fail = BuildBanner(root, "Fail", "ui_banner_fail", "battle_fail");
+        var gate = BuildBanner(root, "Gate", "ui_banner_gate", "battle_gate");
         var manager = UiKit.AddConfigured<BattleManager>(root, m =>
         {
             m.Maps = mapList;
@@ -53,11 +54,12 @@ public static class BattleAreaBuilder
             m.CJ = cj;
             m.Next = next;
             m.Fail = fail;
+            m.Gate = gate;
         });
         var hud = BattleHudBuilder.Build(root, manager);
         var mapBtn = BattleHudBuilder.MapButton(hud.GameObject);
         // Banners cover the figures while they show.
-        foreach (var banner in new[] { cj, next, fail })
+        foreach (var banner in new[] { cj, next, fail, gate })
         {
             banner.SetAsLastSibling();
         }

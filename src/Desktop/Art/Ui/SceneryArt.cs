@@ -16,6 +16,7 @@ public static class SceneryArt
         yield return UiKit.Sprite("ui_banner_cj", Banner(Color32.Hex("FFB020"), Color32.Hex("E8463C"), true));
         yield return UiKit.Sprite("ui_banner_next", Banner(Color32.Hex("3EA0F2"), Color32.Hex("2A62C8"), true));
         yield return UiKit.Sprite("ui_banner_fail", Banner(Color32.Hex("9AA0AE"), Color32.Hex("5A6070"), false));
+        yield return UiKit.Sprite("ui_banner_gate", Banner(Color32.Hex("B45AE8"), Color32.Hex("6A2AA8"), false));
     }
 
     private static PixelImage MainBackground()
