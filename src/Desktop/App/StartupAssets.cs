@@ -7,6 +7,8 @@ namespace Desktop.App;
 internal sealed class StartupAssets
 {
     private const float ArtShare = 0.85f;
+    // Texts the game draws that live in its code rather than in the text files.
+    private static readonly string[] CodeTexts = [Game.Player.PlayerData.GuestPrefix, Game.Daily.Roulette.RouletteItem.BoxLine];
     private readonly Task<SpriteSheet> _art;
     private readonly Task<List<SoundClip>> _sounds;
     private readonly Task<SortedSet<int>> _codepoints;
@@ -16,7 +18,7 @@ internal sealed class StartupAssets
     {
         _art = Task.Run(() => SpriteUploader.Pack(ArtSource.Sprites(dataDir, ArtProgress)));
         _sounds = Task.Run(() => SoundSource.Clips(dataDir));
-        _codepoints = Task.Run(() => Rendering.Codepoints.Collect([textFolder]));
+        _codepoints = Task.Run(() => Rendering.Codepoints.Collect([textFolder], [.. Host.HostTexts.All, .. CodeTexts]));
     }
 
     public bool IsDone => _art.IsCompleted && _sounds.IsCompleted && _codepoints.IsCompleted;

@@ -53,8 +53,8 @@ internal sealed class AdScreen : Behaviour
         if (Countdown != null)
         {
             Countdown.Value = _left > 0f
-                ? MathF.Ceiling(_left).ToString(CultureInfo.InvariantCulture) + " 秒后可关闭"
-                : "可以关闭了";
+                ? MathF.Ceiling(_left).ToString(CultureInfo.InvariantCulture) + HostTexts.SecondsLeft
+                : HostTexts.Closable;
         }
         if (Bar != null)
         {

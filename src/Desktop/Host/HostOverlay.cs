@@ -46,8 +46,8 @@ internal sealed class HostOverlay
         var banner = BuildBanner(root);
         var feed = BuildFeed(root);
         var interstitial = BuildInterstitial(root);
-        var fullScreen = BuildFullScreen(root, "FullScreen", "广告 · 全屏视频", "跳过", "ui_icon_gift");
-        var video = BuildFullScreen(root, "Video", "广告 · 激励视频", "放弃", "ui_icon_video");
+        var fullScreen = BuildFullScreen(root, "FullScreen", HostTexts.FullScreenTag, HostTexts.Skip, "ui_icon_gift");
+        var video = BuildFullScreen(root, "Video", HostTexts.VideoTag, HostTexts.GiveUp, "ui_icon_video");
         return new HostOverlay(root, video, fullScreen, interstitial, banner, feed);
     }
 
@@ -60,12 +60,12 @@ internal sealed class HostOverlay
         var stage = UiKit.Panel(node, "Stage", new RectF(60f, 230f, W - 120f, 640f), Theme.PanelDarkSprite);
         stage.RaycastTarget = false;
         UiKit.Icon(stage.GameObject, "Picture", icon, new RectF((W - 120f - 260f) / 2f, 120f, 260f, 260f));
-        UiKit.Label(stage.GameObject, "Caption", new RectF(20f, 420f, W - 160f, 80f), Theme.HeadingSize, Engine.Color.White).Value = "合成枪王 · 桌面版广告演示";
+        UiKit.Label(stage.GameObject, "Caption", new RectF(20f, 420f, W - 160f, 80f), Theme.HeadingSize, Engine.Color.White).Value = HostTexts.Caption;
         var countdown = UiKit.Label(node, "Countdown", new RectF(60f, 900f, W - 120f, 60f), Theme.BodySize, Engine.Color.White);
         var bar = UiKit.ProgressBar(node, "Bar", new RectF(60f, 970f, W - 120f, 28f), Theme.Good);
         // The early button leaves when the countdown ends and the close button, centred, takes over.
         var earlyBtn = UiKit.Button(node, "EarlyBtn", new RectF(60f, 1060f, 260f, 100f), ButtonStyle.Grey, early);
-        var closeBtn = UiKit.Button(node, "CloseBtn", new RectF((W - 280f) / 2f, 1060f, 280f, 100f), ButtonStyle.Green, "关闭");
+        var closeBtn = UiKit.Button(node, "CloseBtn", new RectF((W - 280f) / 2f, 1060f, 280f, 100f), ButtonStyle.Green, HostTexts.Close);
         return UiKit.AddConfigured<AdScreen>(node, s =>
         {
             s.Countdown = countdown;
@@ -81,9 +81,9 @@ internal sealed class HostOverlay
         node.SetActive(false);
         UiKit.Solid(node, "Backdrop", new RectF(0f, 0f, W, H), Theme.Backdrop);
         var card = UiKit.Panel(node, "Card", new RectF(90f, 300f, W - 180f, 620f), Theme.PanelDarkSprite);
-        Tag(card.GameObject, new RectF(20f, 24f, W - 220f, 70f), "广告 · 插屏", 40);
+        Tag(card.GameObject, new RectF(20f, 24f, W - 220f, 70f), HostTexts.InterstitialTag, 40);
         UiKit.Icon(card.GameObject, "Picture", "ui_icon_baoxiang", new RectF((W - 180f - 240f) / 2f, 140f, 240f, 240f), IconAtlas.Guns);
-        UiKit.Label(card.GameObject, "Caption", new RectF(20f, 420f, W - 220f, 120f), Theme.BodySize, Engine.Color.White).Value = "精彩游戏推荐\n点击右上角关闭";
+        UiKit.Label(card.GameObject, "Caption", new RectF(20f, 420f, W - 220f, 120f), Theme.BodySize, Engine.Color.White).Value = HostTexts.InterstitialCaption;
         var close = UiKit.IconButton(card.GameObject, "CloseBtn", new RectF(W - 180f - 70f, -20f, 76f, 76f), Theme.CloseSprite);
         return UiKit.AddConfigured<AdScreen>(node, s => s.CloseBtn = close);
     }
@@ -91,8 +91,8 @@ internal sealed class HostOverlay
     private static GameObject BuildBanner(GameObject root)
     {
         var strip = UiKit.Panel(root, "Banner", new RectF(0f, H - 100f, W, 100f), Theme.PanelDarkSprite);
-        Tag(strip.GameObject, new RectF(16f, 10f, 200f, 80f), "广告 · 横幅", 28);
-        UiKit.Label(strip.GameObject, "Caption", new RectF(220f, 10f, W - 240f, 80f), Theme.SmallSize, Engine.Color.White).Value = "下载更多好玩的小游戏";
+        Tag(strip.GameObject, new RectF(16f, 10f, 200f, 80f), HostTexts.BannerTag, 28);
+        UiKit.Label(strip.GameObject, "Caption", new RectF(220f, 10f, W - 240f, 80f), Theme.SmallSize, Engine.Color.White).Value = HostTexts.BannerCaption;
         strip.GameObject.SetActive(false);
         return strip.GameObject;
     }
@@ -100,9 +100,9 @@ internal sealed class HostOverlay
     private static GameObject BuildFeed(GameObject root)
     {
         var card = UiKit.Panel(root, "Feed", new RectF(60f, 1000f, W - 120f, 170f), Theme.PanelDarkSprite);
-        Tag(card.GameObject, new RectF(20f, 12f, 260f, 50f), "广告 · 信息流", 28);
+        Tag(card.GameObject, new RectF(20f, 12f, 260f, 50f), HostTexts.FeedTag, 28);
         UiKit.Icon(card.GameObject, "Picture", "ui_icon_gift", new RectF(24f, 66f, 90f, 90f));
-        UiKit.Label(card.GameObject, "Caption", new RectF(130f, 66f, W - 280f, 90f), Theme.SmallSize, Engine.Color.White, Engine.UI.TextAnchor.MiddleLeft).Value = "赞助内容 · 这里是信息流广告";
+        UiKit.Label(card.GameObject, "Caption", new RectF(130f, 66f, W - 280f, 90f), Theme.SmallSize, Engine.Color.White, Engine.UI.TextAnchor.MiddleLeft).Value = HostTexts.FeedCaption;
         card.GameObject.SetActive(false);
         return card.GameObject;
     }

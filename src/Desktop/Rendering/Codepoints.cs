@@ -7,8 +7,11 @@ internal static class Codepoints
 {
     private const string Extra = "¥￥·—…‘’“”、。，．：；？！（）【】《》〈〉「」『』〔〕％＋－×÷～→←↑↓★☆●○■□◆◇▲△▼▽√";
 
-    /// <summary>The base set plus the characters of every .txt and .json file under the given folders (missing folders are skipped).</summary>
-    public static SortedSet<int> Collect(IEnumerable<string> folders)
+    /// <summary>
+    /// The base set plus the characters of every .txt and .json file under the given folders (missing folders are
+    /// skipped) and of <paramref name="texts"/>.
+    /// </summary>
+    public static SortedSet<int> Collect(IEnumerable<string> folders, IEnumerable<string>? texts = null)
     {
         var set = new SortedSet<int>();
         for (var c = 32; c < 127; c++)
@@ -16,6 +19,10 @@ internal static class Codepoints
             set.Add(c);
         }
         AddText(set, Extra);
+        foreach (var text in texts ?? [])
+        {
+            AddText(set, text);
+        }
         foreach (var folder in folders)
         {
             if (!Directory.Exists(folder))

@@ -28,6 +28,7 @@ public static class BattleAreaBuilder
         var maps = UiKit.Fill(root, "Maps");
         var (aim, aimAnima) = BuildAim(root);
         var (hand, handAnima) = BuildHand(root);
+        BuildEffects(root, maps);
         var hero = UiKit.AddConfigured<HeroGun>(heroNode, h =>
         {
             h.AimObj = aim;
@@ -46,6 +47,7 @@ public static class BattleAreaBuilder
         var cj = BuildBanner(root, "CJ", "ui_banner_cj", "battle_cj");
         var next = BuildBanner(root, "Next", "ui_banner_next", "battle_next");
         var fail = BuildBanner(root, "Fail", "ui_banner_fail", "battle_fail");
+        var gate = BuildBanner(root, "Gate", "ui_banner_gate", "battle_gate");
         var manager = UiKit.AddConfigured<BattleManager>(root, m =>
         {
             m.Maps = mapList;
@@ -53,11 +55,12 @@ public static class BattleAreaBuilder
             m.CJ = cj;
             m.Next = next;
             m.Fail = fail;
+            m.Gate = gate;
         });
         var hud = BattleHudBuilder.Build(root, manager);
         var mapBtn = BattleHudBuilder.MapButton(hud.GameObject);
         // Banners cover the figures while they show.
-        foreach (var banner in new[] { cj, next, fail })
+        foreach (var banner in new[] { cj, next, fail, gate })
         {
             banner.SetAsLastSibling();
         }
@@ -102,6 +105,37 @@ public static class BattleAreaBuilder
         });
         node.SetActive(false);
         return enemy;
+    }
+
+    /// <summary>The fight's flash, tracer, spark and kill numbers, above the hand; the shake moves the maps.</summary>
+    private static CombatEffects BuildEffects(GameObject root, GameObject maps)
+    {
+        var node = UiKit.Fill(root, "Effects");
+        var tracer = UiKit.Solid(node, "Tracer", new RectF(0f, 0f, 10f, 5f), new Color(1f, 0.93f, 0.55f, 0.9f));
+        tracer.Transform.Pivot = new Vector2(0f, 0.5f);
+        tracer.RaycastTarget = false;
+        var flash = UiKit.Icon(node, "Flash", "ui_fx_muzzle", new RectF(-45f, -45f, 90f, 90f));
+        var spark = UiKit.Icon(node, "Spark", "ui_fx_spark", new RectF(-40f, -40f, 80f, 80f));
+        var numbers = new Text[6];
+        for (var i = 0; i < numbers.Length; i++)
+        {
+            numbers[i] = UiKit.Label(node, "Number" + i, new RectF(-110f, -24f, 220f, 48f), 34, Theme.Gold);
+            numbers[i].Bold = true;
+            numbers[i].Outline = Theme.TitleOutline;
+            numbers[i].Wrap = false;
+        }
+        foreach (var graphic in new Graphic[] { tracer, flash, spark }.Concat(numbers))
+        {
+            graphic.GameObject.SetActive(false);
+        }
+        return UiKit.AddConfigured<CombatEffects>(node, e =>
+        {
+            e.Flash = flash;
+            e.Tracer = tracer;
+            e.Spark = spark;
+            e.Numbers = numbers;
+            e.Shaken = maps;
+        });
     }
 
     private static RectTransform Point(GameObject map, string name, Vector2 at) =>

@@ -19,6 +19,7 @@ public sealed class BattleHud : Behaviour
     public Text? LastLevel;
     public Text? CurrentLevel;
     public Text? NextLevel;
+    public GameObject? GateMark;
     public Text? RemainCount;
     public Text? BulletCount;
     public Text? HpLabel;
@@ -68,6 +69,7 @@ public sealed class BattleHud : Behaviour
         SetText(LastLevel, level == 1 ? "" : Number(level - 1));
         SetText(CurrentLevel, Number(level));
         SetText(NextLevel, Number(level + 1));
+        GateMark?.SetActive(level + 1 == BattleTables.Checkpoint(player.Level));
     }
 
     private void RefreshFigures()

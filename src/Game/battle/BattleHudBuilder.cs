@@ -18,6 +18,9 @@ public static class BattleHudBuilder
         var last = LevelBadge(strip, "LastLevel", new RectF(14f, 12f, 76f, 40f), 28, Theme.Cream);
         var current = LevelBadge(strip, "CurrentLevel", new RectF(118f, 0f, 84f, 64f), 40, Theme.Gold);
         var next = LevelBadge(strip, "NextLevel", new RectF(230f, 12f, 76f, 40f), 28, Theme.Cream);
+        // The next level is the gun's checkpoint: it needs a stronger gun.
+        var gateMark = UiKit.Icon(strip, "GateMark", "ui_icon_lock", new RectF(284f, -2f, 36f, 36f)).GameObject;
+        gateMark.SetActive(false);
 
         UiKit.Panel(hud, "RemainPlate", new RectF(230f, 76f, 260f, 40f), Theme.PanelDarkSprite).Color = Plate;
         var remain = Figure(hud, "RemainCount", new RectF(230f, 76f, 260f, 40f), TextAnchor.MiddleCenter);
@@ -38,6 +41,7 @@ public static class BattleHudBuilder
             h.LastLevel = last;
             h.CurrentLevel = current;
             h.NextLevel = next;
+            h.GateMark = gateMark;
             h.RemainCount = remain;
             h.BulletCount = bullets;
             h.HpLabel = hpLabel;

@@ -6,6 +6,7 @@ using Game.Player;
 using Game.Rewards;
 using Game.Sdk;
 using Game.Ui;
+using Game.Ui.Main;
 using Game.Util;
 
 namespace Game.Battle;
@@ -24,6 +25,9 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
     public GameObject? CJ;
     public GameObject? Next;
     public GameObject? Fail;
+
+    /// <summary>The banner of a level replayed at the gun's checkpoint: a stronger gun is needed.</summary>
+    public GameObject? Gate;
 
     private PlayerData _player = null!;
     private MapContainer? _currentMap;
@@ -117,7 +121,7 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
         var checkpoint = BattleTables.Checkpoint(_player.Level);
         if (_player.GameLevel + 1 == checkpoint && _player.LimitLevel.Contains(checkpoint))
         {
-            RefreshLevel();
+            StartCoroutine(GateSequence());
             return;
         }
         StartCoroutine(WinSequence());
@@ -224,6 +228,16 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
         _player.GameLevel += 1;
         StartLevel();
         _player.TaskData.AddTaskCount(ETaskType.GameLvUp, 1);
+    }
+
+    // The gate says why the level is played again, and the board shows a pair to merge for a stronger gun.
+    private IEnumerator GateSequence()
+    {
+        ShowBanner(Gate);
+        MainPage.Instance?.Package?.HintMergeNow();
+        yield return new WaitForSeconds(1.5f);
+        Gate?.SetActive(false);
+        RefreshLevel();
     }
 
     private IEnumerator LoseSequence()

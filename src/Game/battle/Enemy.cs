@@ -5,6 +5,7 @@ using Engine.UI;
 using Game.Player;
 using Game.Sdk;
 using Game.Ui;
+using Game.Util;
 using Game.Ui.Main;
 
 namespace Game.Battle;
@@ -169,9 +170,13 @@ public sealed class Enemy : Behaviour
             return;
         }
         // The best gun level prices a kill, not the battle level.
+        var row = BattleTables.LevelRow(player.Level);
+        if (row != null)
+        {
+            CombatEffects.Instance?.Number(_transform.Position - new Vector2(0f, 90f), "+" + Utils.SmallRmb(row.Earnings) + "元");
+        }
         page.GenerateFlyRed(_transform.Position, () =>
         {
-            var row = BattleTables.LevelRow(player.Level);
             if (row != null)
             {
                 player.AddMoney(row.Earnings, EGetMoneyType.Enemy);

@@ -17,6 +17,7 @@ public sealed class HeroGun : Behaviour
 {
     public const int MaxHp = 100;
     private const float ReloadSeconds = 1.1f;
+    private static readonly Vector2 MuzzleOffset = new(-55f, -70f);
 
     public GameObject? AimObj;
     public GameObject? HandObj;
@@ -209,9 +210,11 @@ public sealed class HeroGun : Behaviour
                 break;
             default:
                 PlayShot(_gunsType);
+                CombatEffects.Instance?.Shake();
                 for (var i = 0; i < 4; i++)
                 {
                     _bullet--;
+                    ShowShot();
                     if (i < 3)
                     {
                         yield return new WaitForSeconds(0.1f);
@@ -229,5 +232,17 @@ public sealed class HeroGun : Behaviour
     {
         _bullet--;
         PlayShot(_gunsType);
+        ShowShot();
+    }
+
+    // The muzzle sits near the top of the hand's picture, where the barrel ends.
+    private void ShowShot()
+    {
+        if (HandObj == null || AimObj == null)
+        {
+            return;
+        }
+        var muzzle = HandObj.Transform.Position + MuzzleOffset;
+        CombatEffects.Instance?.Shot(muzzle, _target?.Transform.Position ?? AimObj.Transform.Position);
     }
 }

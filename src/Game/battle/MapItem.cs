@@ -14,6 +14,7 @@ public sealed class MapItem : UIItemBase
     public Text LevelText = null!;
     public Engine.GameObject CurrentObj = null!;
     public Engine.GameObject LockObj = null!;
+    public Engine.GameObject PassedObj = null!;
 
     private StateSwitch<MapState>? _state;
 
@@ -33,7 +34,7 @@ public sealed class MapItem : UIItemBase
         var level = DataManager.Instance!.PlayerData.GameLevel;
         var locked = level < row.LockLevel;
         var current = !locked && (nextRow == null || level < nextRow.LockLevel);
-        _state ??= new StateSwitch<MapState>((MapState.Current, CurrentObj), (MapState.Locked, LockObj));
+        _state ??= new StateSwitch<MapState>((MapState.Current, CurrentObj), (MapState.Locked, LockObj), (MapState.Passed, PassedObj));
         _state.Show(locked ? MapState.Locked : current ? MapState.Current : MapState.Passed);
         AtlasManager.Instance?.SetGameObjectInChildGray(GameObject, locked);
         if (Icon != null)

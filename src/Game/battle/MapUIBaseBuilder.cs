@@ -40,6 +40,10 @@ public static class MapUIBaseBuilder
         currentLabel.GameObject.AddComponent<UILocalize>().LanguageKey = "mapView_current";
         var current = currentLabel.GameObject.Parent!;
         var locked = UiKit.Icon(node, "LockObj", "ui_icon_lock", new RectF(128f, 62f, 80f, 80f));
+        var passedLabel = UiKit.Pill(node, "PassedObj", new RectF(362f, 142f, 150f, 40f), Theme.Gold, Theme.ButtonOutline(ButtonStyle.Yellow), "Text");
+        passedLabel.GameObject.AddComponent<UILocalize>().LanguageKey = "mapView_passed";
+        var passed = passedLabel.GameObject.Parent!;
+        UiKit.Icon(passed, "Check", "ui_icon_check", new RectF(-14f, -10f, 44f, 44f));
         return UiKit.AddConfigured<MapItem>(node, item =>
         {
             item.Icon = icon;
@@ -47,6 +51,7 @@ public static class MapUIBaseBuilder
             item.LevelText = level;
             item.CurrentObj = current;
             item.LockObj = locked.GameObject;
+            item.PassedObj = passed;
         });
     }
 }

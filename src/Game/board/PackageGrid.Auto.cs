@@ -47,6 +47,9 @@ public sealed partial class PackageGrid
     /// <summary>Makes the merge hint come early (new players).</summary>
     public void SetMergeTime() => _mergeTime = NewPlayerIdleSeconds;
 
+    /// <summary>Shows the merge hint at the next check, without the idle wait.</summary>
+    public void HintMergeNow() => _mergeTime = Math.Max(_mergeTime, GuideStopSeconds);
+
     public void UpdateAutoMerge(float dt)
     {
         _auto = _player!.AutoData.EndTime > 0f;

@@ -3,7 +3,6 @@ using Engine;
 using Engine.UI;
 using Game.Ui;
 using Game.Ui.Kit;
-using Game.Ui.Main;
 
 namespace Game.Boot;
 
@@ -35,7 +34,7 @@ public static class StartPageBuilder
         bgAudit.PreserveAspect = false;
         Title(root);
         var start = UiKit.LocalizedButton(root, "StartBtn", new RectF((W - 400f) / 2f, 880f, 400f, 112f), ButtonStyle.Yellow, "btn_start");
-        Loop(start.GameObject, StartClips.Pulse());
+        LoopClips.Attach(start.GameObject, LoopClips.Pulse());
         var loading = UiKit.LocalizedLabel(root, "Loading", new RectF(0f, 1020f, W, 40f), "view_start_loading", Theme.SmallSize, Color.White);
         loading.Outline = Theme.TitleOutline;
         var progress = UiKit.ProgressBar(root, "ProgressSlider", new RectF(110f, 1066f, W - 220f, 34f));
@@ -64,7 +63,7 @@ public static class StartPageBuilder
     {
         var glow = UiKit.Icon(root, "TitleGlow", "ui_fx_merge", new RectF((W - 460f) / 2f, 150f, 460f, 460f));
         glow.Color = new Color(1f, 1f, 1f, 0.8f);
-        Loop(glow.GameObject, StartClips.Spin());
+        LoopClips.Attach(glow.GameObject, LoopClips.Spin());
         UiKit.Icon(root, "TitleGun", TitleGun, new RectF((W - 330f) / 2f, 215f, 330f, 330f), IconAtlas.Guns);
         var title = UiKit.LocalizedLabel(root, "Title", new RectF(0f, 560f, W, 140f), "start_title", 104, Theme.Gold);
         title.Bold = true;
@@ -110,12 +109,6 @@ public static class StartPageBuilder
         UiKit.LocalizedLabel(content.GameObject, "Text", new RectF(8f, 0f, body.X - 16f, height), AgreementText, AgreementSize, Theme.Ink, TextAnchor.UpperLeft);
         var close = UiKit.LocalizedButton(parts.Footer, "CloseUserAgreement", parts.FooterRows().Next(96f, 300f), ButtonStyle.Green, "btn_confirm");
         return (parts, close);
-    }
-
-    private static void Loop(GameObject node, AnimationClip clip)
-    {
-        node.AddComponent<Animator>().AddClip(clip);
-        node.AddComponent<PlayOnEnable>().Clip = clip.Name;
     }
 
     /// <summary>A generous estimate of the wrapped text's height: every glyph taken as wide as it is tall.</summary>

@@ -62,6 +62,9 @@ public sealed partial class PlayerData
     public int GuideStep;
     public TechonologyData TechData = new();
 
+    /// <summary>The start of a new player's nickname, followed by five digits.</summary>
+    public const string GuestPrefix = "游客";
+
     /// <summary>Battle levels at which the hero died at its gun's checkpoint.</summary>
     public List<int> LimitLevel = new();
 
@@ -99,7 +102,7 @@ public sealed partial class PlayerData
             Level = 1,
             GameLevel = 1,
             Id = Rng.Range(100000000, 999999999).ToString(CultureInfo.InvariantCulture),
-            NickName = "游客" + Rng.Range(10000, 99999).ToString(CultureInfo.InvariantCulture),
+            NickName = GuestPrefix + Rng.Range(10000, 99999).ToString(CultureInfo.InvariantCulture),
             HeadName = "icon_head_" + Rng.Range(1, 16).ToString(CultureInfo.InvariantCulture),
             Energy = 20,
             LoginDateTime = DateText.Format(Clock.Now, DateText.DayTime),

@@ -38,6 +38,9 @@ public sealed class GetMoneyView : UIBase
     public Button AdGetBtn = null!;
     public Button AdDoubleGetBtn = null!;
     public Button SmallGetBtn = null!;
+    public GameObject NewGun = null!;
+    public Image NewGunIcon = null!;
+    public Text NewGunName = null!;
 
     private ButtonBindings? _buttons;
     private PlayerData? _player;
@@ -75,6 +78,7 @@ public sealed class GetMoneyView : UIBase
         MaybeShowInteraction();
         MoneyIcon.Sprite = AtlasManager.Instance?.GetSprite(ClaimRules.IconFor(_type)) ?? MoneyIcon.Sprite;
         MoneyIcon.SetNativeSize();
+        ShowNewGun();
         ShowButtons();
         Sdk?.CloseBannerAd();
         Sdk?.CloseFeedAd();
@@ -84,6 +88,21 @@ public sealed class GetMoneyView : UIBase
         {
             ClaimByItself();
         }
+    }
+
+    // A new best gun is an event: its art, name and level replace the red bag.
+    private void ShowNewGun()
+    {
+        var isNewGun = _type == EGetMoneyType.LevelUp;
+        NewGun.SetActive(isNewGun);
+        MoneyIcon.GameObject.SetActive(!isNewGun);
+        if (!isNewGun)
+        {
+            return;
+        }
+        var row = Board.GunTable.Row(_player!.Level);
+        NewGunIcon.Sprite = AtlasManager.Instance?.GetGunSprite(row?.ImageName) ?? NewGunIcon.Sprite;
+        NewGunName.Value = LocalizationManager.Instance?.GetStringFormat("getMoney_newGun", row?.Name ?? "", _player.Level) ?? row?.Name ?? "";
     }
 
     public void ClickClose()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using Game.Ui;
 using Game.Ui.Kit;
 
@@ -15,6 +16,7 @@ public static class GetMoneyViewBuilder
         var width = body.Transform.Width;
         // Centred at (width / 2, 115): the view sizes the icon to its sprite on every opening.
         var icon = UiKit.Icon(body, "MoneyIcon", ClaimRules.IconFor(Player.EGetMoneyType.Board), new RectF(width / 2f - 80f, 35f, 160f, 160f));
+        var (newGun, gunIcon, gunName) = NewGun(body, width);
         var count = UiKit.Label(body, "MoneyCount", new RectF(0f, 230f, width, 80f), 60, Theme.Money);
         count.Bold = true;
         count.Outline = Color.White;
@@ -35,6 +37,21 @@ public static class GetMoneyViewBuilder
             v.AdGetBtn = adGet;
             v.AdDoubleGetBtn = adDouble;
             v.SmallGetBtn = small;
+            v.NewGun = newGun;
+            v.NewGunIcon = gunIcon;
+            v.NewGunName = gunName;
         });
+    }
+
+    /// <summary>The new best gun, large, on a turning glow, with its name and level: shown instead of the red bag on a level-up.</summary>
+    private static (GameObject Node, Image Icon, Text Name) NewGun(GameObject body, float width)
+    {
+        var node = UiKit.Node(body, "NewGun", new RectF(0f, 0f, width, 230f));
+        var glow = UiKit.Icon(node, "Glow", "ui_fx_merge", new RectF(width / 2f - 130f, -34f, 260f, 260f));
+        LoopClips.Attach(glow.GameObject, LoopClips.Spin(8f));
+        var icon = UiKit.Icon(node, "Gun", "gun_1", new RectF(width / 2f - 100f, -8f, 200f, 200f), IconAtlas.Guns);
+        var name = UiKit.Pill(node, "NamePlate", new RectF(width / 2f - 150f, 186f, 300f, 46f), Theme.Gold, Theme.TitleOutline, "Name", Theme.BodySize);
+        node.SetActive(false);
+        return (node, icon, name);
     }
 }

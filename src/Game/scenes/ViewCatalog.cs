@@ -20,7 +20,7 @@ public static class ViewCatalog
 {
     public static ViewRegistry Create() => new ViewRegistry()
         .Add(TipsPage.ViewName, TipsPageBuilder.Build, TipsPage.Sample)
-        .Add(GetMoneyView.ViewName, GetMoneyViewBuilder.Build, () => GetMoneyView.Args(1.5f, 3f, EGetMoneyType.Task))
+        .Add(GetMoneyView.ViewName, GetMoneyViewBuilder.Build, () => GetMoneyView.Args(1.5f, 3f, EGetMoneyType.LevelUp))
         .Add(NewRewardView.ViewName, NewRewardViewBuilder.Build, NewRewardView.Args)
         .Add(RewardView.ViewName, RewardViewBuilder.Build, () => RewardView.Args(ERewardType.Money, 5))
         .Add(GetFreeEnergyView.ViewName, GetFreeEnergyViewBuilder.Build, () => GetFreeEnergyView.Args(false))

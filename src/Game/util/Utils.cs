@@ -22,6 +22,9 @@ public static partial class Utils
         return string.Format(CultureInfo.InvariantCulture, rmb >= 0 ? "{0:0.00}" : "-{0:0.00}", v);
     }
 
+    /// <summary>A small amount with as many decimals as it needs, up to four (a kill's 0.0003).</summary>
+    public static string SmallRmb(float rmb) => rmb.ToString("0.####", CultureInfo.InvariantCulture);
+
     /// <summary>The localized money pattern around <see cref="Rmb"/>; the bare amount outside the main scene.</summary>
     public static string FormatRmb(float rmb) =>
         LocalizationManager.Instance?.GetStringFormat("getMoney_normal", Rmb(rmb)) ?? Rmb(rmb);

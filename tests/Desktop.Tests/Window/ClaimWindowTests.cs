@@ -39,6 +39,9 @@ public sealed class ClaimWindowTests : IDisposable
                 r.RedPocketType == (int)EGetMoneyType.LevelUp && MathF.Abs(r.Rmb - doubled) < 0.001f) == true),
             "no level-up claim of " + doubled + " saved; output:\n" + w.App.Output);
         Assert.True(w.SavedPlayer()!.Money >= doubled);
+        // Every text drawn so far, the stand-in video's included, had its characters in the first atlas of each size.
+        var loads = w.App.Output.Split('\n').Where(l => l.StartsWith("[info] font: ", StringComparison.Ordinal)).Select(l => l[(l.IndexOf(" at ", StringComparison.Ordinal) + 4)..l.IndexOf(" px", StringComparison.Ordinal)]).ToList();
+        Assert.Equal(loads.Distinct().Count(), loads.Count);
     }
 
     public void Dispose() => Environment.SetEnvironmentVariable(VideoSecondsVariable, _videoSeconds);

@@ -75,8 +75,15 @@ public sealed class BattleLoopTests
         Assert.Equal(11, w.Player.GameLevel);
         Assert.Equal(2, w.Hero.GetDamage());
 
-        // Clearing 11 replays 11, with no banner: two kills of one-kill levels and still at 11.
-        Assert.True(w.Run(20f, () => w.Kills == 2, () => Assert.False(w.Battle.CJ!.ActiveSelf)));
+        // Clearing 11 replays 11 under the gate banner, never the win banner: two kills of one-kill levels and still at 11.
+        var gateShown = false;
+        Assert.True(w.Run(20f, () => w.Kills == 2, () =>
+        {
+            Assert.False(w.Battle.CJ!.ActiveSelf);
+            gateShown |= w.Battle.Gate!.ActiveSelf;
+        }));
+        Assert.True(gateShown);
+        Assert.True(w.Harness.Find("Main/MainPage/Battle/BattleHud/LevelStrip/GateMark").ActiveSelf);
         Assert.True(w.Battle.IsRunning);
         Assert.Equal(11, w.Player.GameLevel);
 

@@ -35,13 +35,26 @@ public sealed class HeroAndKillTests
         var money = w.Player.Money;
         w.Start();
 
-        Assert.True(w.Run(20f, () => w.Kills == 1));
+        var flashes = 0;
+        var wasLit = false;
+        Assert.True(w.Run(20f, () => w.Kills == 1, () =>
+        {
+            var lit = CombatEffects.Instance!.Flash.GameObject.ActiveSelf;
+            flashes += lit && !wasLit ? 1 : 0;
+            wasLit = lit;
+        }));
         var fly = Assert.Single(w.FlyRedContent.Children);
         Assert.True(fly.ActiveSelf);
         Assert.Equal(money, w.Player.Money);
+        // Each shot of the burst flashed, and the kill's pay rises from the zombie.
+        Assert.True(flashes >= 1);
+        Assert.Contains(CombatEffects.Instance!.Numbers, n => n.Value == "+0.09元");
+        w.Run(BattleWorld.Frame);
+        Assert.Contains(CombatEffects.Instance.Numbers, n => n.GameObject.ActiveSelf);
         w.Run(1f);
 
         Assert.Equal(money + 0.09f, w.Player.Money, 4);
+        Assert.All(CombatEffects.Instance.Numbers, n => Assert.False(n.GameObject.ActiveSelf));
     }
 
     [Fact]

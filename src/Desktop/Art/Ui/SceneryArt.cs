@@ -13,9 +13,12 @@ public static class SceneryArt
     {
         yield return UiKit.Sprite("ui_topbar", TopBar(), new NineSlice(40, 20, 40, 30));
         yield return UiKit.Sprite("ui_fx_merge", MergeBurst());
+        yield return UiKit.Sprite("ui_fx_muzzle", MuzzleFlash());
+        yield return UiKit.Sprite("ui_fx_spark", HitSpark());
         yield return UiKit.Sprite("ui_banner_cj", Banner(Color32.Hex("FFB020"), Color32.Hex("E8463C"), true));
         yield return UiKit.Sprite("ui_banner_next", Banner(Color32.Hex("3EA0F2"), Color32.Hex("2A62C8"), true));
         yield return UiKit.Sprite("ui_banner_fail", Banner(Color32.Hex("9AA0AE"), Color32.Hex("5A6070"), false));
+        yield return UiKit.Sprite("ui_banner_gate", Banner(Color32.Hex("B45AE8"), Color32.Hex("6A2AA8"), false));
     }
 
     private static PixelImage MainBackground()
@@ -66,6 +69,34 @@ public static class SceneryArt
         var star = ShapeFactory.Star(100, 100, 44, 18, 5);
         p.Fill(star.Grow(3), Color32.Hex("FFB020"));
         p.Fill(star, new RadialPaint(100, 100, 44, Color32.White, Color32.Hex("FFE066")));
+        return image;
+    }
+
+    /// <summary>A four-pointed white-hot star in a yellow glow.</summary>
+    private static PixelImage MuzzleFlash()
+    {
+        var (image, p) = UiKit.Canvas(96, 96);
+        p.Glow(new Circle(48, 48, 14), Color32.Hex("FFD040"), 26, 0.85f);
+        var outer = ShapeFactory.Star(48, 48, 44, 9, 4);
+        p.Fill(outer, Color32.Hex("FFB020"), 0.9f);
+        p.Fill(ShapeFactory.Star(48, 48, 30, 7, 4, MathF.PI / 4), Color32.Hex("FFE070"), 0.9f);
+        p.Fill(new Circle(48, 48, 11), Color32.White);
+        return image;
+    }
+
+    /// <summary>Orange sparks flying out of a bright hit point.</summary>
+    private static PixelImage HitSpark()
+    {
+        var (image, p) = UiKit.Canvas(80, 80);
+        p.Glow(new Circle(40, 40, 8), Color32.Hex("FF8A30"), 18, 0.7f);
+        for (var i = 0; i < 8; i++)
+        {
+            var a = i * MathF.PI / 4 + 0.3f;
+            var inner = 10f;
+            var outer = i % 2 == 0 ? 36f : 26f;
+            p.Fill(new Capsule(40 + MathF.Cos(a) * inner, 40 + MathF.Sin(a) * inner, 40 + MathF.Cos(a) * outer, 40 + MathF.Sin(a) * outer, 3, 1), Color32.Hex("FFC040"));
+        }
+        p.Fill(new Circle(40, 40, 7), Color32.White);
         return image;
     }
 
