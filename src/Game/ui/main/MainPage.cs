@@ -9,6 +9,7 @@ using Game.Player;
 using Game.Rewards;
 using Game.Sdk;
 using Game.Tables;
+using Game.Ui.Kit;
 using Game.Util;
 
 namespace Game.Ui.Main;
@@ -35,6 +36,9 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
     public GameObject? SevenEffect;
     public GameObject? SevenNoEffect;
     public Text? Money;
+
+    // The money counter ticks up to a new balance.
+    private readonly CountUp _money = new();
     public Text? LeaveTime;
     public GameObject? CanRewardOnline;
     public Text? LeaveCount;
@@ -128,7 +132,7 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
         {
             return;
         }
-        Money!.Value = _lang?.GetStringFormat("money_rule", Utils.Rmb(_player.Money)) ?? "";
+        Money!.Value = _lang?.GetStringFormat("money_rule", Utils.Rmb(_money.Step(_player.Money, dt))) ?? "";
         _redPointTime += dt;
         if (_redPointTime >= RedPointPeriod)
         {

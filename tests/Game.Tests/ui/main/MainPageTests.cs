@@ -47,9 +47,16 @@ public sealed class MainPageTests
         h.Player.Money = 12.5f;
         h.Player.Energy = 7;
 
-        h.Tick(0.3f);
-
+        // The counter runs up to the new balance, then stands on it; a payout shows at once.
+        h.Tick(0.2f);
+        var running = h.Get<Engine.UI.Text>(Page + "Money").Value;
+        Assert.NotEqual("0.00元", running);
+        Assert.NotEqual("12.50元", running);
+        h.Tick(0.4f);
         Assert.Equal("12.50元", h.Get<Engine.UI.Text>(Page + "Money").Value);
+        h.Player.Money = 2f;
+        h.Frames(1);
+        Assert.Equal("2.00元", h.Get<Engine.UI.Text>(Page + "Money").Value);
         Assert.Equal("7/30", h.Get<Engine.UI.Text>(Page + "LeaveCount").Value);
         Assert.Equal(7f / 30f, h.Get<Engine.UI.Slider>(Page + "EnergySlider").Value, 4);
     }
