@@ -14,6 +14,8 @@ internal static class Screenshot
         {
             Directory.CreateDirectory(dir);
         }
+        // The last batch of the frame is still queued until the frame ends; draw it first, or the picture lacks it.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         var ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);

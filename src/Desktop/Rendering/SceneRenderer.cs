@@ -15,10 +15,16 @@ internal sealed class SceneRenderer : IDisposable
     private const float PressedScale = 0.95f;
     public static readonly Raylib_cs.Color BarColor = new(10, 10, 14, 255);
     public static readonly Raylib_cs.Color CanvasColor = new(36, 40, 52, 255);
+
+    /// <summary>Below this scale the game's smallest texts would be too small to read, so the window says so instead.</summary>
+    public const float MinScale = 0.3f;
+
+    public const string TooSmallText = "窗口太小\n请把窗口放大";
     private readonly FontSet _fonts;
     private readonly TextDrawer _texts;
     private readonly GreyShader _grey = new();
     private readonly ClipStack _clips = new();
+    private readonly Text _tooSmall = new() { Value = TooSmallText, FontSize = 16, Color = Engine.Color.White, Wrap = false };
     private Letterbox _box;
 
     public SceneRenderer(FontSet fonts)
@@ -34,6 +40,11 @@ internal sealed class SceneRenderer : IDisposable
         _fonts.Refresh();
         _texts.Prepare();
         Raylib.ClearBackground(BarColor);
+        if (box.Scale < MinScale)
+        {
+            DrawTooSmall();
+            return;
+        }
         var camera = new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale };
         Raylib.BeginMode2D(camera);
         Raylib.DrawRectangle(0, 0, (int)RectTransform.CanvasWidth, (int)RectTransform.CanvasHeight, CanvasColor);
@@ -46,6 +57,13 @@ internal sealed class SceneRenderer : IDisposable
         _clips.Pop();
         _grey.Use(false);
         Raylib.EndMode2D();
+    }
+
+    // The game keeps running; only the picture waits for a larger window. Drawn in window pixels.
+    private void DrawTooSmall()
+    {
+        var window = new RectF(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _texts.Draw(_tooSmall, window, 1f, new Letterbox(1f, Vector2.Zero), 1f);
     }
 
     private void Visit(GameObject obj, float brightness)

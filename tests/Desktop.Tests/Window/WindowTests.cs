@@ -59,6 +59,35 @@ public sealed class WindowTests : IDisposable
         Assert.True(bytes.Length > 4000, "non-trivial picture, " + bytes.Length + " bytes");
     }
 
+    [SkippableFact]
+    public void AWindowTooSmallToReadSaysSoInsteadOfDrawingTheScene()
+    {
+        WindowPrerequisites.Display();
+        var png = Path.Combine(_dir, "small.png");
+        using var app = new DesktopProcess("--smoke-test", "--window", "150x200", "--data-dir", _dir, "--screenshot", png, "--frames", "5");
+
+        Assert.True(app.WaitForExit(s_wait), "exits after the frames");
+        var image = Raylib_cs.Raylib.LoadImage(png);
+        try
+        {
+            // The message is white text on the dark bars: white pixels in the middle, none of the scene's colours.
+            var white = 0;
+            for (var y = 70; y < 130; y++)
+            {
+                for (var x = 0; x < image.Width; x++)
+                {
+                    var c = Raylib_cs.Raylib.GetImageColor(image, x, y);
+                    white += c.R > 200 && c.G > 200 && c.B > 200 ? 1 : 0;
+                }
+            }
+            Assert.True(white > 40, white + " white pixels");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     /// <summary>The centre of an object's window rectangle from the layout dump.</summary>
