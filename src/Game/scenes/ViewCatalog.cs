@@ -29,6 +29,7 @@ public static class ViewCatalog
         .Add(AdBoxView.ViewName, AdBoxViewBuilder.Build, () => AdBoxView.Args(false))
         .Add(LevelUpRewardView.ViewName, LevelUpRewardViewBuilder.Build, LevelUpRewardView.Args)
         .Add(MapUIBase.ViewName, MapUIBaseBuilder.Build, MapUIBase.Args)
+        .Add(GameQuitViewBuilder.ViewName, GameQuitViewBuilder.Build, () => [])
         .Add(SignView.ViewName, SignViewBuilder.Build, SignView.Args)
         .Add(TaskView.ViewName, TaskViewBuilder.Build, TaskView.Args)
         .Add(SevenGoalView.ViewName, SevenGoalViewBuilder.Build, SevenGoalView.Args)

@@ -30,6 +30,9 @@ public sealed partial class SDKManager
 
     public void GameEntrance() => activity.Call("gameEntrance");
 
+    /// <summary>Asks the host to end the game (the quit confirmation's leave button; the record is saved first).</summary>
+    public void ExitGame() => activity.Call("exitGame");
+
     public void UIEvent(string window, string btn) => activity.Call("uiEvent", window, btn);
 
     public bool isWAppInstalled() => Ask("isWAppInstalled", false);

@@ -185,7 +185,7 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     }
 
     /// <summary>Opens the quit confirmation; the host asks for it with the message "GameQuit".</summary>
-    public void GameQuit() => PlannedViews.Open(PlannedViews.GameQuit);
+    public void GameQuit() => GameQuitViewBuilder.Open();
 
     private void OnHostMessage(string method, string payload)
     {

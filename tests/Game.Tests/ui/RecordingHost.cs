@@ -24,4 +24,7 @@ internal sealed class RecordingHost : IHost
 
     /// <summary>Sends the success message of a rewarded video; the game receives it at the start of its next frame.</summary>
     public void VideoWatched() => _send?.Invoke("PlayVideoCallBack", Harness.ScriptedHost.SampleAdInfo);
+
+    /// <summary>A message of the host to the game, as the platform would send it.</summary>
+    public void Send(string method, string payload = "") => _send?.Invoke(method, payload);
 }

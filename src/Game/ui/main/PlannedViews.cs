@@ -8,7 +8,6 @@ public static class PlannedViews
 {
     public const string UserCenter = "ui_usercenter";
     public const string Withdraw = "ui_withdraw";
-    public const string GameQuit = "ui_gamequit";
 
     public static void Open(string viewName) => UIManager.Instance?.ShowUI(viewName, []);
 }
