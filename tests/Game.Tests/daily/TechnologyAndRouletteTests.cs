@@ -28,6 +28,19 @@ public sealed class TechnologyAndRouletteTests
     }
 
     [Fact]
+    public void AStudyLongOverreadsAsNothingLeftNotAsNoStudyAndDoesNotHideAShorterOne()
+    {
+        using var world = new PlayerTestWorld(new DateTime(2024, 3, 5, 10, 0, 0), Tech);
+        var tech = world.Boot().TechData;
+        var now = Game.Util.Utils.GetNowGreenwichTotalSeconds();
+        // Two seconds over: its remaining time is -1, the value that also means "no study".
+        Study(tech.GetData(1), now - 63);
+        Study(tech.GetData(2), now - 100);
+
+        Assert.Equal(0, tech.GetCountdown());
+    }
+
+    [Fact]
     public void TheShortestOfSeveralStudiesIsShown()
     {
         using var world = new PlayerTestWorld(new DateTime(2024, 3, 5, 10, 0, 0), Tech);

@@ -52,7 +52,7 @@ public sealed class TechonologyData
     public int GetCountdown()
     {
         var now = Utils.GetNowGreenwichTotalSeconds();
-        var min = -1;
+        int? min = null;
         foreach (var data in Datas)
         {
             if (data.StudyState != (int)TechnologyItemState.UnderStudy || Row(data) is not { } row)
@@ -65,10 +65,11 @@ public sealed class TechonologyData
                 data.StudyState = (int)TechnologyItemState.CanReward;
                 DataManager.Instance?.SavePlayerData();
             }
-            var whole = (int)Math.Clamp(remaining, int.MinValue, int.MaxValue);
-            min = min == -1 ? whole : Math.Min(min, whole);
+            // A finished study counts as 0 left, never as the "none" answer.
+            var whole = (int)Math.Clamp(remaining, 0, int.MaxValue);
+            min = min is { } m ? Math.Min(m, whole) : whole;
         }
-        return min;
+        return min ?? -1;
     }
 
     public int GetDataCount() => Datas.Count;
