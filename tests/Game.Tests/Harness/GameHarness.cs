@@ -134,7 +134,8 @@ internal sealed class GameHarness : IDisposable
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "data");
-            if (File.Exists(Path.Combine(candidate, "Config", "Config.json")))
+            // Both table sets: a build output may hold a copy of the normal set only (the server's).
+            if (File.Exists(Path.Combine(candidate, "Config", "Config.json")) && File.Exists(Path.Combine(candidate, "Config_Audit", "Config.json")))
             {
                 return candidate;
             }
