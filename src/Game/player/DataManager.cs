@@ -183,16 +183,19 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
         TellWhenUnsaved();
     }
 
-    // Told once while the writes fail (a full disk), and again only after one has worked since.
+    // Told once while the writes fail (a full disk), as soon as there is a toast to tell it; again only after a write worked.
     private void TellWhenUnsaved()
     {
-        var failing = Prefs.Store.LastWriteFailed;
-        if (failing && !_toldUnsaved)
+        if (!Prefs.Store.LastWriteFailed)
+        {
+            _toldUnsaved = false;
+        }
+        else if (!_toldUnsaved && TipsView.Instance is { } tips)
         {
             Log.Error("the save cannot be written; the player is told");
-            TipsView.Instance?.Show(UnsavedText);
+            tips.Show(UnsavedText);
+            _toldUnsaved = true;
         }
-        _toldUnsaved = failing;
     }
 
     protected override void OnDestroy()

@@ -108,6 +108,7 @@ public sealed class DamagedSaveTests
         Directory.CreateDirectory(path);
         using var store = new PrefsStore(path);
         Prefs.Use(store);
+        var tips = Game.Ui.TipsViewBuilder.Build(new GameObject("Main"));
         try
         {
             world.Boot();
@@ -119,6 +120,7 @@ public sealed class DamagedSaveTests
                 store.Flush();
             }
             Assert.Single(world.Logs.Errors, e => e == "the save cannot be written; the player is told");
+            Assert.Equal((true, DataManager.UnsavedText), (tips.IsShowing, tips.TipsText!.Value));
 
             Directory.Delete(path);
             world.Store.SavePlayerData();
