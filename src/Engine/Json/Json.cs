@@ -32,36 +32,14 @@ public static class Json
     }
 
     /// <exception cref="JsonFormatException">The text is not valid JSON or does not fit <typeparamref name="T"/>.</exception>
-    public static T FromJson<T>(string json)
-    {
-        ArgumentNullException.ThrowIfNull(json);
-        try
-        {
-            return JsonSerializer.Deserialize<T>(Body(json).Span, Options)!;
-        }
-        catch (Exception e) when (IsFormatError(e))
-        {
-            throw Fail(e);
-        }
-    }
+    public static T FromJson<T>(string json) => Read<T>(json, Options);
 
     /// <summary>
     /// Like <see cref="FromJson{T}(string)"/>, but a member of a record (at any depth) whose value does not fit its field
     /// is logged and keeps the value a new record starts with; the rest of the record is read.
     /// </summary>
     /// <exception cref="JsonFormatException">The text is not valid JSON or its top does not fit <typeparamref name="T"/>.</exception>
-    public static T FromJsonTolerant<T>(string json)
-    {
-        ArgumentNullException.ThrowIfNull(json);
-        try
-        {
-            return JsonSerializer.Deserialize<T>(Body(json).Span, TolerantOptions)!;
-        }
-        catch (Exception e) when (IsFormatError(e))
-        {
-            throw Fail(e);
-        }
-    }
+    public static T FromJsonTolerant<T>(string json) => Read<T>(json, TolerantOptions);
 
     /// <exception cref="JsonFormatException">The text is not valid JSON or does not fit <paramref name="type"/>.</exception>
     public static object? FromJson(string json, Type type)
@@ -98,6 +76,19 @@ public static class Json
                     field.Set(record, member.Value.Deserialize(field.PropertyType, Options));
                 }
             }
+        }
+        catch (Exception e) when (IsFormatError(e))
+        {
+            throw Fail(e);
+        }
+    }
+
+    private static T Read<T>(string json, JsonSerializerOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        try
+        {
+            return JsonSerializer.Deserialize<T>(Body(json).Span, options)!;
         }
         catch (Exception e) when (IsFormatError(e))
         {
