@@ -74,7 +74,7 @@ internal static class SettingsFile
             ? null
             : Fault(
                 "settings: SaveKey in " + path + " (or " + EnvironmentPrefix + "SAVEKEY) must be " + SaveKeyLength + " characters, not " + length,
-                "设置文件中的存档密钥 SaveKey 必须是 " + SaveKeyLength + " 个字符，现在是 " + length + " 个：\n" + path);
+                "设置文件（或环境变量 " + EnvironmentPrefix + "SAVEKEY）中的存档密钥 SaveKey 必须是 " + SaveKeyLength + " 个字符，现在是 " + length + " 个：\n" + path);
     }
 
     private static StartFault Fault(string logLine, string detail) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Game.Util;
 
@@ -24,6 +25,11 @@ internal static class FutureDates
         {
             Report("SignData.NextSignTime", player.SignData.NextSignTime);
             player.SignData.SetNextSignTime(now.Date);
+        }
+        if (DateTime.TryParseExact(player.SevenGoalDatas.StartTime, DateText.Day, CultureInfo.InvariantCulture, DateTimeStyles.None, out var start) && start > limit)
+        {
+            Report("SevenGoalDatas.StartTime", player.SevenGoalDatas.StartTime);
+            player.SevenGoalDatas.StartTime = DateText.Format(now.Date, DateText.Day);
         }
         if (player.EndTime > limit.Ticks)
         {

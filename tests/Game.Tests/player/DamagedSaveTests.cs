@@ -43,8 +43,14 @@ public sealed class DamagedSaveTests
             p => Assert.Equal((false, 99f), (p.IsNewPlayer, p.Money))
         },
         {
-            "login date years ahead", w => StoreEdited("\"LoginDateTime\":\"" + DateText.Format(Now, DateText.DayTime), "\"LoginDateTime\":\"2031-01-01 00:00:00"),
-            p => Assert.Equal((99f, DateText.Format(Now, DateText.DayTime)), (p.Money, p.LoginDateTime))
+            "dates years ahead", w =>
+            {
+                var r = Rich();
+                r.LoginDateTime = "2031-01-01 00:00:00";
+                r.SevenGoalDatas.StartTime = "2031-01-01";
+                w.StoreRecord(r);
+            },
+            p => Assert.Equal((99f, DateText.Format(Now, DateText.DayTime), DateText.Format(Now, DateText.Day)), (p.Money, p.LoginDateTime, p.SevenGoalDatas.StartTime))
         },
         {
             "saved a day ahead, then the clock set back", w =>
