@@ -28,15 +28,37 @@ internal static class Program
         {
             return Gallery.Write(options.Gallery);
         }
-        var settings = SettingsFile.Load(options.ResolveSettingsFile());
+        var settings = SettingsFile.Load(options.ResolveSettingsFile(), null, out var settingsFault);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => SaveOnCrash(e.ExceptionObject);
         try
         {
-            return options.Headless ? HeadlessLoop.Run(options, settings) : WindowLoop.Run(options, settings);
+            return options.Headless ? HeadlessLoop.Run(options, settings, settingsFault) : WindowLoop.Run(options, settings, settingsFault);
+        }
+        catch (Exception e)
+        {
+            // The loop's run was disposed on the way here, which saved the records.
+            Log.Error("the game stopped on an error: " + e);
+            return 1;
         }
         finally
         {
             // The writer thread would die with the process; what is pending is written first.
             Prefs.Store.Dispose();
+        }
+    }
+
+    // An error on another thread ends the process without unwinding the main thread: save what the player has.
+    private static void SaveOnCrash(object error)
+    {
+        Log.Error("the game stopped on an error: " + error);
+        try
+        {
+            Game.Player.DataManager.Instance?.SaveOnExit();
+            Prefs.Store.Flush();
+        }
+        catch (Exception e)
+        {
+            Log.Error("the last save failed: " + e.Message);
         }
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Boot;
+using Game.Player;
 
 namespace Desktop.App;
 
@@ -10,9 +11,23 @@ internal sealed class GameRun(GameServices services, EmbeddedServer? server) : I
 
     public World World => services.World;
 
-    /// <summary>Ends the game first (its last saves go out), then stops the server.</summary>
+    /// <summary>Why the game refused to start (the world shows it), or null.</summary>
+    public StartFault? Fault { get; init; }
+
+    /// <summary>The exit code of a run that ends normally.</summary>
+    public int ExitCode => Fault == null ? 0 : StartFault.ExitCode;
+
+    /// <summary>Saves the records as they are now and waits for the preference file to hold them.</summary>
+    public void SaveNow()
+    {
+        DataManager.Instance?.SaveOnExit();
+        services.Engine.Prefs.Flush();
+    }
+
+    /// <summary>Ends the game first (the records saved as they are now), then stops the server.</summary>
     public void Dispose()
     {
+        SaveNow();
         services.Dispose();
         server?.Dispose();
     }

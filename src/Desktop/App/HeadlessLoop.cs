@@ -15,11 +15,11 @@ internal static class HeadlessLoop
 {
     private const float FrameTime = 1f / 60f;
 
-    public static int Run(DesktopOptions o, GameSettings settings)
+    public static int Run(DesktopOptions o, GameSettings settings, StartFault? settingsFault)
     {
         SpriteStore.Fill(ArtSource.Sizes(o.ResolveDataDir()));
         ClipStore.Fill(SoundSource.Clips(o.ResolveDataDir()), null);
-        using var services = WorldFactory.Create(o, settings, null);
+        using var services = WorldFactory.Create(o, settings, settingsFault, null);
         var world = services.World;
         var limit = new RunLimit(o.Frames, o.Seconds);
         var layout = o.DumpLayout != null ? new LayoutWriter(o.DumpLayout) : null;
@@ -27,7 +27,8 @@ internal static class HeadlessLoop
         var boot = new MainSceneTimer();
         using var shutdown = new ShutdownSignal();
         var clock = Stopwatch.StartNew();
-        while (!shutdown.Requested && !limit.Reached(world.FrameCount, world.GameTime))
+        // Nobody sees a refusal without a window: one frame for the layout dump, and the log says why.
+        while (!shutdown.Requested && !limit.Reached(world.FrameCount, world.GameTime) && (services.Fault == null || world.FrameCount == 0))
         {
             var ahead = TimeSpan.FromSeconds(world.GameTime) - clock.Elapsed;
             if (ahead > TimeSpan.Zero)
@@ -39,6 +40,6 @@ internal static class HeadlessLoop
             layout?.Update(world, box, settings.WindowWidth, settings.WindowHeight);
         }
         layout?.Update(world, box, settings.WindowWidth, settings.WindowHeight, force: true);
-        return 0;
+        return services.ExitCode;
     }
 }

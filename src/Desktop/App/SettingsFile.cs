@@ -15,19 +15,16 @@ internal static class SettingsFile
 
     /// <summary>The settings of <paramref name="path"/> (missing file: defaults) with the environment's overrides.</summary>
     /// <param name="environment">The variables to read; null reads the process environment.</param>
-    public static GameSettings Load(string? path, IDictionary<string, string?>? environment = null)
+    public static GameSettings Load(string? path, IDictionary<string, string?>? environment = null) => Load(path, environment, out _);
+
+    /// <summary>As <see cref="Load(string?, IDictionary{string, string?}?)"/>; <paramref name="fault"/> says why the game cannot run on them.</summary>
+    public static GameSettings Load(string? path, IDictionary<string, string?>? environment, out StartFault? fault)
     {
         var settings = new GameSettings();
-        if (path != null && File.Exists(path))
+        fault = null;
+        if (path != null)
         {
-            try
-            {
-                Json.FromJsonOverwrite(File.ReadAllText(path), settings);
-            }
-            catch (FormatException e)
-            {
-                Log.Error("settings: " + path + " is not valid: " + e.Message);
-            }
+            fault = Read(path, settings);
         }
         environment ??= Environment.GetEnvironmentVariables().Cast<DictionaryEntry>()
             .ToDictionary(e => (string)e.Key, e => (string?)e.Value);
@@ -48,6 +45,40 @@ internal static class SettingsFile
                 Log.Error("settings: " + name + " is not a valid " + field.FieldType.Name);
             }
         }
+        fault ??= path == null ? null : CheckKey(path, settings.SaveKey);
         return settings;
     }
+
+    private static StartFault? Read(string path, GameSettings settings)
+    {
+        try
+        {
+            Json.FromJsonOverwrite(File.ReadAllText(path), settings);
+            return null;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return Fault("settings: " + path + " is missing", "找不到设置文件：\n" + path);
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            return Fault("settings: " + path + " is not valid: " + e.Message, "设置文件无法读取：\n" + path + "\n\n" + e.Message);
+        }
+    }
+
+    // Without the right key nothing can be loaded or saved; a game that played on would lose what the player does.
+    private static StartFault? CheckKey(string path, string key)
+    {
+        var length = System.Text.Encoding.UTF8.GetByteCount(key);
+        return length == SaveKeyLength
+            ? null
+            : Fault(
+                "settings: SaveKey in " + path + " (or " + EnvironmentPrefix + "SAVEKEY) must be " + SaveKeyLength + " characters, not " + length,
+                "设置文件（或环境变量 " + EnvironmentPrefix + "SAVEKEY）中的存档密钥 SaveKey 必须是 " + SaveKeyLength + " 个字符，现在是 " + length + " 个：\n" + path);
+    }
+
+    private static StartFault Fault(string logLine, string detail) =>
+        new(logLine, detail, "请修复设置文件后重新启动游戏。在此之前游戏不会开始，存档不会被改动。");
+
+    private const int SaveKeyLength = 32;
 }

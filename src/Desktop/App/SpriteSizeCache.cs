@@ -40,7 +40,7 @@ internal static class SpriteSizeCache
                     new SpriteBorder((int)b[0].AsLong(), (int)b[1].AsLong(), (int)b[2].AsLong(), (int)b[3].AsLong()));
             }).ToList();
         }
-        catch (Exception e) when (e is IOException or FormatException or InvalidOperationException or ArgumentOutOfRangeException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidOperationException or ArgumentOutOfRangeException)
         {
             Log.Error("sprite sizes: " + path + " is unreadable (" + e.Message + "); the art is generated again");
             return null;

@@ -18,7 +18,7 @@ internal static class WindowLoop
     private const int BenchWarmup = 60;
     private const int BenchFrames = 600;
 
-    public static int Run(DesktopOptions o, GameSettings settings)
+    public static int Run(DesktopOptions o, GameSettings settings, StartFault? settingsFault)
     {
         var width = o.WindowWidth ?? settings.WindowWidth;
         var height = o.WindowHeight ?? settings.WindowHeight;
@@ -47,7 +47,7 @@ internal static class WindowLoop
         var renderer = new SceneRenderer(fonts);
         var mouse = new MouseInput();
         var layout = o.DumpLayout != null ? new LayoutWriter(o.DumpLayout) : null;
-        var services = WorldFactory.Create(o, settings, audio);
+        var services = WorldFactory.Create(o, settings, settingsFault, audio);
         var world = services.World;
         var events = EventSystem.For(world);
         var limit = bench ? new RunLimit(BenchWarmup + BenchFrames, null) : new RunLimit(o.Frames, o.Seconds);
@@ -57,33 +57,42 @@ internal static class WindowLoop
         var boot = new MainSceneTimer();
         using var shutdown = new ShutdownSignal();
 
-        while (!Raylib.WindowShouldClose() && !shutdown.Requested && !limit.Reached(world.FrameCount, world.GameTime))
+        try
         {
-            watch.Restart();
-            var w = Raylib.GetScreenWidth();
-            var h = Raylib.GetScreenHeight();
-            var box = Letterbox.For(w, h);
-            mouse.Poll(events, box);
-            KeyboardFeed.Poll();
-            world.Tick(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
-            Raylib.BeginDrawing();
-            renderer.Draw(world, box);
-            if (o.Screenshot != null && limit.Reached(world.FrameCount, world.GameTime) && !Screenshot.Save(o.Screenshot))
+            while (!Raylib.WindowShouldClose() && !shutdown.Requested && !limit.Reached(world.FrameCount, world.GameTime))
             {
-                exit = 1;
+                watch.Restart();
+                var w = Raylib.GetScreenWidth();
+                var h = Raylib.GetScreenHeight();
+                var box = Letterbox.For(w, h);
+                mouse.Poll(events, box);
+                KeyboardFeed.Poll();
+                world.Tick(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
+                Raylib.BeginDrawing();
+                renderer.Draw(world, box);
+                if (o.Screenshot != null && limit.Reached(world.FrameCount, world.GameTime) && !Screenshot.Save(o.Screenshot))
+                {
+                    exit = 1;
+                }
+                Raylib.EndDrawing();
+                if (world.FrameCount == 1)
+                {
+                    StartupTime.LogFirstFrame();
+                }
+                audio?.Update();
+                boot.Update(world);
+                layout?.Update(world, box, w, h);
+                if (bench && world.FrameCount > BenchWarmup)
+                {
+                    times.Add(watch.Elapsed.TotalMilliseconds);
+                }
             }
-            Raylib.EndDrawing();
-            if (world.FrameCount == 1)
-            {
-                StartupTime.LogFirstFrame();
-            }
-            audio?.Update();
-            boot.Update(world);
-            layout?.Update(world, box, w, h);
-            if (bench && world.FrameCount > BenchWarmup)
-            {
-                times.Add(watch.Elapsed.TotalMilliseconds);
-            }
+        }
+        catch
+        {
+            // The window goes with the process; what the player did is saved first.
+            services.SaveNow();
+            throw;
         }
         if (bench)
         {
@@ -97,7 +106,7 @@ internal static class WindowLoop
         services.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();
-        return exit;
+        return exit != 0 ? exit : services.ExitCode;
     }
 
     /// <summary>Draws the loading screen until the workers are done; false when the window was closed meanwhile.</summary>

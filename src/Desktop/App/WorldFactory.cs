@@ -16,8 +16,9 @@ internal static class WorldFactory
     public static SceneKind KindOf(DesktopOptions o) =>
         o.SmokeTest ? SceneKind.SmokeTest : o.BenchDraw ? SceneKind.BenchDraw : SceneKind.Game;
 
+    /// <param name="settingsFault">Why the settings cannot be played on, or null.</param>
     /// <param name="audio">The opened audio device; null plays nothing.</param>
-    public static GameRun Create(DesktopOptions o, GameSettings settings, IAudioOutput? audio)
+    public static GameRun Create(DesktopOptions o, GameSettings settings, StartFault? settingsFault, IAudioOutput? audio)
     {
         var kind = KindOf(o);
         if (kind != SceneKind.Game)
@@ -34,14 +35,20 @@ internal static class WorldFactory
             return new GameRun(scene, null);
         }
         var dataDir = o.ResolveDataDir();
-        Directory.CreateDirectory(dataDir);
+        var dataRoot = Path.Combine(AppContext.BaseDirectory, "data");
+        if ((settingsFault ?? DataFolder.Check(dataDir) ?? ShippedTables.Check(dataRoot)) is { } fault)
+        {
+            return Refuse(fault, audio);
+        }
+        var prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json"));
+        TableOverrides.DropBroken(prefs, dataRoot);
         var server = EmbeddedServer.Start(settings, dataDir);
         var services = new GameServices
         {
             Engine = new EngineServices
             {
-                Prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json")),
-                DataRoot = Path.Combine(AppContext.BaseDirectory, "data"),
+                Prefs = prefs,
+                DataRoot = dataRoot,
                 Audio = audio,
             },
             Settings = settings,
@@ -55,5 +62,14 @@ internal static class WorldFactory
             ViewPreview.Schedule(o.View);
         }
         return new GameRun(services, server);
+    }
+
+    // Only the message: no preferences on disk, no server, nothing that could pretend to save.
+    private static GameRun Refuse(StartFault fault, IAudioOutput? audio)
+    {
+        var services = new GameServices { Engine = new EngineServices { Audio = audio } }.Install();
+        Log.Error(fault.LogLine);
+        FaultScene.Build(fault);
+        return new GameRun(services, null) { Fault = fault };
     }
 }

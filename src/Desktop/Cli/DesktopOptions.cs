@@ -44,9 +44,9 @@ public sealed record DesktopOptions
         : Headless || AutoStart ? Game.Boot.BootMode.AutoStart
         : Game.Boot.BootMode.Screen;
 
-    /// <summary>The data folder in force: the option, or MergeGuns under the user's local data folder.</summary>
+    /// <summary>The data folder in force: the option, or MergeGuns under the user's local data folder (made, and checked, at start).</summary>
     public string ResolveDataDir() => DataDir ?? Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "MergeGuns");
 
     public string ResolveSettingsFile() => SettingsFile ?? Path.Combine(AppContext.BaseDirectory, "settings.json");

@@ -27,7 +27,7 @@ internal static class HostIdentity
                 Log.Error("host identity in " + path + " is not \"openid:userid\", made again");
             }
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("host identity not readable: " + e.Message);
         }
@@ -37,7 +37,7 @@ internal static class HostIdentity
             Directory.CreateDirectory(dataDir);
             File.WriteAllText(path, made);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("host identity not kept: " + e.Message);
         }

@@ -11,7 +11,10 @@ namespace Engine;
 public static class Json
 {
     /// <summary>The one set of options for records, saves and the wire; read-only, copy it to change anything.</summary>
-    public static JsonSerializerOptions Options { get; } = CreateOptions();
+    public static JsonSerializerOptions Options { get; } = CreateOptions(tolerant: false);
+
+    // Options whose records read member by member (saves): a member that does not fit keeps its default.
+    private static JsonSerializerOptions TolerantOptions { get; } = CreateOptions(tolerant: true);
 
     internal static JsonDocumentOptions DocumentOptions => new() { MaxDepth = Options.MaxDepth };
 
@@ -29,18 +32,14 @@ public static class Json
     }
 
     /// <exception cref="JsonFormatException">The text is not valid JSON or does not fit <typeparamref name="T"/>.</exception>
-    public static T FromJson<T>(string json)
-    {
-        ArgumentNullException.ThrowIfNull(json);
-        try
-        {
-            return JsonSerializer.Deserialize<T>(Body(json).Span, Options)!;
-        }
-        catch (Exception e) when (IsFormatError(e))
-        {
-            throw Fail(e);
-        }
-    }
+    public static T FromJson<T>(string json) => Read<T>(json, Options);
+
+    /// <summary>
+    /// Like <see cref="FromJson{T}(string)"/>, but a member of a record (at any depth) whose value does not fit its field
+    /// is logged and keeps the value a new record starts with; the rest of the record is read.
+    /// </summary>
+    /// <exception cref="JsonFormatException">The text is not valid JSON or its top does not fit <typeparamref name="T"/>.</exception>
+    public static T FromJsonTolerant<T>(string json) => Read<T>(json, TolerantOptions);
 
     /// <exception cref="JsonFormatException">The text is not valid JSON or does not fit <paramref name="type"/>.</exception>
     public static object? FromJson(string json, Type type)
@@ -84,6 +83,19 @@ public static class Json
         }
     }
 
+    private static T Read<T>(string json, JsonSerializerOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        try
+        {
+            return JsonSerializer.Deserialize<T>(Body(json).Span, options)!;
+        }
+        catch (Exception e) when (IsFormatError(e))
+        {
+            throw Fail(e);
+        }
+    }
+
     /// <summary>The text without leading whitespace and byte-order mark, which System.Text.Json refuses.</summary>
     internal static ReadOnlyMemory<char> Body(string text) => text.AsMemory().TrimStart(" \t\r\n".AsSpan()).TrimStart('\uFEFF');
 
@@ -91,15 +103,20 @@ public static class Json
 
     internal static JsonFormatException Fail(Exception e) => new(e.Message, e);
 
-    private static JsonSerializerOptions CreateOptions()
+    private static JsonSerializerOptions CreateOptions(bool tolerant)
     {
+        var resolver = new DefaultJsonTypeInfoResolver { Modifiers = { RecordContract.Apply } };
+        if (tolerant)
+        {
+            resolver.Modifiers.Add(RecordContract.Guard);
+        }
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
             MaxDepth = 128,
             // Text is written as it is (Chinese names stay readable); only quotes, backslashes and controls are escaped.
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RecordContract.Apply } },
+            TypeInfoResolver = resolver,
             Converters =
             {
                 new TruncatingIntegerConverter<int>(),

@@ -31,6 +31,25 @@ internal static class RecordContract
         }
     }
 
+    /// <summary>Guards every member of a record, for the tolerant reader; runs after <see cref="Apply"/>.</summary>
+    public static void Guard(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object)
+        {
+            return;
+        }
+        var probe = info.CreateObject?.Invoke();
+        foreach (var property in info.Properties)
+        {
+            var type = property.PropertyType;
+            var inner = property.CustomConverter ?? info.Options.GetConverter(type);
+            var initial = probe != null && property.AttributeProvider is FieldInfo field ? field.GetValue(probe) : null;
+            initial ??= type.IsValueType ? Activator.CreateInstance(type) : null;
+            property.CustomConverter = (JsonConverter)Activator.CreateInstance(
+                typeof(MemberGuard<>).MakeGenericType(type), inner, initial, info.Type.Name + "." + property.Name)!;
+        }
+    }
+
     private static void KeepOnNull(JsonPropertyInfo property, FieldInfo field, object? probe, JsonTypeInfo owner)
     {
         var type = property.PropertyType;

@@ -1,21 +1,35 @@
-using System.Globalization;
 using System.Text;
+using System.Text.Json;
 
 namespace Engine;
 
 /// <summary>The preference file's format: one JSON object of strings and integers, replaced atomically.</summary>
 internal static class PrefsFile
 {
+    /// <summary>Larger files are not loaded: no save of this game comes near it, and reading one would stall every save.</summary>
+    public const long MaxBytes = 8 * 1024 * 1024;
+
+    private static readonly JsonWriterOptions s_writerOptions = new()
+    {
+        Indented = true,
+        Encoder = Json.Options.Encoder,
+    };
+
     /// <summary>Reads the file into <paramref name="values"/>; false when it exists but cannot be read, so it must not be overwritten.</summary>
     public static bool Load(string path, Dictionary<string, object> values)
     {
-        if (!File.Exists(path))
-        {
-            return true;
-        }
         string text;
         try
         {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                return true;
+            }
+            if (info.Length > MaxBytes)
+            {
+                return PrefsAside.Keep(path, "is " + info.Length + " bytes, more than the " + MaxBytes + " a preference file may hold");
+            }
             text = File.ReadAllText(path, Encoding.UTF8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -39,7 +53,8 @@ internal static class PrefsFile
         }
         catch (JsonFormatException e)
         {
-            KeepCorrupt(path, e);
+            values.Clear();
+            return PrefsAside.Keep(path, "is not valid (" + e.Message + ")");
         }
         return true;
     }
@@ -48,16 +63,22 @@ internal static class PrefsFile
     public static bool Write(string path, IReadOnlyList<KeyValuePair<string, object>> entries)
     {
         var temp = path + ".tmp";
+        var moved = false;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var bytes = Encoding.UTF8.GetBytes(Format(entries));
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 64 * 1024, FileOptions.None))
             {
-                fs.Write(bytes);
+                // Straight into the file: a large store is never held as one more text in memory.
+                using (var writer = new Utf8JsonWriter(fs, s_writerOptions))
+                {
+                    WriteEntries(writer, entries);
+                }
+                fs.WriteByte((byte)'\n');
                 fs.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            moved = true;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -66,43 +87,45 @@ internal static class PrefsFile
             Log.Error("prefs: cannot write " + path + ": " + e.Message);
             return false;
         }
+        finally
+        {
+            if (!moved)
+            {
+                RemoveTemp(temp);
+            }
+        }
     }
 
-    private static string Format(IReadOnlyList<KeyValuePair<string, object>> entries)
+    private static void WriteEntries(Utf8JsonWriter writer, IReadOnlyList<KeyValuePair<string, object>> entries)
     {
-        var sb = new StringBuilder(256);
-        sb.Append('{');
-        for (var n = 0; n < entries.Count; n++)
+        writer.WriteStartObject();
+        foreach (var (key, value) in entries)
         {
-            var (key, value) = entries[n];
-            sb.Append(n == 0 ? "\n  " : ",\n  ");
-            sb.Append(Json.ToJson(key));
-            sb.Append(": ");
             if (value is int i)
             {
-                sb.Append(i.ToString(CultureInfo.InvariantCulture));
+                writer.WriteNumber(key, i);
             }
             else
             {
-                sb.Append(Json.ToJson((string)value));
+                writer.WriteString(key, (string)value);
             }
         }
-        sb.Append("\n}\n");
-        return sb.ToString();
+        writer.WriteEndObject();
     }
 
-    // Keep the unreadable file for inspection instead of overwriting it with an empty store.
-    private static void KeepCorrupt(string path, JsonFormatException e)
+    // A half-written temporary file would take the space a later save needs.
+    private static void RemoveTemp(string temp)
     {
-        var backup = path + ".corrupt";
         try
         {
-            File.Copy(path, backup, overwrite: true);
-            Log.Error("prefs: " + path + " is not valid (" + e.Message + "); kept as " + backup);
+            if (File.Exists(temp))
+            {
+                File.Delete(temp);
+            }
         }
-        catch (Exception copy) when (copy is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("prefs: " + path + " is not valid (" + e.Message + ") and cannot be kept: " + copy.Message);
+            Log.Error("prefs: cannot remove " + temp + ": " + e.Message);
         }
     }
 }

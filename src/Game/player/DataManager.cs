@@ -3,6 +3,7 @@ using Engine;
 using Game.Boot;
 using Game.Sdk;
 using Game.Server;
+using Game.Ui;
 using Game.Util;
 using Protocol;
 
@@ -17,11 +18,15 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
     public const string VersionKey = "Version" + Tag;
     public const string InAuditKey = "InAudit" + Tag;
 
+    /// <summary>The toast shown when the save cannot be written.</summary>
+    public const string UnsavedText = "磁盘空间不足，进度暂时无法保存";
+
     private PlayerData? _playerData;
     private PublicData? _publicData;
     private string _encryptKey = "";
     private SaveCipher? _rijndaelManaged;
     private float adCDTimes;
+    private bool _toldUnsaved;
 
     /// <exception cref="InvalidOperationException">Before the first <see cref="Init"/>.</exception>
     public PlayerData PlayerData => _playerData ?? throw new InvalidOperationException("the player record is not loaded yet");
@@ -62,18 +67,21 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
         {
             try
             {
-                player = Json.FromJson<PlayerData>(Decrypt(text)) ?? throw new FormatException("the record is null");
-                player.IsNewPlayer = false;
+                player = ReadPlayer(text);
             }
             catch (Exception e)
             {
                 Log.Error(string.Format(CultureInfo.InvariantCulture, "get error while load playerdata : {0} \n {1} ", e.Message, e.StackTrace));
-                KeepUnreadable(PlayerKey, text);
-                player = null;
+                // Before a new record replaces it: an earlier text that reads with this key (a key changed and back).
+                player = FromBackups();
+                SaveBackups.Keep(PlayerKey, text);
             }
         }
         if (player != null)
         {
+            player.IsNewPlayer = false;
+            FutureDates.Repair(player);
+            RecordBounds.Apply(player);
             OfflineEnergy.Credit(player);
         }
         _playerData = player ?? PlayerData.CreatePlayerData();
@@ -89,12 +97,12 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
         {
             try
             {
-                record = Json.FromJson<PublicData>(Decrypt(text)) ?? throw new FormatException("the record is null");
+                record = Json.FromJsonTolerant<PublicData>(Decrypt(text)) ?? throw new FormatException("the record is null");
             }
             catch (Exception e)
             {
                 Log.Error(string.Format(CultureInfo.InvariantCulture, "get error while load publicdata : {0} \n {1} ", e.Message, e.StackTrace));
-                KeepUnreadable(PublicKey, text);
+                SaveBackups.Keep(PublicKey, text);
             }
         }
         _publicData = record ?? PublicData.CreatePublicData();
@@ -161,10 +169,33 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
         }, null);
     }
 
+    /// <summary>Saves both records; the game's exit paths call it before the preference file's last write.</summary>
+    public void SaveOnExit()
+    {
+        SavePlayerData();
+        SavePublicData();
+    }
+
     protected override void Update(float dt)
     {
         _playerData?.UpdateTime(dt);
         adCDTimes -= dt;
+        TellWhenUnsaved();
+    }
+
+    // Told once while the writes fail (a full disk), as soon as there is a toast to tell it; again only after a write worked.
+    private void TellWhenUnsaved()
+    {
+        if (!Prefs.Store.LastWriteFailed)
+        {
+            _toldUnsaved = false;
+        }
+        else if (!_toldUnsaved && TipsView.Instance is { } tips)
+        {
+            Log.Error("the save cannot be written; the player is told");
+            tips.Show(UnsavedText);
+            _toldUnsaved = true;
+        }
     }
 
     protected override void OnDestroy()
@@ -193,18 +224,24 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
 
     private string Decrypt(string text) => (_rijndaelManaged ?? throw new InvalidOperationException("no save cipher")).Decrypt(text);
 
-    // The stored text is replaced by a new record, so it is first kept where support can recover it.
-    private static void KeepUnreadable(string key, string text)
+    private PlayerData ReadPlayer(string text) =>
+        Json.FromJsonTolerant<PlayerData>(Decrypt(text)) ?? throw new FormatException("the record is null");
+
+    private PlayerData? FromBackups()
     {
-        var backupKey = key + "_backup_" + Clock.Now.Ticks.ToString(CultureInfo.InvariantCulture);
-        try
+        foreach (var key in SaveBackups.NewestFirst(PlayerKey))
         {
-            Prefs.SetString(backupKey, text);
-            Log.Error("the unreadable record of " + key + " is kept under " + backupKey);
+            try
+            {
+                var player = ReadPlayer(Prefs.GetString(key));
+                Log.Error("the player record is restored from " + key);
+                return player;
+            }
+            catch (Exception e)
+            {
+                Log.Info("the backup " + key + " does not read either: " + e.Message);
+            }
         }
-        catch (IOException e)
-        {
-            Log.Error("could not keep the unreadable record of " + key + ": " + e.Message);
-        }
+        return null;
     }
 }

@@ -152,6 +152,12 @@ public sealed partial class PlayerData
         TotalOnlineTime += dt;
         OnlineRewardData.UpdateTime(dt);
         SignData.OnlineTime += dt;
+        if (AutoData.LastTimeTicks > Clock.Now.Ticks)
+        {
+            // A clock set back must not give automatic-merge time back: the clock restarts from now.
+            AutoData.LastTimeTicks = Clock.Now.Ticks;
+            AutoData.InitTimes();
+        }
         AutoData.UpdateTime();
         if (DailyFLBtnCountDown > 0f)
         {

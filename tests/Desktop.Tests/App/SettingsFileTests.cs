@@ -39,4 +39,40 @@ public sealed class SettingsFileTests
             Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData(null, null, "is missing")]
+    [InlineData("{\"SaveKey\": \"40961530184726390512873645098127\"", null, "is not valid")]
+    [InlineData("{\"SaveKey\": \"4096\"}", null, "SaveKey in ")]
+    [InlineData("{\"WindowWidth\": 600}", null, "SaveKey in ")]
+    [InlineData("{\"SaveKey\": \"40961530184726390512873645098127\"}", "123", "SaveKey in ")]
+    [InlineData("{\"SaveKey\": \"40961530184726390512873645098127\"}", null, null)]
+    public void SettingsTheGameCannotPlayOnNameTheFileAndTheField(string? text, string? keyOverride, string? fault)
+    {
+        var dir = Directory.CreateTempSubdirectory("settings-").FullName;
+        var file = Path.Combine(dir, "settings.json");
+        if (text != null)
+        {
+            File.WriteAllText(file, text);
+        }
+        try
+        {
+            var env = new Dictionary<string, string?> { ["MERGEGUNS_SAVEKEY"] = keyOverride };
+
+            SettingsFile.Load(file, env, out var problem);
+
+            if (fault == null)
+            {
+                Assert.Null(problem);
+                return;
+            }
+            Assert.NotNull(problem);
+            Assert.StartsWith("settings: " + (fault.StartsWith("SaveKey", StringComparison.Ordinal) ? fault + file : file + " " + fault), problem.LogLine, StringComparison.Ordinal);
+            Assert.Contains(file, problem.Detail, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

@@ -8,6 +8,7 @@ internal sealed class DesktopProcess : IDisposable
 {
     private readonly Process _process;
     private readonly ConcurrentQueue<string> _lines = new();
+    private readonly ConcurrentQueue<string> _errorLines = new();
 
     public DesktopProcess(params string[] args)
         : this(withDisplay: true, args)
@@ -16,8 +17,15 @@ internal sealed class DesktopProcess : IDisposable
 
     /// <param name="withDisplay">False removes DISPLAY, so any window call would crash the process.</param>
     public DesktopProcess(bool withDisplay, params string[] args)
+        : this(withDisplay, [], args)
     {
-        var info = new ProcessStartInfo("dotnet")
+    }
+
+    /// <param name="withDisplay">False removes DISPLAY, so any window call would crash the process.</param>
+    /// <param name="launcher">A command that runs dotnet for it (for example setpriv), or none.</param>
+    public DesktopProcess(bool withDisplay, string[] launcher, params string[] args)
+    {
+        var info = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -28,6 +36,10 @@ internal sealed class DesktopProcess : IDisposable
         {
             info.Environment.Remove("DISPLAY");
         }
+        foreach (var a in launcher.Skip(1).Append(launcher.Length > 0 ? "dotnet" : null).OfType<string>())
+        {
+            info.ArgumentList.Add(a);
+        }
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
         foreach (var a in args)
         {
@@ -35,7 +47,7 @@ internal sealed class DesktopProcess : IDisposable
         }
         _process = new Process { StartInfo = info };
         _process.OutputDataReceived += (_, e) => { if (e.Data != null) _lines.Enqueue(e.Data); };
-        _process.ErrorDataReceived += (_, _) => { };
+        _process.ErrorDataReceived += (_, e) => { if (e.Data != null) _errorLines.Enqueue(e.Data); };
         _process.Start();
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
@@ -46,6 +58,9 @@ internal sealed class DesktopProcess : IDisposable
     public bool HasExited => _process.HasExited;
 
     public string Output => string.Join("\n", _lines);
+
+    /// <summary>Standard error: the error log lines.</summary>
+    public IReadOnlyCollection<string> ErrorLines => _errorLines;
 
     public bool WaitForLine(string line, TimeSpan timeout) => Poll(() => _lines.Contains(line), timeout);
 

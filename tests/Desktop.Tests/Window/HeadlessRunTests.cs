@@ -27,6 +27,7 @@ public sealed class HeadlessRunTests : IDisposable
         using var app = new DesktopProcess(withDisplay: false, "--headless", "--seconds", "600", "--data-dir", _dir);
         Assert.True(app.WaitForLine("[info] analytics gameEntrance()", s_wait), "the main scene after the boot; output:\n" + app.Output);
 
+        var signalled = DateTime.Now;
         using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
         {
             kill.WaitForExit();
@@ -35,7 +36,8 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True(app.WaitForExit(s_wait), "the run ends on SIGTERM");
         Assert.Equal(0, app.ExitCode);
         Assert.Contains("[info] 最新版本，进入游戏", app.Output);
-        Assert.NotEqual("", new PrefsStore(Path.Combine(_dir, "prefs.json")).GetString(Game.Player.DataManager.PlayerKey));
+        // Saved on the way out, not only at the last save point before the signal.
+        Assert.True(SavedEndTime() >= signalled.Ticks, "the record is saved as it was at the signal");
     }
 
     [Theory]
@@ -49,4 +51,12 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private long SavedEndTime()
+    {
+        var settings = Desktop.App.SettingsFile.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"), new Dictionary<string, string?>());
+        using var cipher = new Game.Player.SaveCipher(settings.SaveKey);
+        var text = new PrefsStore(Path.Combine(_dir, "prefs.json")).GetString(Game.Player.DataManager.PlayerKey);
+        return Json.FromJson<Game.Player.PlayerData>(cipher.Decrypt(text)).EndTime;
+    }
 }

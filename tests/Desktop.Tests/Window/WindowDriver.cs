@@ -28,6 +28,9 @@ internal sealed class WindowDriver : IDisposable
 
     public string Dir { get; }
 
+    /// <summary>The X window id of the game's window.</summary>
+    public string WindowId => _window;
+
     /// <summary>Takes the welcome gift that a new player is first offered, which clears the way to the main page.</summary>
     public void TakeWelcomeGift()
     {

@@ -121,6 +121,50 @@ public sealed class JsonTests
         Assert.NotNull(r.Nested);
     }
 
+    private static readonly (string Name, string Value)[] s_goodMembers =
+    [
+        ("Flag", "false"), ("Count", "4"), ("Ticks", "9"), ("Type", "7"), ("Name", "\"n\""), ("Numbers", "[1]"),
+        ("Items", "[{\"A\":2}]"), ("Nested", "{\"A\":3,\"B\":\"b\"}"),
+    ];
+
+    [Theory]
+    [InlineData("Flag", "\"yes\"", "Record.Flag")]
+    [InlineData("Count", "\"twelve\"", "Record.Count")]
+    [InlineData("Count", "1e30", "Record.Count")]
+    [InlineData("Type", "{}", "Record.Type")]
+    [InlineData("Name", "5", "Record.Name")]
+    [InlineData("Numbers", "{\"a\":1}", "Record.Numbers")]
+    [InlineData("Items", "[{\"A\":1},7]", "Record.Items")]
+    [InlineData("Nested", "{\"A\":[1],\"B\":\"kept\"}", "Inner.A")]
+    public void ToleranceKeepsEveryOtherMemberWhenOneDoesNotFit(string name, string damaged, string logged)
+    {
+        var log = new MemoryLogSink();
+        using var services = new EngineServices { Log = log }.Install();
+        var text = "{" + string.Join(",", s_goodMembers.Select(m => "\"" + m.Name + "\":" + (m.Name == name ? damaged : m.Value))) + "}";
+
+        var r = Engine.Json.FromJsonTolerant<Record>(text);
+
+        var fresh = new Record();
+        Assert.Equal(name == "Flag" ? fresh.Flag : false, r.Flag);
+        Assert.Equal(name == "Count" ? fresh.Count : 4, r.Count);
+        Assert.Equal(9, r.Ticks);
+        Assert.Equal(name == "Type" ? fresh.Type : Kind.Big, r.Type);
+        Assert.Equal(name == "Name" ? fresh.Name : "n", r.Name);
+        Assert.Equal(name == "Numbers" ? [] : [1], r.Numbers);
+        Assert.Equal(name == "Items" ? 0 : 1, r.Items.Count);
+        Assert.Equal(name == "Nested" ? (0, "kept") : (3, "b"), (r.Nested.A, r.Nested.B));
+        Assert.Contains(log.Errors, e => e.StartsWith("json: " + logged + " cannot be read (", StringComparison.Ordinal));
+        // The strict reader, used for tables and the wire, still refuses it.
+        Assert.Throws<JsonFormatException>(() => Engine.Json.FromJson<Record>(text));
+    }
+
+    [Fact]
+    public void ToleranceStillRefusesTextThatIsNotARecord()
+    {
+        Assert.Throws<JsonFormatException>(() => Engine.Json.FromJsonTolerant<Record>("[1,2]"));
+        Assert.Throws<JsonFormatException>(() => Engine.Json.FromJsonTolerant<Record>("{\"Count\":4,\"Na"));
+    }
+
     [Theory]
     [InlineData("{\"Count\":2.9,\"Ticks\":-3.5}", 2, -3)]
     [InlineData("{\"Count\":1e2,\"Ticks\":12E-1}", 100, 1)]

@@ -108,15 +108,60 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void CorruptFileLoadsEmptyAndIsKeptAside()
+    public void EachDamagedFileIsKeptAsideUnderItsOwnNameUpToFive()
     {
-        File.WriteAllText(PrefsPath, "{\"n\": 1, \"s\": \"unterminated");
+        for (var fault = 1; fault <= 7; fault++)
+        {
+            File.WriteAllText(PrefsPath, "{\"n\": " + fault + ", \"s\": \"unterminated");
+            using var store = new PrefsStore(PrefsPath);
 
-        var store = new PrefsStore(PrefsPath);
+            Assert.Empty(store.Keys);
+            store.SetInt("n", 0);
+            Assert.True(store.Flush());
+        }
 
-        Assert.Empty(store.Keys);
-        Assert.True(File.Exists(PrefsPath + ".corrupt"));
-        Assert.Single(_log.Errors);
+        var copies = Directory.GetFiles(_dir, "prefs.json.corrupt-*").Order(StringComparer.Ordinal).ToList();
+        Assert.Equal(5, copies.Count);
+        // The newest five faults, the latest last.
+        Assert.StartsWith("{\"n\": 3,", File.ReadAllText(copies[0]), StringComparison.Ordinal);
+        Assert.StartsWith("{\"n\": 7,", File.ReadAllText(copies[4]), StringComparison.Ordinal);
+        Assert.Equal(7, _log.Errors.Count(e => e.Contains("is not valid", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AnOversizedFileIsKeptAsideInsteadOfLoaded()
+    {
+        using (var big = File.Create(PrefsPath))
+        {
+            big.SetLength(PrefsFile.MaxBytes + 1);
+        }
+
+        using var store = new PrefsStore(PrefsPath);
+        store.SetInt("n", 1);
+
+        Assert.True(store.Flush());
+        Assert.Equal(1, new PrefsStore(PrefsPath).GetInt("n"));
+        var aside = Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        Assert.Equal(PrefsFile.MaxBytes + 1, new FileInfo(aside).Length);
+    }
+
+    [SkippableFact]
+    public void AFullDiskLeavesNoTemporaryFileAndThePreviousFileWhole()
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "needs /dev/full");
+        using var store = new PrefsStore(PrefsPath);
+        store.SetString("save", "progress");
+        Assert.True(store.Flush());
+        // The temporary file leads to a device that is always full.
+        File.CreateSymbolicLink(PrefsPath + ".tmp", "/dev/full");
+
+        store.SetString("save", "more progress");
+
+        Assert.False(store.Flush());
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Equal("progress", new PrefsStore(PrefsPath).GetString("save"));
+        Assert.True(store.Flush());
+        Assert.Equal("more progress", new PrefsStore(PrefsPath).GetString("save"));
     }
 
     [Fact]

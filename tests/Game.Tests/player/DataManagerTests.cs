@@ -81,7 +81,7 @@ public sealed class DataManagerTests
         { "not Base64", _ => Prefs.SetString(DataManager.PlayerKey, "%%% not base64 %%%") },
         { "not JSON", _ => Prefs.SetString(DataManager.PlayerKey, new SaveCipher(PlayerTestWorld.SaveKey).Encrypt("{\"Money\": oops")) },
         { "JSON null", _ => Prefs.SetString(DataManager.PlayerKey, new SaveCipher(PlayerTestWorld.SaveKey).Encrypt("null")) },
-        { "wrong shape", _ => Prefs.SetString(DataManager.PlayerKey, new SaveCipher(PlayerTestWorld.SaveKey).Encrypt("{\"ItemDatas\":5}")) },
+        { "an array", _ => Prefs.SetString(DataManager.PlayerKey, new SaveCipher(PlayerTestWorld.SaveKey).Encrypt("[1,2]")) },
     };
 
     [Theory]
