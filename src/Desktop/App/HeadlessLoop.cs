@@ -26,9 +26,10 @@ internal static class HeadlessLoop
         var box = Letterbox.For(settings.WindowWidth, settings.WindowHeight);
         var boot = new MainSceneTimer();
         using var shutdown = new ShutdownSignal();
+        var quit = new QuitGate(services, limited: true);
         var clock = Stopwatch.StartNew();
         // Nobody sees a refusal without a window: one frame for the layout dump, and the log says why.
-        while (!shutdown.Requested && !limit.Reached(world.FrameCount, world.GameTime) && (services.Fault == null || world.FrameCount == 0))
+        while (!quit.ShouldClose(false) && !shutdown.Requested && !limit.Reached(world.FrameCount, world.GameTime) && (services.Fault == null || world.FrameCount == 0))
         {
             var ahead = TimeSpan.FromSeconds(world.GameTime) - clock.Elapsed;
             if (ahead > TimeSpan.Zero)

@@ -56,10 +56,11 @@ internal static class WindowLoop
         var exit = 0;
         var boot = new MainSceneTimer();
         using var shutdown = new ShutdownSignal();
+        var quit = new QuitGate(services, bench || o.Frames != null || o.Seconds != null);
 
         try
         {
-            while (!Raylib.WindowShouldClose() && !shutdown.Requested && !limit.Reached(world.FrameCount, world.GameTime))
+            while (!quit.ShouldClose(Raylib.WindowShouldClose()) && !shutdown.Requested && !limit.Reached(world.FrameCount, world.GameTime))
             {
                 watch.Restart();
                 var w = Raylib.GetScreenWidth();

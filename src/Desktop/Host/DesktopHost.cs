@@ -32,6 +32,12 @@ public sealed class DesktopHost : IHost
         _settings = settings;
     }
 
+    /// <summary>True once the game asked to end (its quit confirmation was confirmed).</summary>
+    public bool ExitRequested { get; private set; }
+
+    /// <summary>Passes the window's close request to the game, which asks the player first.</summary>
+    public void AskToQuit() => Send("GameQuit", "");
+
     public void Connect(Action<string, string> send)
     {
         _send = send;
@@ -81,6 +87,9 @@ public sealed class DesktopHost : IHost
                 return _settings.VersionUrl;
             case "isWAppInstalled":
                 return true;
+            case "exitGame":
+                ExitRequested = true;
+                return null;
             case "openURL":
                 Browser.Open(args.Length > 0 ? args[0] as string ?? "" : "");
                 return null;
