@@ -57,12 +57,19 @@ internal static class WindowLoop
         var boot = new MainSceneTimer();
         using var shutdown = new ShutdownSignal();
         var quit = new QuitGate(services, bench || o.Frames != null || o.Seconds != null);
+        var manners = new WindowManners(bench ? 0 : 60);
+        var placed = o.WindowWidth == null && services.Fault == null;
+        if (placed)
+        {
+            WindowManners.Place(services.Services.Engine.Prefs);
+        }
 
         try
         {
             while (!quit.ShouldClose(Raylib.WindowShouldClose()) && !shutdown.Requested && !limit.Reached(world.FrameCount, world.GameTime))
             {
                 watch.Restart();
+                manners.Update();
                 var w = Raylib.GetScreenWidth();
                 var h = Raylib.GetScreenHeight();
                 var box = Letterbox.For(w, h);
@@ -91,8 +98,9 @@ internal static class WindowLoop
         }
         catch
         {
-            // The window goes with the process; what the player did is saved first.
+            // The window goes with the process; what the player did is saved first, and the player is told.
             services.SaveNow();
+            ShowCrash(renderer);
             throw;
         }
         if (bench)
@@ -100,6 +108,10 @@ internal static class WindowLoop
             Console.Out.WriteLine(FrameStats.Report(times, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         }
 
+        if (placed)
+        {
+            WindowManners.Remember(services.Services.Engine.Prefs);
+        }
         renderer.Dispose();
         fonts.Dispose();
         pages.ForEach(Raylib.UnloadTexture);
@@ -108,6 +120,26 @@ internal static class WindowLoop
         audio?.Dispose();
         Raylib.CloseWindow();
         return exit != 0 ? exit : services.ExitCode;
+    }
+
+    private static void ShowCrash(SceneRenderer renderer)
+    {
+        var until = DateTime.UtcNow.AddSeconds(4);
+        try
+        {
+            Raylib.SetTargetFPS(30);
+            while (DateTime.UtcNow < until && !Raylib.WindowShouldClose())
+            {
+                Raylib.BeginDrawing();
+                renderer.DrawMessage(SceneRenderer.CrashText);
+                Raylib.EndDrawing();
+            }
+        }
+        catch (Exception e)
+        {
+            // The error report is in the log already; a second failure only shortens the goodbye.
+            Engine.Log.Error("the error message could not be shown: " + e.Message);
+        }
     }
 
     /// <summary>Draws the loading screen until the workers are done; false when the window was closed meanwhile.</summary>

@@ -47,6 +47,7 @@ internal static class WorldFactory
         {
             Engine = new EngineServices
             {
+                Log = new LogFile(dataDir),
                 Prefs = prefs,
                 DataRoot = dataRoot,
                 Audio = audio,

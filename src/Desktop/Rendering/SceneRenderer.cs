@@ -20,11 +20,13 @@ internal sealed class SceneRenderer : IDisposable
     public const float MinScale = 0.3f;
 
     public const string TooSmallText = "窗口太小\n请把窗口放大";
+
+    public const string CrashText = "游戏出错了，进度已保存\n错误记录在数据文件夹的 logs 里";
     private readonly FontSet _fonts;
     private readonly TextDrawer _texts;
     private readonly GreyShader _grey = new();
     private readonly ClipStack _clips = new();
-    private readonly Text _tooSmall = new() { Value = TooSmallText, FontSize = 16, Color = Engine.Color.White, Wrap = false };
+    private readonly Text _message = new() { FontSize = 16, Color = Engine.Color.White, Wrap = false };
     private Letterbox _box;
 
     public SceneRenderer(FontSet fonts)
@@ -42,7 +44,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(BarColor);
         if (box.Scale < MinScale)
         {
-            DrawTooSmall();
+            DrawMessage(TooSmallText);
             return;
         }
         var camera = new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale };
@@ -59,11 +61,16 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode2D();
     }
 
-    // The game keeps running; only the picture waits for a larger window. Drawn in window pixels.
-    private void DrawTooSmall()
+    /// <summary>
+    /// A short message alone on the window, in window pixels (a window too small to read, the last frame after an
+    /// error); the caller owns BeginDrawing and EndDrawing.
+    /// </summary>
+    public void DrawMessage(string text)
     {
+        Raylib.ClearBackground(BarColor);
+        _message.Value = text;
         var window = new RectF(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _texts.Draw(_tooSmall, window, 1f, new Letterbox(1f, Vector2.Zero), 1f);
+        _texts.Draw(_message, window, 1f, new Letterbox(1f, Vector2.Zero), 1f);
     }
 
     private void Visit(GameObject obj, float brightness)

@@ -71,6 +71,20 @@ internal sealed class WindowDriver : IDisposable
 
     public bool Poll(Func<bool> condition) => DesktopProcess.Poll(condition, _wait);
 
+    /// <summary>The window's size as the last layout dump saw it, or null before the first dump.</summary>
+    public (long W, long H)? WindowSize()
+    {
+        try
+        {
+            var window = File.Exists(_layout) ? JsonNode.Parse(File.ReadAllText(_layout))["window"] : null;
+            return window == null ? null : (window["w"]!.AsLong(), window["h"]!.AsLong());
+        }
+        catch (Exception e) when (e is IOException or FormatException)
+        {
+            return null;
+        }
+    }
+
     public JsonNode? Rect(string path)
     {
         try

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Ui;
+using Raylib_cs;
+
+namespace Desktop.App;
+
+/// <summary>
+/// What players expect of a desktop window: its place and size kept between runs (in the preferences), a first size
+/// that fits the screen, F11 or Alt+Enter for borderless full screen, Escape closing the topmost dialog, and a
+/// minimised or unfocused window drawing slowly and silently.
+/// </summary>
+internal sealed class WindowManners
+{
+    private const string XKey = "window_x";
+    private const string YKey = "window_y";
+    private const string WidthKey = "window_w";
+    private const string HeightKey = "window_h";
+    private const int BackgroundFps = 10;
+    private const float ScreenShare = 0.88f;
+    private readonly int _fps;
+    private bool _hadFocus;
+    private bool _quiet;
+
+    public WindowManners(int fps) => _fps = fps;
+
+    /// <summary>Puts the window where the last run left it, or fits a first window to the screen.</summary>
+    public static void Place(PrefsStore prefs)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screen = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (prefs.HasKey(WidthKey) && prefs.HasKey(HeightKey))
+        {
+            var w = Math.Clamp(prefs.GetInt(WidthKey), 64, (int)screen.X);
+            var h = Math.Clamp(prefs.GetInt(HeightKey), 64, (int)screen.Y);
+            Raylib.SetWindowSize(w, h);
+            Raylib.SetWindowPosition(Math.Clamp(prefs.GetInt(XKey), 0, Math.Max(0, (int)screen.X - w)), Math.Clamp(prefs.GetInt(YKey), 0, Math.Max(0, (int)screen.Y - h)));
+            return;
+        }
+        var height = Raylib.GetScreenHeight();
+        if (screen.Y > 0 && height > screen.Y * ScreenShare)
+        {
+            // A 1366x768 laptop: the portrait window shrinks to fit above the task bar.
+            var fit = (int)(screen.Y * ScreenShare);
+            Raylib.SetWindowSize(fit * 9 / 16, fit);
+        }
+    }
+
+    /// <summary>Keeps the window's place and size for the next run (not while full screen).</summary>
+    public static void Remember(PrefsStore prefs)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMinimized())
+        {
+            return;
+        }
+        var at = Raylib.GetWindowPosition();
+        prefs.SetInt(XKey, (int)at.X);
+        prefs.SetInt(YKey, (int)at.Y);
+        prefs.SetInt(WidthKey, Raylib.GetScreenWidth());
+        prefs.SetInt(HeightKey, Raylib.GetScreenHeight());
+    }
+
+    /// <summary>Once a frame, before the world's frame.</summary>
+    public void Update()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || ((Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            CloseTopDialog();
+        }
+        Pace();
+    }
+
+    // The topmost view's own close button, as a click would press it; a view without one wants a choice.
+    private static void CloseTopDialog()
+    {
+        var view = UIManager.Instance?.CurrentUI;
+        var close = view?.GameObject.FindChild("Panel/CloseBtn") ?? view?.GameObject.FindChild("CloseBtn");
+        if (close is { ActiveInHierarchy: true } && close.GetComponent<Button>() is { Interactable: true } button)
+        {
+            button.OnClick.Invoke();
+        }
+    }
+
+    // The rules keep running in real time; only the drawing slows and the sound stops while nobody looks.
+    private void Pace()
+    {
+        var focused = Raylib.IsWindowFocused();
+        _hadFocus |= focused;
+        var quiet = Raylib.IsWindowMinimized() || (_hadFocus && !focused);
+        if (quiet == _quiet)
+        {
+            return;
+        }
+        _quiet = quiet;
+        Raylib.SetTargetFPS(quiet ? BackgroundFps : _fps);
+        Raylib.SetMasterVolume(quiet ? 0f : 1f);
+    }
+}

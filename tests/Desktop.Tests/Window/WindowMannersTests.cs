@@ -1,0 +1,51 @@
+using System.Globalization;
+using Engine;
+
+namespace Desktop.Tests.Window;
+
+/// <summary>The window behaves as desktop players expect: Escape closes the top dialog, and the window's size is kept between runs.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowMannersTests : IDisposable
+{
+    private static readonly TimeSpan s_wait = TimeSpan.FromSeconds(40);
+    private readonly string _dir = Directory.CreateTempSubdirectory("desktop-manners-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [SkippableFact]
+    public void EscapeClosesTheTopDialogThroughItsCloseButtonAndNotTheGame()
+    {
+        WindowPrerequisites.DisplayAndXdotool();
+        using var w = new WindowDriver("desktop-escape-", s_wait, "--start", "--window", "540x960", "--seconds", "300");
+        w.TakeWelcomeGift();
+        w.Click("Main/MainPage/Battle/BattleHud/MapBtn");
+        Assert.NotNull(w.Wait("Main/ui_map/Panel/CloseBtn"));
+
+        // Through the input extension to the focused window (a sent event is ignored by the window library).
+        Xdo.Run("windowfocus", "--sync", w.WindowId, "key", "Escape");
+
+        Assert.True(w.Poll(() => w.Rect("Main/ui_map/Panel/CloseBtn") == null), "the map view closes; output:\n" + w.App.Output);
+        Assert.False(w.App.HasExited);
+    }
+
+    [SkippableFact]
+    public void AWindowResizedByThePlayerOpensAtThatSizeNextTime()
+    {
+        WindowPrerequisites.DisplayAndXdotool();
+        var layout = Path.Combine(_dir, "layout.json");
+        using (var first = new DesktopProcess("--data-dir", _dir, "--dump-layout", layout, "--seconds", "4"))
+        {
+            var window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", first.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+            Xdo.Run("windowsize", window, "450", "800");
+            Assert.True(first.WaitForExit(s_wait), "the first run ends after its seconds");
+        }
+        var prefs = new PrefsStore(Path.Combine(_dir, "prefs.json"));
+        Assert.Equal((450, 800), (prefs.GetInt("window_w"), prefs.GetInt("window_h")));
+        File.Delete(layout);
+
+        using var second = new DesktopProcess("--data-dir", _dir, "--dump-layout", layout, "--seconds", "2");
+        Assert.True(second.WaitForExit(s_wait), "the second run ends after its seconds");
+        var size = JsonNode.Parse(File.ReadAllText(layout))["window"]!;
+        Assert.Equal((450L, 800L), (size["w"]!.AsLong(), size["h"]!.AsLong()));
+    }
+}
