@@ -6,8 +6,6 @@ namespace Game.Ui.Main;
 /// </summary>
 public static class PlannedViews
 {
-    public const string UserCenter = "ui_usercenter";
-    public const string Withdraw = "ui_withdraw";
     public const string GameQuit = "ui_gamequit";
 
     public static void Open(string viewName) => UIManager.Instance?.ShowUI(viewName, []);
