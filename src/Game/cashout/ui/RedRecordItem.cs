@@ -31,6 +31,6 @@ public sealed class RedRecordItem : UIItemBase
 
     private static string Number(float rmb) => rmb.ToString(CultureInfo.InvariantCulture);
 
-    private static string Lang(string key, params object?[] args) =>
-        LocalizationManager.Instance?.GetStringFormat(key, args) ?? key;
+    private static string Lang(string key, params object?[] args) => LocalizationManager.Instance is not { } lang ? key
+        : args.Length == 0 ? lang.GetString(key) : lang.GetStringFormat(key, args);
 }

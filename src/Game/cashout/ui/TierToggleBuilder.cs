@@ -19,11 +19,7 @@ public static class TierToggleBuilder
         var left = UiKit.Pill(parts.Node, "LeftPill", new RectF(30f, Height - 36f, Width - 60f, 30f), Theme.Money, Theme.TitleOutline, "LeftCount", 22);
         return UiKit.AddConfigured<WithDrawToggle>(parts.Node, t =>
         {
-            t.Button = parts.Button;
-            t.Active = parts.Active;
-            t.UnActive = parts.UnActive;
-            t.Amount = parts.Amount;
-            t.ActiveAmount = parts.ActiveAmount;
+            parts.Fill(t);
             t.LeftCount = left;
         });
     }
@@ -31,14 +27,7 @@ public static class TierToggleBuilder
     public static WithDrawSevenToggle BuildSeven(GameObject content)
     {
         var parts = Parts(content, "WithDrawSevenToggle(Clone)");
-        return UiKit.AddConfigured<WithDrawSevenToggle>(parts.Node, t =>
-        {
-            t.Button = parts.Button;
-            t.Active = parts.Active;
-            t.UnActive = parts.UnActive;
-            t.Amount = parts.Amount;
-            t.ActiveAmount = parts.ActiveAmount;
-        });
+        return UiKit.AddConfigured<WithDrawSevenToggle>(parts.Node, parts.Fill);
     }
 
     private static CardParts Parts(GameObject content, string name)
@@ -46,8 +35,8 @@ public static class TierToggleBuilder
         var node = UiKit.Node(content, name, new RectF(0f, 0f, Width, Height));
         var button = UiKit.TouchArea(node);
         var amountRect = new RectF(8f, 6f, Width - 16f, Height - 44f);
-        var unActive = UiKit.Panel(node, "UnActive", new RectF(0f, 0f, Width, Height), Theme.PanelDarkSprite);
-        unActive.Color = new Color(1f, 0.93f, 0.8f, 1f);
+        var unActive = UiKit.Panel(node, "UnActive", new RectF(0f, 0f, Width, Height), Theme.PanelSprite);
+        unActive.Color = new Color(1f, 0.84f, 0.66f, 1f);
         unActive.RaycastTarget = false;
         var amount = UiKit.Label(unActive.GameObject, "Amount", amountRect, Theme.HeadingSize, Theme.Ink);
         amount.Bold = true;
@@ -61,5 +50,15 @@ public static class TierToggleBuilder
         return new CardParts(node, button, active.GameObject, unActive.GameObject, amount, activeAmount);
     }
 
-    private sealed record CardParts(GameObject Node, Button Button, GameObject Active, GameObject UnActive, Text Amount, Text ActiveAmount);
+    private sealed record CardParts(GameObject Node, Button Button, GameObject Active, GameObject UnActive, Text Amount, Text ActiveAmount)
+    {
+        public void Fill(TierCard card)
+        {
+            card.Button = Button;
+            card.Active = Active;
+            card.UnActive = UnActive;
+            card.Amount = Amount;
+            card.ActiveAmount = ActiveAmount;
+        }
+    }
 }

@@ -40,8 +40,8 @@ public static class UserCenterViewBuilder
 
     private static (Text Name, Text Id, Text Lv) Profile(GameObject body, RectF rect)
     {
-        var card = UiKit.Panel(body, "Profile", rect, Theme.PanelDarkSprite);
-        card.Color = new Color(1f, 0.93f, 0.8f, 1f);
+        var card = UiKit.Panel(body, "Profile", rect, Theme.PanelSprite);
+        card.Color = new Color(1f, 0.84f, 0.66f, 1f);
         card.RaycastTarget = false;
         var node = card.GameObject;
         var frame = UiKit.Panel(node, "HeadFrame", new RectF(22f, 17f, 136f, 136f), Theme.ButtonSprite(ButtonStyle.Yellow));

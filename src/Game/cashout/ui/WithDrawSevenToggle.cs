@@ -1,52 +1,15 @@
-using Engine;
-using Engine.UI;
 using Game.Daily.SevenGoal;
-using Game.Ui;
 
 namespace Game.Cashout.Ui;
 
 /// <summary>One withdrawal tier of the seven-day programme on the withdrawal screen.</summary>
-public sealed class WithDrawSevenToggle : UIItemBase
+public sealed class WithDrawSevenToggle : TierCard
 {
-    public Button Button = null!;
-    public GameObject Active = null!;
-    public GameObject UnActive = null!;
-    public Text Amount = null!;
-    public Text ActiveAmount = null!;
-
-    private ButtonBindings? _buttons;
-    private int _id;
-    private WithDrawView? _view;
-    private bool _isOn;
     private SevenDraw? _sevenDraw;
-
-    public bool IsOn
-    {
-        get => _isOn;
-        set
-        {
-            if (_isOn != value)
-            {
-                _isOn = value;
-                Active.SetActive(value);
-            }
-        }
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        _buttons = ButtonBindings.Bind((Button, OnClick));
-    }
-
-    protected override void OnDestroy() => _buttons?.Unbind();
-
-    public int GetId() => _id;
 
     public void BindData(SevenDraw sevenDraw, WithDrawView view)
     {
         IsOn = false;
-        Active.SetActive(false);
         if (sevenDraw.status == 2)
         {
             GameObject.SetActive(false);
@@ -54,10 +17,9 @@ public sealed class WithDrawSevenToggle : UIItemBase
         }
         _view = view;
         _sevenDraw = sevenDraw;
-        Amount.Value = LocalizationManager.Instance?.GetStringFormat("money_rule", sevenDraw.Rmb) ?? "";
-        ActiveAmount.Value = Amount.Value;
         _id = sevenDraw.id;
+        ShowAmount(sevenDraw.Rmb);
     }
 
-    public void OnClick() => _view?.Switch(_id, _sevenDraw);
+    public override void OnClick() => _view?.Switch(_id, _sevenDraw);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Boot;
 using Game.Ui;
 using Game.Ui.Kit;
 
@@ -49,6 +50,7 @@ public static class WithDrawViewBuilder
             v.WithDrawGameObject = TierToggleBuilder.BuildTier;
             v.WithDrawSevenObj = TierToggleBuilder.BuildSeven;
             v.NoticeLine = NoticeLine;
+            v.MarqueeeSpeed = GameSettings.Current.MarqueeSpeed;
         });
     }
 
