@@ -36,12 +36,19 @@ public static class PayoutFlow
         var player = store.PlayerData;
         var data = player.WithDrawData;
         var cfg = TableManager.GetTable<WithDrawTbl>()?.GetDrawItemById(id);
-        if (cfg == null || !data.isCanWithDraw(id, player))
+        if (cfg == null)
+        {
+            Log.Error("withdraw: no withdrawal tier with id " + id);
+            return;
+        }
+        // The id names this use of the tier: a retry after a lost answer sends it again and the server answers its
+        // first outcome. Such a retry skips the client's rules, whose ad coins may already show the server's deduction.
+        var requestId = cfg.GetRequestId(data.GetCount(id));
+        if (!util.IsUnanswered(requestId) && !data.isCanWithDraw(id, player))
         {
             return;
         }
-        // The id is fixed now: a retry after a lost answer sends it again, and the server answers its first outcome.
-        util.WithDraw(cfg.GetRequestId(data.GetCount(id)), "", () =>
+        util.WithDraw(requestId, "", () =>
         {
             data.OnWithDrawSuccess(player, cfg);
             onBooked();

@@ -120,9 +120,11 @@ public sealed class WeChatUtil : SingletonBehaviour<WeChatUtil>
         }
         var json = WireJson.Serialize(new WithdrawReq { withdrawId = id.ToString(CultureInfo.InvariantCulture) });
         _paying = true;
+        MarkUnanswered(id);
         var request = network.Send("withdraw", json, msg =>
         {
             _paying = false;
+            MarkUnanswered(0);
             OnPayoutAnswer(id, msg, successAction, failAction);
         }, () =>
         {
@@ -132,7 +134,24 @@ public sealed class WeChatUtil : SingletonBehaviour<WeChatUtil>
         });
         // Review mode sends nothing and no answer will ever come.
         _paying = request != null;
+        if (request == null)
+        {
+            MarkUnanswered(0);
+        }
         return request != null;
+    }
+
+    /// <summary>True when payout <paramref name="id"/> was sent and never answered, so only the server knows whether it paid.</summary>
+    public bool IsUnanswered(int id) => Player?.WithDrawData.UnansweredWithdrawId == id;
+
+    // Saved before the request leaves, so a payout whose answer is lost is known to be in doubt even after a restart.
+    private static void MarkUnanswered(int id)
+    {
+        if (Player is { } player && player.WithDrawData.UnansweredWithdrawId != id)
+        {
+            player.WithDrawData.UnansweredWithdrawId = id;
+            DataManager.Instance!.SavePlayerData();
+        }
     }
 
     private static void OnPayoutAnswer(int id, string msg, Action successAction, Action failAction)

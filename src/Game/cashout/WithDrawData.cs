@@ -17,6 +17,9 @@ public sealed class WithDrawData
     /// <summary>Payouts, oldest first, with the time as "yyyy-MM-dd HH:mm:ss".</summary>
     public List<RedPocketRecord> WithDrawRecordList = new();
 
+    /// <summary>A payout request sent whose answer never came (0: none); the server may have paid it.</summary>
+    public int UnansweredWithdrawId;
+
     public void Init()
     {
         WithDrawList = new List<WithDrawLimitItem>();

@@ -111,7 +111,10 @@ public sealed class PayoutEndToEndTests : IAsyncLifetime
         Assert.Equal(0, player.WithDrawData.GetCount(2));
         Assert.Equal([-0.3f], BalanceWithdrawals(player));
 
-        // The retry sends the same id; the server answers the payout it made, and the game books it once.
+        // The retry sends the same id; the server answers the payout it made, and the game books it once. It does
+        // so even when the record already shows the spent ad coins, as after a restart and a new connect.
+        Assert.Equal(201, SavedPlayer().WithDrawData.UnansweredWithdrawId);
+        player.AdCoin = 0;
         _boot.Click(view.GetMoneyBtn);
         _boot.Until(() => player.WithDrawData.GetCount(2) == 1, "the retried payout booked");
         Assert.Equal(4, _payoutsRelayed);
@@ -120,6 +123,13 @@ public sealed class PayoutEndToEndTests : IAsyncLifetime
         Assert.Equal(["101", "201"], await ServerPayouts());
         Assert.Equal((0, 15), await ServerTotals());
         Assert.Equal((0L, 15), (player.AdCoin, player.TotalADCount));
+        Assert.Equal(0, player.WithDrawData.UnansweredWithdrawId);
+    }
+
+    private PlayerData SavedPlayer()
+    {
+        using var cipher = new SaveCipher(GameHarness.SaveKey);
+        return Engine.Json.FromJson<PlayerData>(cipher.Decrypt(_boot.Prefs.GetString(DataManager.PlayerKey)));
     }
 
     private static IEnumerable<float> BalanceWithdrawals(PlayerData player) =>
