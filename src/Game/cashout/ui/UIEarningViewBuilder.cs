@@ -14,13 +14,7 @@ public static class UIEarningViewBuilder
         var parts = UiKit.Dialog(parent, UIEarningView.ViewName, new Vector2(660f, 1060f), "title_earning", footerHeight: 90f);
         var body = parts.Body;
         var flow = Flow.Column(body, 16f);
-        var card = UiKit.Panel(body, "BalanceCard", flow.Next(110f), Theme.ButtonSprite(ButtonStyle.Red));
-        card.RaycastTarget = false;
-        UiKit.Icon(card.GameObject, "Icon", "ui_icon_hongbao", new RectF(24f, 18f, 74f, 74f));
-        UiKit.LocalizedLabel(card.GameObject, "BalanceTitle", new RectF(116f, 12f, 300f, 36f), "view_withdraw_balance", Theme.SmallSize, Theme.Cream, TextAnchor.MiddleLeft).Bold = true;
-        var money = UiKit.Label(card.GameObject, "Money", new RectF(116f, 46f, 420f, 54f), Theme.TitleSize, Color.White, TextAnchor.MiddleLeft);
-        money.Bold = true;
-        money.Outline = Theme.TitleOutline;
+        var (_, money) = BalanceCard.Build(body, "BalanceCard", flow.Next(110f), "Money");
         var list = RecordList.Build(body, "RecordContent", flow.Rest());
         var buttons = Flow.Row(parts.FooterRows().Next(90f), 24f).Split(2);
         var record = UiKit.LocalizedButton(parts.Footer, "WithDrawRecordButton", buttons[0], ButtonStyle.Blue, "btn_record");

@@ -56,14 +56,7 @@ public static class UserCenterViewBuilder
 
     private static CashParts CashCard(GameObject body, RectF rect)
     {
-        var card = UiKit.Panel(body, "Center", rect, Theme.ButtonSprite(ButtonStyle.Red));
-        card.RaycastTarget = false;
-        var node = card.GameObject;
-        UiKit.Icon(node, "Icon", "ui_icon_hongbao", new RectF(26f, 24f, 84f, 84f));
-        UiKit.LocalizedLabel(node, "BalanceTitle", new RectF(128f, 22f, 300f, 36f), "view_withdraw_balance", Theme.SmallSize, Theme.Cream, TextAnchor.MiddleLeft).Bold = true;
-        var money = UiKit.Label(node, "Money", new RectF(128f, 58f, rect.Width - 150f, 56f), Theme.TitleSize, Color.White, TextAnchor.MiddleLeft);
-        money.Bold = true;
-        money.Outline = Theme.TitleOutline;
+        var (node, money) = BalanceCard.Build(body, "Center", rect, "Money");
         var buttons = Flow.Row(new RectF(26f, 140f, rect.Width - 52f, 86f), 24f).Split(2);
         var withdraw = UiKit.LocalizedButton(node, "WithDrawBtn", buttons[0], ButtonStyle.Yellow, "btn_withdraw");
         var bag = UiKit.LocalizedButton(node, "MoneyBagBtn", buttons[1], ButtonStyle.Green, "btn_earning");

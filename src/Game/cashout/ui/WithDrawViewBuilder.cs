@@ -56,16 +56,8 @@ public static class WithDrawViewBuilder
 
     private static (Text Money, Button Record) Balance(GameObject body, RectF rect)
     {
-        var card = UiKit.Panel(body, "BalanceCard", rect, Theme.ButtonSprite(ButtonStyle.Red));
-        card.RaycastTarget = false;
-        var node = card.GameObject;
-        UiKit.Icon(node, "Icon", "ui_icon_hongbao", new RectF(20f, 16f, 72f, 72f));
-        var title = UiKit.LocalizedLabel(node, "BalanceTitle", new RectF(106f, 10f, 260f, 36f), "view_withdraw_balance", Theme.SmallSize, Theme.Cream, TextAnchor.MiddleLeft);
-        title.Bold = true;
-        var money = UiKit.Label(node, "CurrentMoney", new RectF(106f, 44f, 280f, 50f), Theme.TitleSize, Color.White, TextAnchor.MiddleLeft);
-        money.Bold = true;
-        money.Outline = Theme.TitleOutline;
-        var record = UiKit.LocalizedButton(node, "GoToMoneyRecordButton", new RectF(rect.Width - 200f, 20f, 180f, 64f), ButtonStyle.Yellow, "btn_record");
+        var (card, money) = BalanceCard.Build(body, "BalanceCard", rect, "CurrentMoney");
+        var record = UiKit.LocalizedButton(card, "GoToMoneyRecordButton", new RectF(rect.Width - 200f, 20f, 180f, 64f), ButtonStyle.Yellow, "btn_record");
         return (money, record);
     }
 
