@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Protocol;
 
 /// <summary>One row of the withdrawal table "WithDraw": amount, ad-coin cost per use and use limit.</summary>
-public sealed class WithDrawTier
+/// <remarks>Open so the game's table row is this same record and both sides read a row alike.</remarks>
+public class WithDrawTier
 {
     public int id;
     public float amount;

@@ -3,6 +3,7 @@ using Engine;
 using Game.Player;
 using Game.Tables;
 using Game.Util;
+using Protocol;
 
 namespace Game.Cashout;
 
@@ -15,6 +16,9 @@ public sealed class WithDrawData
 
     /// <summary>Payouts, oldest first, with the time as "yyyy-MM-dd HH:mm:ss".</summary>
     public List<RedPocketRecord> WithDrawRecordList = new();
+
+    /// <summary>A payout request sent whose answer never came (0: none); the server may have paid it.</summary>
+    public int UnansweredWithdrawId;
 
     public void Init()
     {
@@ -34,20 +38,19 @@ public sealed class WithDrawData
     /// <summary>Completed withdrawals of tier <paramref name="id"/>.</summary>
     public int GetCount(int id) => Find(id)?.count ?? 0;
 
-    /// <summary>Ad coins the next withdrawal of the tier costs.</summary>
-    public int GetCostAdCoin(WithDrawConfig cfg) => cfg.GetCostAdCoin(GetCount(cfg.id));
+    /// <summary>Ad coins the next withdrawal of the tier costs, or null when the row names no such cost.</summary>
+    public int? GetCostAdCoin(WithDrawConfig cfg) => cfg.GetCostAdCoin(GetCount(cfg.id));
 
     /// <summary>The number of the next withdrawal of the tier (1 for the first).</summary>
-    public int GetWithDrawTimes(WithDrawConfig cfg) => Find(cfg.id) == null ? 1 : cfg.GetWithDrawTimes(GetCount(cfg.id));
+    public int GetWithDrawTimes(WithDrawConfig cfg) => cfg.GetWithDrawTimes(GetCount(cfg.id));
 
     /// <summary>The payout request id: tier id × 100 + the number of the withdrawal, as decimal text.</summary>
-    public string GetRequestId(WithDrawConfig cfg) =>
-        (cfg.id * 100 + GetWithDrawTimes(cfg)).ToString(CultureInfo.InvariantCulture);
+    public string GetRequestId(WithDrawConfig cfg) => cfg.GetRequestId(GetCount(cfg.id)).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The eligibility check of the current player record; the reason is shown as a toast when it fails.</summary>
     public bool isCanWithDraw(int id) => DataManager.Instance is { } store && isCanWithDraw(id, store.PlayerData);
 
-    /// <summary>The eligibility check for <paramref name="player"/>.</summary>
+    /// <summary>The eligibility check for <paramref name="player"/>: the server's rules, with the balance checked before the ad coins.</summary>
     public bool isCanWithDraw(int id, PlayerData player)
     {
         var table = TableManager.GetTable<WithDrawTbl>();
@@ -57,30 +60,31 @@ public sealed class WithDrawData
             Log.Error("no withdrawal tier with id " + id);
             return false;
         }
-        if (cfg.maxCount == 0)
+        var decision = WithDrawRule.Decide(table.list, GetCount, cfg.GetRequestId(GetCount(id)), player.AdCoin);
+        switch (decision.Verdict)
         {
-            return false;
-        }
-        foreach (var lower in table.list)
-        {
-            if (lower.id < id && (Find(lower.id) is not { } item || (lower.maxCount != -1 && item.count < lower.maxCount)))
-            {
+            case WithDrawVerdict.Closed:
+                return false;
+            case WithDrawVerdict.LowerTierOpen:
                 return Refuse("withDraw_tips3");
-            }
-        }
-        if (Find(id) is { } own && own.count >= table.GetMaxCountById(id))
-        {
-            return Refuse("withdraw_CountNotEnough");
+            case WithDrawVerdict.UsedUp:
+                return Refuse("withdraw_CountNotEnough");
         }
         if (player.Money < cfg.amount)
         {
             return Refuse("not_sufficient_funds");
         }
-        if (!TryGetCost(cfg, out var cost))
+        switch (decision.Verdict)
         {
-            return false;
+            case WithDrawVerdict.Allowed:
+                return true;
+            case WithDrawVerdict.AdCoinTooLow:
+                return Refuse("withdraw_adCoinNotEnough");
+            default:
+                // A cost list shorter than the tier's limit is a table fault; refuse rather than guess a price.
+                Log.Error("withdrawal tier " + id + " refused: " + decision.Verdict + " (ad-coin cost \"" + cfg.costAdCoin + "\")");
+                return false;
         }
-        return player.AdCoin >= cost || Refuse("withdraw_adCoinNotEnough");
     }
 
     /// <summary>Counts one completed withdrawal of tier <paramref name="id"/>.</summary>
@@ -109,22 +113,6 @@ public sealed class WithDrawData
         });
         Toast.ShowKey("withdraw_success");
         DataManager.Instance?.SavePlayerData();
-    }
-
-    private bool TryGetCost(WithDrawConfig cfg, out int cost)
-    {
-        try
-        {
-            cost = GetCostAdCoin(cfg);
-            return true;
-        }
-        catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException)
-        {
-            // A cost list shorter than the tier's limit is a table fault; refuse rather than guess a price.
-            Log.Error("withdrawal tier " + cfg.id + " has no usable ad-coin cost \"" + cfg.costAdCoin + "\": " + e.Message);
-            cost = 0;
-            return false;
-        }
     }
 
     private static bool Refuse(string key)

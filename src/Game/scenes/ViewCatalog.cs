@@ -1,4 +1,5 @@
 using Game.Battle;
+using Game.Cashout.Ui;
 using Game.Daily.Benefits;
 using Game.Daily.Lottery;
 using Game.Daily.Roulette;
@@ -37,7 +38,11 @@ public static class ViewCatalog
         .Add(RouletteView.ViewName, RouletteViewBuilder.Build, RouletteView.Args)
         .Add(lotteryPage.ViewName, lotteryPageBuilder.Build, lotteryPage.Args)
         .Add(lotteryAchievePageView.ViewName, lotteryAchievePageViewBuilder.Build, lotteryAchievePageView.Sample)
-        .Add(DailyBenefitsView.ViewName, DailyBenefitsViewBuilder.Build, DailyBenefitsView.Args);
+        .Add(DailyBenefitsView.ViewName, DailyBenefitsViewBuilder.Build, DailyBenefitsView.Args)
+        .Add(UserCenterView.ViewName, UserCenterViewBuilder.Build, UserCenterView.Args)
+        .Add(UIEarningView.ViewName, UIEarningViewBuilder.Build, UIEarningView.Args)
+        .Add(WithDrawView.ViewName, WithDrawViewBuilder.Build, WithDrawView.Args)
+        .Add(WithDrawRecordView.ViewName, WithDrawRecordViewBuilder.Build, WithDrawRecordView.Args);
 
     /// <summary>
     /// Opens <paramref name="viewName"/> over the uncovered main page with its sample arguments; false (and a log line)

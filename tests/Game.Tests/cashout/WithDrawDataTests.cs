@@ -1,6 +1,8 @@
 using Game.Cashout;
 using Game.Player;
 using Game.Tables;
+using Game.Ui;
+using Engine;
 using Game.Tests.Player;
 
 namespace Game.Tests.Cashout;
@@ -13,7 +15,8 @@ public sealed class WithDrawDataTests : IDisposable
             "{\"id\":1,\"amount\":0.3,\"costAdCoin\":\" 10, 20 ,40\",\"maxCount\":3}," +
             "{\"id\":2,\"amount\":1,\"costAdCoin\":\"50\",\"maxCount\":-1}," +
             "{\"id\":3,\"amount\":5,\"costAdCoin\":\"1\",\"maxCount\":2}," +
-            "{\"id\":4,\"amount\":9,\"costAdCoin\":\"1\",\"maxCount\":0}]"));
+            "{\"id\":4,\"amount\":9,\"costAdCoin\":\"1\",\"maxCount\":0}," +
+            "{\"id\":5,\"amount\":9,\"costAdCoin\":\"1\",\"maxCount\":1}]"));
 
     private readonly PlayerData _player;
     private readonly WithDrawTbl _table;
@@ -24,7 +27,11 @@ public sealed class WithDrawDataTests : IDisposable
         _player.Money = 100f;
         _player.AdCoin = 1000;
         _table = TableManager.GetTable<WithDrawTbl>()!;
+        // Without texts loaded a toast shows its key.
+        _tips = TipsViewBuilder.Build(new GameObject("Main"));
     }
+
+    private readonly TipsView _tips;
 
     public void Dispose() => _world.Dispose();
 
@@ -34,7 +41,7 @@ public sealed class WithDrawDataTests : IDisposable
     public void ATierWithAListPricesEachWithdrawalInTurnUntilItsLimit()
     {
         var tier = _table.GetDrawItemById(1)!;
-        var seen = new List<(int, string)>();
+        var seen = new List<(int?, string)>();
         while (Data.isCanWithDraw(1))
         {
             seen.Add((Data.GetCostAdCoin(tier), Data.GetRequestId(tier)));
@@ -54,7 +61,7 @@ public sealed class WithDrawDataTests : IDisposable
         CompleteTier(1, 3);
         var tier = _table.GetDrawItemById(2)!;
         Assert.True(Data.isCanWithDraw(2));
-        Assert.Equal((50, "201"), (Data.GetCostAdCoin(tier), Data.GetRequestId(tier)));
+        Assert.Equal(((int?)50, "201"), (Data.GetCostAdCoin(tier), Data.GetRequestId(tier)));
 
         Data.AddWithDraw(2);
 
@@ -62,24 +69,29 @@ public sealed class WithDrawDataTests : IDisposable
         Assert.Equal("201", Data.GetRequestId(tier));
     }
 
+    // done: completed withdrawals as "tier:count" pairs; toast: the reason shown, "" for a silent refusal, null for a pass.
     [Theory]
-    [InlineData(2, 1, 100f, 1000, false)] // lower tier not used up
-    [InlineData(3, 3, 5f, 1, true)] // exactly enough money and coins
-    [InlineData(3, 3, 4.99f, 1, false)]
-    [InlineData(3, 3, 5f, 0, false)]
-    [InlineData(4, 3, 100f, 1000, false)] // closed tier
-    [InlineData(9, 3, 100f, 1000, false)] // no such tier
-    public void EligibilityFollowsTheRulesInOrder(int id, int tierOneDone, float money, long adCoin, bool expected)
+    [InlineData("", 2, 100f, 1000, "withDraw_tips3")]
+    [InlineData("1:2", 2, 100f, 1000, "withDraw_tips3")] // prior tier not used up
+    [InlineData("1:3", 1, 0f, 0, "withdraw_CountNotEnough")] // the limit before the balance
+    [InlineData("1:3,2:1", 2, 100f, 1000, "withdraw_CountNotEnough")] // limit -1 after one withdrawal
+    [InlineData("1:3,2:1", 3, 5f, 1, null)] // exactly enough money and coins
+    [InlineData("1:3,2:1", 3, 4.99f, 0, "not_sufficient_funds")] // the balance before the coins
+    [InlineData("1:3,2:1", 3, 5f, 0, "withdraw_adCoinNotEnough")]
+    [InlineData("1:3,2:1,3:2", 4, 100f, 1000, "")] // closed tier
+    [InlineData("1:3,2:1,3:2", 5, 100f, 1000, "withDraw_tips3")] // a closed tier below blocks
+    [InlineData("1:3,2:1,3:2", 9, 100f, 1000, "")] // no such tier
+    public void EligibilityNamesTheFirstFailingRule(string done, int id, float money, long adCoin, string? toast)
     {
-        CompleteTier(1, tierOneDone);
-        if (id > 2)
+        foreach (var pair in done.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split(':')))
         {
-            Data.AddWithDraw(2);
+            CompleteTier(int.Parse(pair[0]), int.Parse(pair[1]));
         }
         _player.Money = money;
         _player.AdCoin = adCoin;
 
-        Assert.Equal(expected, Data.isCanWithDraw(id));
+        Assert.Equal(toast == null, Data.isCanWithDraw(id));
+        Assert.Equal(string.IsNullOrEmpty(toast) ? null : toast, _tips.IsShowing ? _tips.TipsText!.Value : null);
     }
 
     [Fact]
@@ -90,7 +102,7 @@ public sealed class WithDrawDataTests : IDisposable
         Data.AddWithDraw(1);
 
         Assert.False(Data.isCanWithDraw(1));
-        Assert.Contains(_world.Logs.Errors, e => e.StartsWith("withdrawal tier 1 has no usable ad-coin cost", StringComparison.Ordinal));
+        Assert.Contains(_world.Logs.Errors, e => e.StartsWith("withdrawal tier 1 refused: NoCost", StringComparison.Ordinal));
     }
 
     [Fact]

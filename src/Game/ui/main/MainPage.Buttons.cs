@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Battle;
+using Game.Cashout.Ui;
 using Game.Daily.Benefits;
 using Game.Daily.Lottery;
 using Game.Daily.Roulette;
@@ -49,7 +50,7 @@ public sealed partial class MainPage
     {
         if (!InAudit)
         {
-            PlannedViews.Open(PlannedViews.UserCenter);
+            UserCenterView.Open();
         }
     }
 
@@ -57,7 +58,7 @@ public sealed partial class MainPage
     {
         if (!InAudit)
         {
-            PlannedViews.Open(PlannedViews.Withdraw);
+            WithDrawView.Open();
         }
     }
 
@@ -77,7 +78,7 @@ public sealed partial class MainPage
         (GameBtn, GameBtnClick),
         (DailyViedoBtn, ClickDailyVideoBtn),
         (welfareBtn, SignView.Open),
-        (head, () => PlannedViews.Open(PlannedViews.UserCenter)),
+        (head, UserCenterView.Open),
         (MapBtn, MapUIBase.Open),
         (AutoBtn, OnClickAutoMerge));
 }

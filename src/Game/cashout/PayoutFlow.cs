@@ -1,0 +1,57 @@
+using Engine;
+using Game.Player;
+using Game.Tables;
+using Game.Util;
+
+namespace Game.Cashout;
+
+/// <summary>The withdraw press: binding first, then the tier rules, the payout request and, once paid, the bookkeeping.</summary>
+public static class PayoutFlow
+{
+    /// <summary>Highest id of an ordinary tier; seven-day tiers start at 10.</summary>
+    public const int LastTierId = 9;
+
+    /// <summary>Withdraws tier <paramref name="id"/> (0: none selected); <paramref name="onBooked"/> runs after the bookkeeping of a payout.</summary>
+    public static void Withdraw(int id, Action onBooked)
+    {
+        var util = WeChatUtil.Instance;
+        if (util == null || DataManager.Instance is not { HasPlayerData: true } store)
+        {
+            Log.Error("withdraw: no WeChat service or no player record");
+            return;
+        }
+        if (!util.CheckWeChat())
+        {
+            return;
+        }
+        if (id == 0)
+        {
+            Toast.ShowKey("choose_money");
+            return;
+        }
+        if (id > LastTierId)
+        {
+            return;
+        }
+        var player = store.PlayerData;
+        var data = player.WithDrawData;
+        var cfg = TableManager.GetTable<WithDrawTbl>()?.GetDrawItemById(id);
+        if (cfg == null)
+        {
+            Log.Error("withdraw: no withdrawal tier with id " + id);
+            return;
+        }
+        // The id names this use of the tier: a retry after a lost answer sends it again and the server answers its
+        // first outcome. Such a retry skips the client's rules, whose ad coins may already show the server's deduction.
+        var requestId = cfg.GetRequestId(data.GetCount(id));
+        if (!util.IsUnanswered(requestId) && !data.isCanWithDraw(id, player))
+        {
+            return;
+        }
+        util.WithDraw(requestId, "", () =>
+        {
+            data.OnWithDrawSuccess(player, cfg);
+            onBooked();
+        }, static () => { });
+    }
+}

@@ -1,0 +1,33 @@
+using Engine;
+using Engine.UI;
+using Game.Ui.Kit;
+
+namespace Game.Cashout.Ui;
+
+/// <summary>A record line on a cream strip: the source above its time on the left, the amount on the right.</summary>
+public static class RedRecordItemBuilder
+{
+    public const float Height = 96f;
+    private const float Inset = 8f;
+
+    /// <summary>A fresh line as wide as the list's content, less a small inset on each side.</summary>
+    public static RedRecordItem Build(GameObject content)
+    {
+        var width = content.Transform.Width - 2f * Inset;
+        var row = UiKit.Panel(content, "RedRecordItem(Clone)", new RectF(Inset, 0f, width, Height));
+        row.RaycastTarget = false;
+        var node = row.GameObject;
+        UiKit.Icon(node, "Icon", "ui_icon_hongbao", new RectF(18f, 16f, 64f, 64f));
+        var type = UiKit.Label(node, "Type", new RectF(98f, 12f, 300f, 40f), Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
+        type.Bold = true;
+        var time = UiKit.Label(node, "Time", new RectF(98f, 52f, 320f, 32f), Theme.SmallSize, Theme.InkSoft, TextAnchor.MiddleLeft);
+        var money = UiKit.Label(node, "Money", new RectF(width - 220f, 0f, 196f, Height), Theme.HeadingSize, Theme.Good, TextAnchor.MiddleRight);
+        money.Bold = true;
+        return UiKit.AddConfigured<RedRecordItem>(node, item =>
+        {
+            item.Type = type;
+            item.Time = time;
+            item.Money = money;
+        });
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Ui;
+using Game.Ui.Kit;
+
+namespace Game.Cashout.Ui;
+
+/// <summary>The user centre: the profile card, the cash card with its two buttons, and the music and effect switches.</summary>
+public static class UserCenterViewBuilder
+{
+    private const float SwitchWidth = 132f;
+    private const float SwitchHeight = 58f;
+
+    public static UIBase Build(GameObject parent)
+    {
+        var parts = UiKit.Dialog(parent, UserCenterView.ViewName, new Vector2(640f, 900f), "title_user_center");
+        var body = parts.Body;
+        var flow = Flow.Column(body, 18f);
+        var profile = Profile(body, flow.Next(170f));
+        var center = CashCard(body, flow.Next(250f));
+        var (music, musicOff) = SwitchRow(body, "Music", flow.Next(86f), "view_user_music");
+        var (effect, effectOff) = SwitchRow(body, "Effect", flow.Next(86f), "view_user_sound");
+        return UiKit.AddConfigured<UserCenterView>(parts.View, v =>
+        {
+            v.Center = center.Node;
+            v.CloseBtn = parts.Close;
+            v.WithDrawBtn = center.WithDraw;
+            v.MoneyBagBtn = center.MoneyBag;
+            v.Name = profile.Name;
+            v.Lv = profile.Lv;
+            v.Id = profile.Id;
+            v.Money = center.Money;
+            v.MusicToggle = music;
+            v.EffectToggle = effect;
+            v.MusicToggleBg = musicOff;
+            v.EffectToggleleBg = effectOff;
+        });
+    }
+
+    private static (Text Name, Text Id, Text Lv) Profile(GameObject body, RectF rect)
+    {
+        var card = UiKit.Panel(body, "Profile", rect, Theme.PanelSprite);
+        card.Color = new Color(1f, 0.84f, 0.66f, 1f);
+        card.RaycastTarget = false;
+        var node = card.GameObject;
+        var frame = UiKit.Panel(node, "HeadFrame", new RectF(22f, 17f, 136f, 136f), Theme.ButtonSprite(ButtonStyle.Yellow));
+        frame.RaycastTarget = false;
+        UiKit.Icon(frame.GameObject, "Head", "icon_head_1", new RectF(10f, 8f, 116f, 116f));
+        var name = UiKit.Label(node, "Name", new RectF(184f, 20f, rect.Width - 200f, 48f), Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleLeft);
+        name.Bold = true;
+        var id = UiKit.Label(node, "Id", new RectF(184f, 70f, rect.Width - 200f, 38f), Theme.SmallSize, Theme.InkSoft, TextAnchor.MiddleLeft);
+        var lv = UiKit.Pill(node, "LvPill", new RectF(184f, 114f, 170f, 36f), Theme.Good, Theme.ButtonOutline(ButtonStyle.Green), "Lv");
+        return (name, id, lv);
+    }
+
+    private static CashParts CashCard(GameObject body, RectF rect)
+    {
+        var (node, money) = BalanceCard.Build(body, "Center", rect, "Money");
+        var buttons = Flow.Row(new RectF(26f, 140f, rect.Width - 52f, 86f), 24f).Split(2);
+        var withdraw = UiKit.LocalizedButton(node, "WithDrawBtn", buttons[0], ButtonStyle.Yellow, "btn_withdraw");
+        var bag = UiKit.LocalizedButton(node, "MoneyBagBtn", buttons[1], ButtonStyle.Green, "btn_earning");
+        return new CashParts(node, money, withdraw, bag);
+    }
+
+    // The switch shows "ON" on its knob while on; the "OFF" plate covers the track while off.
+    private static (Toggle Toggle, GameObject Off) SwitchRow(GameObject body, string name, RectF rect, string titleKey)
+    {
+        var row = UiKit.Panel(body, name + "Row", rect, Theme.PanelDarkSprite);
+        row.Color = new Color(1f, 1f, 1f, 0.35f);
+        row.RaycastTarget = false;
+        var node = row.GameObject;
+        UiKit.LocalizedLabel(node, "Title", new RectF(30f, 0f, 300f, rect.Height), titleKey, Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft).Bold = true;
+        var toggle = UiKit.Switch(node, name + "Toggle", new RectF(rect.Width - SwitchWidth - 28f, (rect.Height - SwitchHeight) / 2f, SwitchWidth, SwitchHeight), true);
+        var off = UiKit.Label(toggle.GameObject, name + "ToggleBg", new RectF(0f, 0f, SwitchWidth, SwitchHeight), Theme.SmallSize, Theme.Cream);
+        off.Value = "OFF";
+        off.Bold = true;
+        off.GameObject.SetActive(false);
+        return (toggle, off.GameObject);
+    }
+
+    private sealed record CashParts(GameObject Node, Text Money, Button WithDraw, Button MoneyBag);
+}

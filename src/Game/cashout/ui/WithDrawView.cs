@@ -1,0 +1,236 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Daily.SevenGoal;
+using Game.Player;
+using Game.Tables;
+using Game.Ui;
+using Game.Ui.Kit;
+using Game.Util;
+
+namespace Game.Cashout.Ui;
+
+/// <summary>
+/// The withdrawal screen "ui_withdraw": the tiers with their uses left, the seven-day tiers, the ad-coin texts,
+/// the winners marquee and the withdraw button, which binds WeChat first and then asks the server to pay.
+/// </summary>
+public sealed class WithDrawView : UIBase
+{
+    public const string ViewName = "ui_withdraw";
+
+    /// <summary>Height of one marquee line.</summary>
+    public const float EachNoticeWeight = 30.5f;
+
+    public static object?[] Args() => [];
+
+    public static void Open() => UIManager.Instance?.ShowUI(ViewName, Args());
+
+    public Button CloseButton = null!;
+    public Button GoToMoneyRecordButton = null!;
+    public Button GetMoneyBtn = null!;
+    public Text CurrentMoney = null!;
+    public RectTransform Content = null!;
+    public RectTransform SevenContent = null!;
+    public Text LimitAdTxt = null!;
+    public Text MyAdTxt = null!;
+    public Text NeedAdTxt = null!;
+
+    /// <summary>The column of winner names that scrolls up inside its clipping strip.</summary>
+    public RectTransform Marquee = null!;
+    public Text Desc = null!;
+    public Text Desc1 = null!;
+
+    /// <summary>Scroll speed of the marquee in units per second.</summary>
+    public float MarqueeeSpeed = 40f;
+
+    /// <summary>Makes a tier card under its container.</summary>
+    public Func<GameObject, WithDrawToggle>? WithDrawGameObject;
+
+    /// <summary>Makes a seven-day tier card under its container.</summary>
+    public Func<GameObject, WithDrawSevenToggle>? WithDrawSevenObj;
+
+    /// <summary>Makes one marquee line under the marquee.</summary>
+    public Func<GameObject, Text>? NoticeLine;
+
+    private ButtonBindings? _buttons;
+    private Action? _callback;
+    private PlayerData? _player;
+    private ItemList<WithDrawToggle>? _withDrawToggles;
+    private ItemList<WithDrawSevenToggle>? _drawSevenToggles;
+    private ItemList<Text>? _lines;
+    private Vector2 _marqueeInitPosition;
+    private List<string> _notices = new();
+    private float _moveY;
+    private float _currentDis;
+
+    public IReadOnlyList<WithDrawToggle> Tiers => _withDrawToggles?.Items ?? [];
+
+    public IReadOnlyList<WithDrawSevenToggle> SevenTiers => _drawSevenToggles?.Items ?? [];
+
+    /// <summary>How far the marquee has scrolled up in its current cycle.</summary>
+    public float MarqueeDistance => _currentDis;
+
+    protected override void Awake()
+    {
+        _marqueeInitPosition = Marquee.LocalPosition;
+        _currentDis = 0f;
+        _buttons = ButtonBindings.Bind((CloseButton, OnClickBack), (GoToMoneyRecordButton, GoToMoneyRecord), (GetMoneyBtn, GetMoney));
+    }
+
+    protected override void OnDestroy() => _buttons?.Unbind();
+
+    public override void OnEnter(object?[] args)
+    {
+        _player = DataManager.Instance!.PlayerData;
+        _notices = TableManager.GetTable<RobotTbl>()?.GetWithDrawNotices() ?? [];
+        if (args.Length > 0 && args[0] is Action callback)
+        {
+            _callback = callback;
+        }
+        ClearView();
+        InitView();
+    }
+
+    /// <summary>The action its opener gave, kept for the opener.</summary>
+    public Action? Callback => _callback;
+
+    public void ClearView()
+    {
+        _withDrawToggles?.Clear();
+        _drawSevenToggles?.Clear();
+    }
+
+    public void InitView()
+    {
+        var player = _player!;
+        if (WithDrawSevenObj != null)
+        {
+            _drawSevenToggles ??= new ItemList<WithDrawSevenToggle>(SevenContent, WithDrawSevenObj, ListLayout.Grid(3, 0f, 16f));
+            var seven = TableManager.GetTable<SevenGoalWithDrawItemTbl>();
+            var draws = player.SevenGoalDatas.WithDraws.Where(w => w.Status != 2)
+                .Select(w => seven?.GetWithDrawItem(w.Id) is { } row ? new SevenDraw(player.SevenGoalDatas.CurrentProgress, w.Status, row) : null)
+                .OfType<SevenDraw>().ToList();
+            _drawSevenToggles.Rebuild(draws, (toggle, draw) => toggle.BindData(draw, this));
+        }
+        if (WithDrawGameObject != null)
+        {
+            _withDrawToggles ??= new ItemList<WithDrawToggle>(Content, WithDrawGameObject, ListLayout.Grid(3, 14f, 16f));
+            var rows = TableManager.GetTable<WithDrawTbl>()?.list ?? [];
+            // Bound one by one so each card sees the selection of the cards before it.
+            _withDrawToggles.Rebuild(rows.Count, (_, _) => { });
+            for (var i = 0; i < rows.Count; i++)
+            {
+                _withDrawToggles[i].BindData(rows[i], this, player);
+            }
+        }
+        var lang = LocalizationManager.Instance;
+        Desc.Value = lang?.GetString("withdraw_desc1") ?? "";
+        var daily = PlayerSettings.DailyAdCoin;
+        Desc1.Value = player.DailyAdCoin < daily ? "" : lang?.GetStringFormat("withdraw_desc2", daily) ?? "";
+        if (GetCurSelect() == 0)
+        {
+            LimitAdTxt.Value = "";
+            NeedAdTxt.Value = "0";
+            MyAdTxt.Value = player.AdCoin.ToString(CultureInfo.InvariantCulture);
+        }
+        DataManager.Instance!.SavePlayerData();
+        RefreshMarquee();
+    }
+
+    public void RefreshMarquee()
+    {
+        if (_notices.Count == 0 || NoticeLine == null)
+        {
+            return;
+        }
+        _lines ??= new ItemList<Text>(Marquee, NoticeLine, ListLayout.Column(0f));
+        // The first names follow the last once more, so the jump back to the start shows the same lines.
+        var shown = _notices.Concat(_notices.Take(VisibleLines)).ToList();
+        _lines.Rebuild(shown, (line, name) => line.Value = name);
+    }
+
+    private int VisibleLines => Marquee.GameObject.Parent is { } strip ? (int)MathF.Ceiling(strip.Transform.Height / EachNoticeWeight) : 1;
+
+    public void Switch(int id, SevenDraw? sevenDraw)
+    {
+        foreach (var toggle in Tiers)
+        {
+            toggle.IsOn = toggle.GetId() == id;
+        }
+        foreach (var toggle in SevenTiers)
+        {
+            toggle.IsOn = toggle.GetId() == id;
+        }
+        var player = _player!;
+        var lang = LocalizationManager.Instance;
+        if (id < 10)
+        {
+            var rows = TableManager.GetTable<WithDrawTbl>()?.list ?? [];
+            var prior = rows.FirstOrDefault(r => r.id < id && (player.WithDrawData.GetCount(r.id) is var done && (done == 0 || done < r.maxCount)));
+            if (prior != null)
+            {
+                LimitAdTxt.Value = lang?.GetStringFormat("withdraw_needPrior1", prior.amount) ?? "";
+                NeedAdTxt.Value = "0";
+            }
+            else if (rows.FirstOrDefault(r => r.id == id) is { } cfg)
+            {
+                var cost = player.WithDrawData.GetCostAdCoin(cfg);
+                LimitAdTxt.Value = lang?.GetStringFormat("withdraw_adCoin", player.AdCoin, cost) ?? "";
+                NeedAdTxt.Value = cost?.ToString(CultureInfo.InvariantCulture) ?? "-";
+            }
+        }
+        else if (sevenDraw != null)
+        {
+            LimitAdTxt.Value = lang?.GetStringFormat("qrmb_7", sevenDraw.currentProgress, sevenDraw.maxProgress) ?? "";
+        }
+        MyAdTxt.Value = player.AdCoin.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public int GetCurSelect()
+    {
+        var id = Tiers.FirstOrDefault(t => t.IsOn)?.GetId() ?? 0;
+        return SevenTiers.FirstOrDefault(t => t.IsOn) is { } seven ? seven.GetId() : id;
+    }
+
+    public void GetMoney() => OnGetMoney(GetCurSelect());
+
+    public void OnGetMoney(int id) => PayoutFlow.Withdraw(id, () =>
+    {
+        if (GameObject.ActiveSelf)
+        {
+            ClearView();
+            InitView();
+        }
+    });
+
+    public void OnClickBack() => UIManager.Instance!.CloseUI(null);
+
+    public void GoToMoneyRecord() => WithDrawRecordView.Open();
+
+    protected override void Update(float dt)
+    {
+        if (_player == null)
+        {
+            return;
+        }
+        CurrentMoney.Value = LocalizationManager.Instance?.GetStringFormat("money_rule", Utils.Rmb(_player.Money)) ?? "";
+        // A payout in flight keeps the button from sending it a second time.
+        GetMoneyBtn.Interactable = WeChatUtil.Instance is not { PayoutInFlight: true };
+        if (_notices.Count == 0)
+        {
+            return;
+        }
+        _moveY = EachNoticeWeight * _notices.Count;
+        _currentDis += dt * MarqueeeSpeed;
+        if (_moveY > _currentDis)
+        {
+            Marquee.LocalPosition = _marqueeInitPosition - new Vector2(0f, _currentDis);
+        }
+        else
+        {
+            Marquee.LocalPosition = _marqueeInitPosition;
+            _currentDis = 0f;
+        }
+    }
+}

@@ -1,0 +1,186 @@
+using Game.Cashout;
+using Game.Cashout.Ui;
+using Game.Player;
+using Game.Tests.Daily;
+using Game.Tests.Harness;
+using Game.Ui;
+
+namespace Game.Tests.Cashout;
+
+/// <summary>The four cash-out views on the whole main scene, with the shipped tiers and texts.</summary>
+public sealed class CashoutViewTests : IDisposable
+{
+    private readonly GameHarness _h = new();
+
+    public CashoutViewTests()
+    {
+        Player.BindWeChat = true;
+        Player.Money = 100f;
+    }
+
+    public void Dispose() => _h.Dispose();
+
+    private PlayerData Player => _h.Player;
+
+    private static T Current<T>() where T : UIBase => (T)UIManager.Instance!.CurrentUI!;
+
+    private WithDrawView OpenWithdraw()
+    {
+        _h.Click(DailyViews.Page + "WithdrawBtn");
+        return Current<WithDrawView>();
+    }
+
+    private void Tap(Engine.Component item)
+    {
+        _h.Input.Tap(GameHarness.CenterOf(item.GameObject));
+        _h.Frames(1);
+    }
+
+    [Fact]
+    public void TheFirstUsableTierStartsSelectedAndUsedUpTiersAreGreyAndDead()
+    {
+        Player.WithDrawData.AddWithDraw(1);
+        Player.WithDrawData.AddWithDraw(2);
+        Player.AdCoin = 12;
+
+        var view = OpenWithdraw();
+
+        var once = view.Tiers[0];
+        Assert.Equal((false, DailyViews.Text("withdraw_left1", 0)), (once.CanClick, once.LeftCount.Value));
+        Assert.Equal((true, DailyViews.Text("withdraw_left", 1)), (view.Tiers[1].CanClick, view.Tiers[1].LeftCount.Value));
+        Assert.Equal(DailyViews.Text("withdraw_left1", -1), view.Tiers[6].LeftCount.Value);
+        Assert.Equal(2, view.GetCurSelect());
+        Assert.Equal(DailyViews.Text("withdraw_adCoin", 12, 20), view.LimitAdTxt.Value);
+        Assert.Equal(("20", "12"), (view.NeedAdTxt.Value, view.MyAdTxt.Value));
+        Tap(once);
+        Assert.Equal(2, view.GetCurSelect());
+
+        // A higher tier while tier 2 is open names the tier still to finish.
+        view.Switch(3, null);
+        Assert.Equal((DailyViews.Text("withdraw_needPrior1", 0.5f), "0"), (view.LimitAdTxt.Value, view.NeedAdTxt.Value));
+    }
+
+    [Fact]
+    public void WithEveryTierUsedUpNothingIsSelectedAndWithdrawAsksForATier()
+    {
+        foreach (var row in Game.Tables.TableManager.GetTable<WithDrawTbl>()!.list)
+        {
+            for (var i = 0; i < Math.Max(row.maxCount, 1); i++)
+            {
+                Player.WithDrawData.AddWithDraw(row.id);
+            }
+        }
+
+        var view = OpenWithdraw();
+        Assert.Equal(0, view.GetCurSelect());
+        _h.Click("Main/ui_withdraw/Panel/Footer/GetMoneyBtn");
+
+        Assert.Equal(DailyViews.Text("choose_money"), DailyViews.Toast);
+        Assert.DoesNotContain("id:withdraw", _h.Errors);
+    }
+
+    [Fact]
+    public void ASevenDayTierShowsTheProgrammeAndWithdrawSendsNothing()
+    {
+        Player.SevenGoalDatas.CurrentProgress = 40;
+        var view = OpenWithdraw();
+
+        Tap(view.SevenTiers[1]);
+
+        Assert.Equal(11, view.GetCurSelect());
+        Assert.Equal(DailyViews.Text("qrmb_7", 40, 250), view.LimitAdTxt.Value);
+        Assert.False(view.Tiers[0].IsOn);
+        _h.Click("Main/ui_withdraw/Panel/Footer/GetMoneyBtn");
+        Assert.DoesNotContain("id:withdraw", _h.Errors);
+        Assert.Null(DailyViews.Toast);
+    }
+
+    [Fact]
+    public void WithdrawWhileUnboundStartsTheHostLoginInstead()
+    {
+        Player.BindWeChat = false;
+        OpenWithdraw();
+
+        _h.Click("Main/ui_withdraw/Panel/Footer/GetMoneyBtn");
+
+        Assert.Contains(_h.Host.Calls, c => c.Method == "wLogin");
+        Assert.DoesNotContain("id:withdraw", _h.Errors);
+    }
+
+    [Fact]
+    public void TheMarqueeScrollsOneListHeightAndStartsOver()
+    {
+        var view = OpenWithdraw();
+        view.MarqueeeSpeed = 61f;
+        var start = view.Marquee.LocalPosition;
+
+        // 100 names of 30.5 units at 61 units a second: one cycle lasts 50 seconds.
+        _h.Tick(25f);
+        Assert.Equal(start.Y - 25f * 61f, view.Marquee.LocalPosition.Y, 0);
+        _h.Tick(25.1f);
+        Assert.InRange(view.MarqueeDistance, 0f, 61f * 0.2f);
+        Assert.Equal(100 + 1, view.Marquee.GameObject.Children.Count(c => c.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheEarningsListShowsEveryMovementNewestFirstWithItsSignAndSource()
+    {
+        Player.RedRecordList.Clear();
+        Player.RedRecordList.Add(new RedPocketRecord { Time = "2026-03-01", Rmb = 0.3f, RedPocketType = (int)EGetMoneyType.Merge });
+        Player.RedRecordList.Add(new RedPocketRecord { Time = "2026-03-02", Rmb = -5f, RedPocketType = (int)EGetMoneyType.WithDraw });
+
+        UIEarningView.Open();
+        _h.Frames(1);
+        var lines = Current<UIEarningView>().Lines;
+
+        Assert.Equal(
+            [("2026-03-02", DailyViews.Text("money_rule", "-5"), DailyViews.Text("redRecord_10")), ("2026-03-01", DailyViews.Text("money_rule", "+0.3"), DailyViews.Text("redRecord_12"))],
+            lines.Select(l => (l.Time.Value, l.Money.Value, l.Type.Value)));
+        _h.Click("Main/ui_earning/Panel/Footer/WithDrawRecordButton");
+        Assert.IsType<WithDrawRecordView>(UIManager.Instance!.CurrentUI);
+    }
+
+    [Fact]
+    public void TheRecordViewKeepsTheNewest50AndShowsThemNewestFirst()
+    {
+        for (var i = 0; i < 51; i++)
+        {
+            Player.WithDrawData.WithDrawRecordList.Add(new RedPocketRecord { Time = "t" + i, Rmb = -0.3f, RedPocketType = 10 });
+        }
+
+        WithDrawRecordView.Open();
+        _h.Frames(1);
+
+        var lines = Current<WithDrawRecordView>().Lines;
+        Assert.Equal(Enumerable.Range(1, 50).Reverse().Select(i => "t" + i), lines.Select(l => l.Time.Value));
+        Assert.Equal(DailyViews.Text("money_rule", "-0.3"), lines[0].Money.Value);
+        Assert.Equal(50, _h.SavedPlayer().WithDrawData.WithDrawRecordList.Count);
+    }
+
+    [Fact]
+    public void TheUserCentreShowsThePlayerAndItsSwitchesDriveTheAudio()
+    {
+        Player.PlayerLevel = 7;
+        _h.Click(DailyViews.Page + "head");
+        var view = Current<UserCenterView>();
+        _h.Frames(1);
+
+        Assert.Equal((Player.NickName, DailyViews.Text("view_user_level", "7"), DailyViews.Text("money_rule", "100.00")),
+            (view.Name.Value, view.Lv.Value, view.Money.Value));
+        Assert.True(view.Center.ActiveSelf);
+        Assert.Contains(_h.Host.Calls, c => c.Method == "showFeedAd");
+
+        _h.Click("Main/ui_usercenter/Panel/Body/MusicRow/MusicToggle");
+        Assert.Equal((1, true), (AudioManager.Instance!.GetSoundInfo(), view.MusicToggleBg.ActiveSelf));
+        Assert.Contains("点击了音乐按钮False", _h.Logs.Infos);
+        _h.Click("Main/ui_usercenter/Panel/Body/EffectRow/EffectToggle");
+        Assert.Equal((1, true), (AudioManager.Instance.GetSoundEffectInfo(), view.EffectToggleleBg.ActiveSelf));
+
+        // Shown again, the switches follow the audio service.
+        UIManager.Instance!.CloseUI(null);
+        UserCenterView.Open();
+        Assert.Equal((false, false), (view.MusicToggle.IsOn, view.EffectToggle.IsOn));
+        _h.Click("Main/ui_usercenter/Panel/Body/Center/MoneyBagBtn");
+        Assert.IsType<UIEarningView>(UIManager.Instance.CurrentUI);
+    }
+}

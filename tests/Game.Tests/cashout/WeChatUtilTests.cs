@@ -1,0 +1,143 @@
+using Game.Cashout;
+using Game.Player;
+using Game.Tests.Boot;
+using Game.Tests.Server;
+using Game.Ui;
+using Protocol;
+
+namespace Game.Tests.Cashout;
+
+/// <summary>Binding and payout answers against a scripted server, after a real boot and connect.</summary>
+public sealed class WeChatUtilTests : IDisposable
+{
+    private const string Session = "fedcba9876543210";
+    private readonly Dictionary<string, Queue<string>> _answers = new();
+    private readonly BootWorld _boot;
+
+    public WeChatUtilTests()
+    {
+        _boot = new BootWorld((r, _) => Answer(r), checkUpdate: false);
+        _boot.PressStart();
+        _boot.Until(() => _boot.InMainScene && UIManager.Instance?.CurrentUI != null, "the main scene with its welcome gift");
+        UIManager.Instance!.ReturnHome();
+    }
+
+    public void Dispose() => _boot.Dispose();
+
+    private PlayerData Player => DataManager.Instance!.PlayerData;
+
+    private static WeChatUtil Util => WeChatUtil.Instance!;
+
+    private string? Toast => TipsView.Instance is { IsShowing: true, TipsText: { } text } ? text.Value : null;
+
+    [Theory]
+    [InlineData("open-1:user:1", "open-1", "user:1")] // split at the first colon only
+    [InlineData("", "", "")]
+    [InlineData("no-colon", "", "")]
+    [InlineData(":user-1", "", "")]
+    [InlineData("open-1:", "", "")]
+    public void ALoginAnswerIsSplitAndSavedBeforeTheServerIsAskedOrFailsWithNothingStored(string login, string openId, string userId)
+    {
+        Util.WLoginCallback(login);
+        // No answer is scripted: the server's part fails, the identifiers were saved already.
+        _boot.Until(() => Toast != null, "the binding outcome");
+
+        Assert.Equal(Text("BindedWeChat_Fail"), Toast);
+        Assert.Equal((openId, userId), (Player.OpenId, Player.UserId));
+        var saved = SavedPlayer();
+        Assert.Equal((openId, userId, false), (saved.OpenId, saved.UserId, saved.BindWeChat));
+        Assert.Equal(openId.Length > 0 ? 1 : 0, Sent("bindwechat").Count());
+        if (openId.Length > 0)
+        {
+            var sent = WireJson.Deserialize<BindWeChatReq>(Sent("bindwechat").Single());
+            Assert.Equal((openId, userId), (sent.openId, sent.userId));
+        }
+    }
+
+    [Fact]
+    public void ARefusedBindingKeepsTheIdentifiersAndTheNextAttemptOnlyAsksTheServer()
+    {
+        _boot.Host.Answer("wLogin", _ => { _boot.Host.Send("WLoginCallBack", "open-2:user-2"); return null; });
+        Script("bindwechat", WireJson.Serialize(new BindWeChatResp { success = false }), WireJson.Serialize(new BindWeChatResp { success = true }));
+
+        Assert.False(Util.CheckWeChat());
+        _boot.Until(() => Toast == Text("BindedWeChat_Fail"), "the refusal");
+        Assert.Equal(("open-2", "user-2", false), (Player.OpenId, Player.UserId, Player.BindWeChat));
+
+        Assert.False(Util.CheckWeChat());
+        _boot.Until(() => Player.BindWeChat, "the binding");
+
+        Assert.Equal(Text("BindedWeChat_Success"), Toast);
+        Assert.Equal(1, _boot.Host.Count("wLogin"));
+        Assert.Equal(2, Sent("bindwechat").Count());
+        Assert.True(SavedPlayer().BindWeChat);
+        Assert.True(Util.CheckWeChat());
+    }
+
+    // The record holds 7 ad coins and 9 videos before each answer.
+    [Theory]
+    [InlineData("{\"success\":false,\"adCoin\":3,\"adCount\":12}", false, 3, 12, false)]
+    [InlineData("{\"success\":true,\"adCoin\":2,\"adCount\":11}", true, 2, 11, false)]
+    [InlineData("{\"success\":true}", true, 7, 9, true)]
+    [InlineData("{\"success\":true,\"adCoin\":-4,\"adCount\":11}", true, 7, 11, true)]
+    public void EveryPayoutAnswerSetsTheAdTotalsAndOnlyUsableOnes(string answer, bool paid, long adCoin, int adCount, bool logged)
+    {
+        Player.AdCoin = 7;
+        Player.TotalADCount = 9;
+        Script("withdraw", answer);
+        bool? outcome = null;
+
+        Assert.True(Util.WithDraw(302, "", () => outcome = true, () => outcome = false));
+        _boot.Until(() => outcome != null, "the payout answer");
+
+        Assert.Equal(paid, outcome);
+        Assert.Equal("302", WireJson.Deserialize<WithdrawReq>(Sent("withdraw").Single()).withdrawId);
+        Assert.Equal(Text(paid ? "withdraw_success" : "withdraw_fail"), Toast);
+        Assert.Equal((adCoin, adCount), (Player.AdCoin, Player.TotalADCount));
+        Assert.Equal((adCoin, adCount), (SavedPlayer().AdCoin, SavedPlayer().TotalADCount));
+        Assert.Equal(logged, _boot.Logs.Errors.Any(e => e.StartsWith("withdraw 302 answer without usable ad totals", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ASecondPayoutWhileOneIsInFlightSendsNothingAndAFailureFreesTheNext()
+    {
+        var failed = 0;
+
+        Assert.True(Util.WithDraw(101, "", () => { }, () => failed++));
+        Assert.False(Util.WithDraw(101, "", () => { }, () => failed++));
+        Assert.Equal(Text("withdraw_inProgress"), Toast);
+        _boot.Until(() => failed == 1, "the unanswered payout to fail");
+
+        Assert.Equal(Text("withdraw_fail"), Toast);
+        Assert.False(Util.PayoutInFlight);
+        Assert.True(Util.WithDraw(101, "", () => { }, () => failed++));
+        _boot.Until(() => failed == 2, "the retry to fail too");
+        Assert.Equal(2, Sent("withdraw").Count());
+    }
+
+    private void Script(string id, params string[] msgs) => _answers[id] = new Queue<string>(msgs);
+
+    private IEnumerable<string> Sent(string id) => _boot.Server.Received
+        .Where(r => r.Path.EndsWith("/" + id, StringComparison.Ordinal))
+        .Select(r => new Cryption(Session).ConductDecrypt(r.Body));
+
+    private static string Text(string key) => LocalizationManager.Instance!.GetString(key);
+
+    private PlayerData SavedPlayer()
+    {
+        using var cipher = new SaveCipher(Harness.GameHarness.SaveKey);
+        return Engine.Json.FromJson<PlayerData>(cipher.Decrypt(_boot.Prefs.GetString(DataManager.PlayerKey)));
+    }
+
+    private ScriptedAnswer Answer(ReceivedRequest request)
+    {
+        if (request.Path.EndsWith("/connect", StringComparison.Ordinal))
+        {
+            return ScriptedAnswer.Sealed(BootWorld.ProtocolKey, "success", WireJson.Serialize(new ConnectResp { token = "t", signKey = Session, adCoin = 7, adCount = 9, guest = true }));
+        }
+        var id = request.Path[(request.Path.LastIndexOf('/') + 1)..];
+        return _answers.TryGetValue(id, out var queue) && queue.TryDequeue(out var msg)
+            ? ScriptedAnswer.Sealed(Session, "success", msg)
+            : new ScriptedAnswer(503, "");
+    }
+}
