@@ -14,6 +14,7 @@ public sealed class DailyRedPointTests
         { "no spins left", "RouletteBtn/RoulettleImageRed", false },
         { "draws left", "CashLotteryBtn/LotteryRed", true },
         { "no draws left", "CashLotteryBtn/LotteryRed", false },
+        { "draws left but today's limit reached", "CashLotteryBtn/LotteryRed", false },
     };
 
     [Theory]
@@ -32,6 +33,10 @@ public sealed class DailyRedPointTests
                 break;
             case "no draws left":
                 p.watchAdsAddLotteryTimes = 0;
+                break;
+            case "draws left but today's limit reached":
+                p.watchAdsAddLotteryTimes = 5;
+                p.todayFinishLotteryTimes = Game.Daily.Lottery.lotteryPage.DailyLimit;
                 break;
         }
 

@@ -140,7 +140,7 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
             RefreshGoalRedPoints();
             TechImageRed?.SetActive(_player.TechData.HaveAward());
             RoulettleImageRed?.SetActive(_player.RouletteData.LeaveCount > 0);
-            LotteryRed?.SetActive(_player.watchAdsAddLotteryTimes > 0);
+            LotteryRed?.SetActive(_player.watchAdsAddLotteryTimes > 0 && _player.todayFinishLotteryTimes < Daily.Lottery.lotteryPage.DailyLimit);
             _redPointTime = 0f;
         }
         UpdateOpenings(dt);
