@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Desktop.Tests.Window;
 
 /// <summary>
@@ -33,10 +31,10 @@ public sealed class CashoutWindowTests : IDisposable
         w.Click("Main/MainPage/AutoBtn");
         w.Click(AutoMerge + "Footer/FreeBtn");
         w.Click("Main/ui_getmoney/Panel/Footer/AdDoubleGetBtn");
-        CloseVideo(w, 1, "Main/ui_getmoney/Panel/Footer/AdDoubleGetBtn");
+        w.CloseVideo(1, "Main/ui_getmoney/Panel/Footer/AdDoubleGetBtn");
         for (var watched = 2; watched <= 5; watched++)
         {
-            WatchVideo(w, watched);
+            w.WatchAutoMergeVideo(watched);
         }
 
         w.Click("Main/MainPage/WithdrawBtn");
@@ -51,46 +49,11 @@ public sealed class CashoutWindowTests : IDisposable
 
         w.Click(Withdraw + "Body/BalanceCard/GoToMoneyRecordButton");
         Assert.NotNull(w.Wait("Main/ui_withDrawRecord/Panel/CloseBtn"));
-        Assert.Equal([("101", "pending")], ServerPayouts(w.Dir));
+        Assert.Equal([("101", "pending")], w.ServerPayouts());
 
         Assert.True(w.App.WaitForExit(TimeSpan.FromSeconds(180)), "the run does not end");
         Assert.True(File.Exists(Screenshot) && new FileInfo(Screenshot).Length > 0, "no screenshot; output:\n" + w.App.Output);
     }
 
     public void Dispose() => Environment.SetEnvironmentVariable(VideoSecondsVariable, _videoSeconds);
-
-    // A press during the cool-down between videos only shows a toast and the offer stays open for the next press.
-    private static void WatchVideo(WindowDriver w, int watched)
-    {
-        w.Click("Main/MainPage/AutoBtn");
-        do
-        {
-            w.Click(AutoMerge + "Footer/ADBtn");
-        }
-        while (!DesktopProcess.Poll(() => w.Rect("HostOverlay/Video/EarlyBtn") != null, TimeSpan.FromSeconds(2)));
-        CloseVideo(w, watched, AutoMerge + "Footer/ADBtn");
-    }
-
-    // The video's end pays its reward, which closes the dialog that asked for it.
-    private static void CloseVideo(WindowDriver w, int watched, string asker)
-    {
-        w.Click("HostOverlay/Video/CloseBtn");
-        Assert.True(w.Poll(() => w.SavedPlayer()?.AdCoin >= watched && w.Rect(asker) == null),
-            "video " + watched + " not counted; output:\n" + w.App.Output);
-    }
-
-    private static List<(string, string)> ServerPayouts(string dataDir)
-    {
-        using var db = new SqliteConnection("Data Source=" + Path.Combine(dataDir, "server", "mergeguns.db") + ";Mode=ReadOnly;Pooling=False");
-        db.Open();
-        using var query = db.CreateCommand();
-        query.CommandText = "SELECT WithdrawId, Status FROM withdrawals";
-        using var reader = query.ExecuteReader();
-        var rows = new List<(string, string)>();
-        while (reader.Read())
-        {
-            rows.Add((reader.GetString(0), reader.GetString(1)));
-        }
-        return rows;
-    }
 }

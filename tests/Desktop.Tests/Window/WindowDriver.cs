@@ -11,25 +11,70 @@ namespace Desktop.Tests.Window;
 /// </summary>
 internal sealed class WindowDriver : IDisposable
 {
+    private const string AutoMerge = "Main/ui_autoMerge/Panel/";
     private readonly TimeSpan _wait;
     private readonly string _layout;
-    private readonly string _window;
+    private string _window;
 
     public WindowDriver(string prefix, TimeSpan wait, params string[] args)
     {
         _wait = wait;
         Dir = Directory.CreateTempSubdirectory(prefix).FullName;
         _layout = Path.Combine(Dir, "layout.json");
-        App = new DesktopProcess([.. args, "--data-dir", Dir, "--dump-layout", _layout]);
-        _window = Xdo.Run("search", "--sync", "--onlyvisible", "--pid", App.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+        (App, _window) = Launch(args);
     }
 
-    public DesktopProcess App { get; }
+    public DesktopProcess App { get; private set; }
 
     public string Dir { get; }
 
     /// <summary>The X window id of the game's window.</summary>
     public string WindowId => _window;
+
+    /// <summary>Starts the game again on the same data folder, once the running one has ended.</summary>
+    public void Restart(params string[] args)
+    {
+        Assert.True(App.WaitForExit(_wait), "the earlier run has not ended");
+        App.Dispose();
+        File.Delete(_layout);
+        (App, _window) = Launch(args);
+    }
+
+    /// <summary>Opens the automatic-merge offer and watches its video (the presses during the cool-down between videos only toast).</summary>
+    public void WatchAutoMergeVideo(int adCoinsAfter)
+    {
+        Click("Main/MainPage/AutoBtn");
+        do
+        {
+            Click(AutoMerge + "Footer/ADBtn");
+        }
+        while (!DesktopProcess.Poll(() => Rect("HostOverlay/Video/EarlyBtn") != null, TimeSpan.FromSeconds(2)));
+        CloseVideo(adCoinsAfter, AutoMerge + "Footer/ADBtn");
+    }
+
+    /// <summary>Closes the stand-in video at its end; its reward closes the dialog that asked for it.</summary>
+    public void CloseVideo(int adCoinsAfter, string asker)
+    {
+        Click("HostOverlay/Video/CloseBtn");
+        Assert.True(Poll(() => SavedPlayer()?.AdCoin >= adCoinsAfter && Rect(asker) == null),
+            "video for ad coin " + adCoinsAfter + " not counted; output:\n" + App.Output);
+    }
+
+    /// <summary>The embedded server's payouts (request id, status), read from its database.</summary>
+    public List<(string Id, string Status)> ServerPayouts()
+    {
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(Dir, "server", "mergeguns.db") + ";Mode=ReadOnly;Pooling=False");
+        db.Open();
+        using var query = db.CreateCommand();
+        query.CommandText = "SELECT WithdrawId, Status FROM withdrawals";
+        using var reader = query.ExecuteReader();
+        var rows = new List<(string, string)>();
+        while (reader.Read())
+        {
+            rows.Add((reader.GetString(0), reader.GetString(1)));
+        }
+        return rows;
+    }
 
     /// <summary>Takes the welcome gift that a new player is first offered, which clears the way to the main page.</summary>
     public void TakeWelcomeGift()
@@ -117,6 +162,12 @@ internal sealed class WindowDriver : IDisposable
     {
         App.Dispose();
         Directory.Delete(Dir, recursive: true);
+    }
+
+    private (DesktopProcess App, string Window) Launch(string[] args)
+    {
+        var app = new DesktopProcess([.. args, "--data-dir", Dir, "--dump-layout", _layout]);
+        return (app, Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0]);
     }
 
     private static (long X, long Y) Center(JsonNode r) => (r["x"]!.AsLong() + r["w"]!.AsLong() / 2, r["y"]!.AsLong() + r["h"]!.AsLong() / 2);
