@@ -12,7 +12,7 @@ namespace EconomySim.Player;
 public sealed class ScriptedPlayer
 {
     public const float TurnSeconds = 1f;
-    private const float VisitSeconds = 60f;
+    public const float VisitSeconds = 60f;
 
     private readonly GameSession _session;
     private readonly SimHost _host;

@@ -28,11 +28,16 @@ public static class Plots
     private static string OverTime(RunSummary summary, string dir, string file, string title, string yLabel, Func<Sample, double> value)
     {
         var plot = NewPlot(title, "simulated hours since the first start", yLabel);
+        // The colour runs with the share of adverts watched, from the lightest player to the keenest.
+        var colours = new ScottPlot.Colormaps.Turbo();
+        var shares = summary.Players.Select(p => p.Habits.AdShare).ToList();
+        var (low, high) = shares.Count > 0 ? (shares.Min(), shares.Max()) : (0, 1);
         foreach (var player in summary.Players)
         {
             var line = plot.Add.ScatterLine(player.Samples.Select(s => s.Hours).ToArray(), player.Samples.Select(value).ToArray());
             line.LegendText = Name(player);
             line.LineWidth = 2;
+            line.Color = colours.GetColor(high > low ? 0.05 + (0.9 * (player.Habits.AdShare - low) / (high - low)) : 0.5);
         }
         return Save(plot, dir, file, legend: summary.Players.Count > 0);
     }
