@@ -18,22 +18,10 @@ public class PlayerHourBenchmark
     private SimOptions _options = new();
 
     [GlobalSetup]
-    public void Setup() => _options = new SimOptions { Hours = Hours, Players = 20, DataRoot = DataRoot() };
+    public void Setup() => _options = new SimOptions { Hours = Hours, Players = 20, DataRoot = DataFolder.Above(AppContext.BaseDirectory) };
 
     [Benchmark]
     public int KeenPlayer() => new PlayerRun(_options, _options.Players - 1).Run().Samples.Count;
-
-    private static string DataRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "data", "Config", "Config.json")))
-            {
-                return Path.Combine(dir.FullName, "data");
-            }
-        }
-        throw new DirectoryNotFoundException("no data/Config above " + AppContext.BaseDirectory);
-    }
 
     private sealed class Columns : ManualConfig
     {
