@@ -38,6 +38,27 @@ public sealed class SimulatorTests
     }
 
     [Fact]
+    public void WorkerProcessesWriteWhatTheSamePlayerPlaysInProcess()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "econsim-" + Guid.NewGuid().ToString("N"));
+        var options = new SimOptions { Hours = 1, Players = 2, Seed = 9, Out = dir, DataRoot = ShippedData.Root };
+        string[] args = ["--hours", "1", "--players", "2", "--seed", "9", "--out", dir, "--data", ShippedData.Root];
+        var worker = new WorkerCommand("dotnet", [Path.Combine(AppContext.BaseDirectory, "EconomySim.dll")]);
+        try
+        {
+            var results = new ParallelRun(options, args, worker).Run(TextWriter.Null);
+
+            Assert.Equal(["p01", "p02"], results.Select(r => r.Habits.Name));
+            Assert.Equal(Csv(new PlayerRun(options, 1).Run()), Csv(results[1]));
+            Assert.True(File.Exists(Path.Combine(dir, "p01.csv")));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void KeenPlayerReachesTheFirstCashOutTierInTheTimeTheTablesAllow()
     {
         var options = KeenPlayer(1);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 
 namespace EconomySim.Run;
 
@@ -15,13 +14,16 @@ public sealed class ParallelRun
     public const string ProgressPrefix = "progress ";
 
     private readonly SimOptions _options;
-    private readonly string[] _args;
+    private readonly IReadOnlyList<string> _args;
+    private readonly WorkerCommand _worker;
 
     /// <param name="args">The command line of this run, passed on to every worker.</param>
-    public ParallelRun(SimOptions options, string[] args)
+    /// <param name="worker">How a worker is started; by default this program again.</param>
+    public ParallelRun(SimOptions options, IReadOnlyList<string> args, WorkerCommand? worker = null)
     {
         _options = options;
         _args = args;
+        _worker = worker ?? WorkerCommand.Current();
     }
 
     public List<PlayerResult> Run(TextWriter console)
@@ -64,11 +66,10 @@ public sealed class ParallelRun
     /// <summary>Runs player <paramref name="index"/> in a worker; null when it succeeded, else what went wrong.</summary>
     private string? RunWorker(int index, Action<double> progress)
     {
-        var start = new ProcessStartInfo { FileName = Environment.ProcessPath!, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // Started as "dotnet EconomySim.dll" the host needs the assembly again; started as the program itself it does not.
-        if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
+        var start = new ProcessStartInfo { FileName = _worker.FileName, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in _worker.LeadingArgs)
         {
-            start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
+            start.ArgumentList.Add(arg);
         }
         // A player's run allocates steadily (every save is a new text); a larger first generation means fewer collections.
         start.Environment["DOTNET_GCgen0size"] = "0x4000000";
