@@ -30,6 +30,7 @@ public sealed class CheckerTests
         { "checkpoint beyond the levels", d => d.Set("Guns.json", 80, "Unlock_Checkpoint", 252), "Guns.json", 80, "Unlock_Checkpoint" },
         { "level on a missing map", d => d.Set("Level.json", 2, "Background_Image", 6), "Level.json", 2, "Background_Image" },
         { "milestone beyond the guns", d => d.Set("LevelUpReward.json", 4, "Level", 81), "LevelUpReward.json", 4, "Level" },
+        { "task opens a missing view", d => d.Set("Task.json", 1, "window", "ui_nowhere"), "Task.json", 1, "window" },
         { "achievement chain falls", d => d.Edit("Task.json", rows => FallingChain(rows)), "Task.json", 0, "needCount" },
         { "seven-day tier out of reach", d => d.Set("SevenGoalWithDrawItem.json", 3, "maxProgress", 100000), "SevenGoalWithDrawItem.json", 3, "maxProgress" },
         { "seven-day goal twice", d => d.Set("SevenGoal.json", 2, "type", 1), "SevenGoal.json", 2, "day/type" },

@@ -5,7 +5,7 @@ namespace DataCheck.Rules;
 
 /// <summary>
 /// Task ids unique decimal numbers (chains link id − 1 and id + 1 of the same tab and kind); kinds the game counts;
-/// every next link of a chain asks for more than the one before.
+/// every next link of a chain asks for more than the one before; the "go" button opens a view the game has.
 /// </summary>
 public sealed class TaskRules : IRule
 {
@@ -25,7 +25,26 @@ public sealed class TaskRules : IRule
             .Concat(Rows.Where(File, rows, "tabType", t => t.tabType, v => Enum.IsDefined((ETaskTabType)(int)v), "is neither a daily task nor an achievement"))
             .Concat(Rows.Positive(File, rows, "needCount", t => t.needCount))
             .Concat(SignRules.RewardKind(File, rows, t => t.rewardType))
-            .Concat(ChainsRise(table));
+            .Concat(ChainsRise(table))
+            .Concat(Windows(rows));
+    }
+
+    /// <summary>The name of every view the game builds: the view classes say it in their constant ViewName.</summary>
+    private static readonly Lazy<HashSet<string>> s_views = new(() => typeof(TaskTbl).Assembly.GetTypes()
+        .Select(t => t.GetField("ViewName", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+        .Where(f => f is { IsLiteral: true } && f.FieldType == typeof(string))
+        .Select(f => (string)f!.GetRawConstantValue()!)
+        .ToHashSet(StringComparer.Ordinal));
+
+    private static IEnumerable<Finding> Windows(List<TaskConfig> rows)
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].window.Length > 0 && !s_views.Value.Contains(rows[i].window))
+            {
+                yield return new Finding(File, i + 1, "window", $"\"{rows[i].window}\" is no view of the game");
+            }
+        }
     }
 
     private static IEnumerable<Finding> NumericIds(List<TaskConfig> rows)
