@@ -39,7 +39,17 @@ if (options.Worker is { } index)
 
 var watch = Stopwatch.StartNew();
 Console.WriteLine($"{options.Players} players, {options.Hours:0.#} simulated hours each, seed {options.Seed}, output in {Path.GetFullPath(options.Out)}");
-var players = new ParallelRun(options, args).Run(Console.Out);
+List<PlayerResult> players;
+try
+{
+    players = new ParallelRun(options, args).Run(Console.Out);
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
 var summary = new RunSummary(players, options.Hours);
 ConsoleReport.Write(summary, Console.Out);
 var plots = Plots.Write(summary, options.Out);

@@ -7,7 +7,7 @@ namespace EconomySim.Player;
 /// <summary>
 /// Plays one sitting of the game: a turn every <see cref="TurnSeconds"/> of game time; waits while an advert plays;
 /// in a view takes what it offers; on the main page now and then opens the features that show a red point (sign-in,
-/// online reward, tasks, milestones), otherwise moves on the board; withdraws whenever the rules allow.
+/// online reward, tasks, seven-day goals, milestones), otherwise moves on the board; withdraws whenever the rules allow.
 /// </summary>
 public sealed class ScriptedPlayer
 {
@@ -79,6 +79,7 @@ public sealed class ScriptedPlayer
             (page.welfareBtn, player.IsCanSign() || player.IsCanOnline()),
             (page.OnlineRewardBtn, page.CanRewardOnline?.ActiveInHierarchy == true),
             (page.TaskBtn, page.TaskImageRed?.ActiveInHierarchy == true),
+            (page.SevenGoalBtn, page.SevenEffect?.ActiveInHierarchy == true),
             (page.newGunBtn, true),
         ];
         for (var i = 0; i < features.Length; i++)

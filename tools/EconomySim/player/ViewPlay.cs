@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Daily.SevenGoal;
 using Game.Daily.Sign;
 using Game.Daily.Tasks;
 using Game.Player;
@@ -9,7 +10,7 @@ namespace EconomySim.Player;
 
 /// <summary>
 /// What the player does in the view on top: claims every reward the view holds (sign-in day, online tiers, finished
-/// tasks, reached milestones), then takes the offer, behind a video when the player's habit says so, else the plain
+/// tasks, reached milestones, seven-day goals), then takes the offer, behind a video when the player's habit says so, else the plain
 /// claim, else closes. A view that offers nothing known is closed after a while, so a run never hangs on one.
 /// </summary>
 public sealed class ViewPlay
@@ -31,6 +32,7 @@ public sealed class ViewPlay
     private List<TaskGridItem> _tasks = new();
     private List<LevelUpRewardItem> _milestones = new();
     private List<OnlineProcessItem> _tiers = new();
+    private List<SevenGoalItem> _goals = new();
     // Rewards tapped since the player left the main page: a claim left untaken (a video declined) is not tapped again.
     private readonly HashSet<Button> _claimed = new();
 
@@ -93,6 +95,7 @@ public sealed class ViewPlay
         _tasks = root.GetComponentsInChildren<TaskGridItem>(includeInactive: true);
         _milestones = root.GetComponentsInChildren<LevelUpRewardItem>(includeInactive: true);
         _tiers = root.GetComponentsInChildren<OnlineProcessItem>(includeInactive: true);
+        _goals = root.GetComponentsInChildren<SevenGoalItem>(includeInactive: true);
     }
 
     /// <summary>The buttons of the rewards the view holds that the player can take now.</summary>
@@ -102,6 +105,7 @@ public sealed class ViewPlay
         var tasks = _tasks.Where(t => t.State == TaskItemState.Claimable).Select(t => t.GetBtn);
         var milestones = _milestones.Select(m => m.GetBtn);
         var tiers = _tiers.SelectMany(item => item.Buttons.Where((_, i) => player.IsCanOnline(i)));
-        return days.Concat(tasks).Concat(milestones).Concat(tiers).Where(Tapper.Usable);
+        var goals = _goals.Where(g => g.State == SevenGoalState.Claimable).Select(g => g.GetBtn);
+        return days.Concat(tasks).Concat(milestones).Concat(tiers).Concat(goals).Where(Tapper.Usable);
     }
 }

@@ -6,7 +6,7 @@ public sealed record SimOptions
     public double Hours { get; init; } = 168;
     public int Players { get; init; } = 20;
     public int Seed { get; init; } = 1;
-    public string Out { get; init; } = "sim-out";
+    public string Out { get; init; } = Path.Combine("out", "economy");
 
     /// <summary>The table folders' parent (holding Config/).</summary>
     public string DataRoot { get; init; } = "data";
