@@ -7,7 +7,7 @@ namespace EconomySim.Player;
 /// <summary>
 /// Plays one sitting of the game: a turn every <see cref="TurnSeconds"/> of game time; waits while an advert plays;
 /// in a view takes what it offers; on the main page now and then opens the features that show a red point (sign-in,
-/// online reward, tasks, seven-day goals, milestones), otherwise moves on the board; withdraws whenever the rules allow.
+/// online reward, tasks, seven-day goals, research, milestones), otherwise moves on the board; withdraws whenever the rules allow.
 /// </summary>
 public sealed class ScriptedPlayer
 {
@@ -80,6 +80,7 @@ public sealed class ScriptedPlayer
             (page.OnlineRewardBtn, page.CanRewardOnline?.ActiveInHierarchy == true),
             (page.TaskBtn, page.TaskImageRed?.ActiveInHierarchy == true),
             (page.SevenGoalBtn, page.SevenEffect?.ActiveInHierarchy == true),
+            (page.techBtn, player.TechData.HaveAward() || !player.TechData.HaveStudy()),
             (page.newGunBtn, true),
         ];
         for (var i = 0; i < features.Length; i++)

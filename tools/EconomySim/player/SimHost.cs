@@ -53,6 +53,13 @@ public sealed class SimHost : IHost
 
     public void Connect(Action<string, string> send) => _send = send;
 
+    /// <summary>The app went down: an advert on the screen goes with it.</summary>
+    public void Reset()
+    {
+        _videoLeft = -1f;
+        _fullScreenLeft = -1f;
+    }
+
     /// <summary>Runs the adverts' clock; a finished advert sends its message, which the game reads on its next frame.</summary>
     public void Advance(float dt)
     {

@@ -2,6 +2,7 @@ using Engine.UI;
 using Game.Daily.SevenGoal;
 using Game.Daily.Sign;
 using Game.Daily.Tasks;
+using Game.Daily.Technology;
 using Game.Player;
 using Game.Rewards;
 using Game.Ui;
@@ -10,7 +11,7 @@ namespace EconomySim.Player;
 
 /// <summary>
 /// What the player does in the view on top: claims every reward the view holds (sign-in day, online tiers, finished
-/// tasks, reached milestones, seven-day goals), then takes the offer, behind a video when the player's habit says so, else the plain
+/// tasks, reached milestones, seven-day goals, research to collect or start), then takes the offer, behind a video when the player's habit says so, else the plain
 /// claim, else closes. A view that offers nothing known is closed after a while, so a run never hangs on one.
 /// </summary>
 public sealed class ViewPlay
@@ -33,6 +34,7 @@ public sealed class ViewPlay
     private List<LevelUpRewardItem> _milestones = new();
     private List<OnlineProcessItem> _tiers = new();
     private List<SevenGoalItem> _goals = new();
+    private List<TechnologyItem> _research = new();
     // Rewards tapped since the player left the main page: a claim left untaken (a video declined) is not tapped again.
     private readonly HashSet<Button> _claimed = new();
 
@@ -96,6 +98,7 @@ public sealed class ViewPlay
         _milestones = root.GetComponentsInChildren<LevelUpRewardItem>(includeInactive: true);
         _tiers = root.GetComponentsInChildren<OnlineProcessItem>(includeInactive: true);
         _goals = root.GetComponentsInChildren<SevenGoalItem>(includeInactive: true);
+        _research = root.GetComponentsInChildren<TechnologyItem>(includeInactive: true);
     }
 
     /// <summary>The buttons of the rewards the view holds that the player can take now.</summary>
@@ -106,6 +109,9 @@ public sealed class ViewPlay
         var milestones = _milestones.Select(m => m.GetBtn);
         var tiers = _tiers.SelectMany(item => item.Buttons.Where((_, i) => player.IsCanOnline(i)));
         var goals = _goals.Where(g => g.State == SevenGoalState.Claimable).Select(g => g.GetBtn);
-        return days.Concat(tasks).Concat(milestones).Concat(tiers).Concat(goals).Where(Tapper.Usable);
+        var collect = _research.Where(r => r.State == TechnologyItemState.CanReward).Select(r => r.CollectBtn);
+        // A study behind a video is started only by a player who takes this visit's adverts.
+        var study = _research.Where(r => r.State == TechnologyItemState.WaitStudy && (!r.AdIcon.ActiveSelf || _wantsAd)).Select(r => r.StudyBtn);
+        return days.Concat(tasks).Concat(milestones).Concat(tiers).Concat(goals).Concat(collect).Concat(study).Where(Tapper.Usable);
     }
 }

@@ -40,6 +40,16 @@ public static class ConsoleReport
             o.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{day + 1,4} {rates.Count,8} {Num(Stats.Median(rates), "F2"),8} {Num(rates.Count > 0 ? rates.Min() : null, "F2"),8} {Num(rates.Count > 0 ? rates.Max() : null, "F2"),8}"));
         }
+        var crashes = summary.Players.SelectMany(p => p.Crashes).GroupBy(e => e.Key).Select(g => (g.Key, Count: g.Sum(e => e.Value))).OrderByDescending(e => e.Count).ToList();
+        if (crashes.Count > 0)
+        {
+            o.WriteLine();
+            o.WriteLine("Sittings the game ended with an exception (the app would crash; the player came back after the break)");
+            foreach (var (text, count) in crashes)
+            {
+                o.WriteLine($"{count,8}  {text}");
+            }
+        }
         var errors = summary.Players.SelectMany(p => p.Errors).GroupBy(e => e.Key).Select(g => (g.Key, Count: g.Sum(e => e.Value))).OrderByDescending(e => e.Count).ToList();
         if (errors.Count > 0)
         {
