@@ -27,11 +27,11 @@ public sealed class SimulatorTests
     [Fact]
     public void SameSeedGivesTheSameCsv()
     {
-        var first = new PlayerRun(KeenPlayer(1), 0).Run();
-        var again = new PlayerRun(KeenPlayer(1), 0).Run();
-        var other = new PlayerRun(KeenPlayer(1, seed: 6), 0).Run();
+        var first = new PlayerRun(KeenPlayer(3), 0).Run();
+        var again = new PlayerRun(KeenPlayer(3), 0).Run();
+        var other = new PlayerRun(KeenPlayer(3, seed: 6), 0).Run();
 
-        Assert.True(first.Samples.Count > 10);
+        Assert.True(first.Sessions > 1 && first.Samples.Count > 3, $"{first.Sessions} sittings, {first.Samples.Count} samples");
         Assert.Equal(Csv(first), Csv(again));
         Assert.Equal(first.Withdrawals, again.Withdrawals);
         Assert.NotEqual(Csv(first), Csv(other));

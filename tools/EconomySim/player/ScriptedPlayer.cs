@@ -24,8 +24,12 @@ public sealed class ScriptedPlayer
     private float _sinceVisit;
     private int _visit;
 
-    public ScriptedPlayer(GameSession session, SimHost host, CashOut cashOut, Random random, double adShare)
+    private readonly ISet<string> _avoided;
+
+    /// <param name="avoided">Feature buttons the player keeps away from (the game crashed behind them before).</param>
+    public ScriptedPlayer(GameSession session, SimHost host, CashOut cashOut, Random random, double adShare, ISet<string> avoided)
     {
+        _avoided = avoided;
         _session = session;
         _host = host;
         _cashOut = cashOut;
@@ -36,6 +40,9 @@ public sealed class ScriptedPlayer
     }
 
     public IReadOnlyDictionary<string, int> GivenUp => _views.GivenUp;
+
+    /// <summary>The feature button whose views are on the screen now, if the player opened one from the main page.</summary>
+    public string? CurrentFeature { get; private set; }
 
     /// <summary>Called after every frame of <paramref name="dt"/>; acts when a turn is due.</summary>
     public void AfterFrame(float dt, double hours)
@@ -56,12 +63,14 @@ public sealed class ScriptedPlayer
             return;
         }
         _views.Leave();
+        CurrentFeature = null;
         if (_sinceVisit >= VisitSeconds)
         {
             _sinceVisit = 0f;
             _cashOut.Try(player, hours);
             if (Visit() is { } button)
             {
+                CurrentFeature = button.GameObject.Name;
                 _tapper.Tap(button.GameObject);
                 return;
             }
@@ -86,7 +95,7 @@ public sealed class ScriptedPlayer
         for (var i = 0; i < features.Length; i++)
         {
             var (button, waiting) = features[(_visit + i) % features.Length];
-            if (waiting && Tapper.Usable(button))
+            if (waiting && Tapper.Usable(button) && !_avoided.Contains(button!.GameObject.Name))
             {
                 _visit = (_visit + i + 1) % features.Length;
                 return button;

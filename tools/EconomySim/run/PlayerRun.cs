@@ -33,6 +33,7 @@ public sealed class PlayerRun
     private readonly List<Sample> _samples = new();
     private readonly Dictionary<string, int> _givenUp = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _crashes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _avoided = new(StringComparer.Ordinal);
     private double _online;
 
     public PlayerRun(SimOptions options, int index)
@@ -70,12 +71,13 @@ public sealed class PlayerRun
 
     /// <summary>
     /// One sitting until <paramref name="stop"/> and no advert is playing (nobody closes the game mid-video). An
-    /// exception out of the game ends the sitting as a crash ends the app: what was saved stays, the player comes back.
+    /// exception out of the game ends the sitting as a crash ends the app: what was saved stays, the player comes back
+    /// (and no longer opens the feature the crash came from).
     /// </summary>
     private void Sit(DateTime stop, int seed, Action<double>? progress)
     {
         using var session = new GameSession(_prefs, _clock, _host, seed, _options.DataRoot, _errors);
-        var player = new ScriptedPlayer(session, _host, _cashOut, _random, _habits.AdShare);
+        var player = new ScriptedPlayer(session, _host, _cashOut, _random, _habits.AdShare, _avoided);
         var dt = _options.FrameSeconds;
         var nextSample = _clock.Now;
         try
@@ -105,7 +107,12 @@ public sealed class PlayerRun
         {
             // The first frame of our own code says where; the framework's frames above it only how.
             var where = e.StackTrace?.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => !l.StartsWith("at System.", StringComparison.Ordinal)) ?? "";
-            var key = $"{e.GetType().Name}: {e.Message} {where}";
+            var key = $"{e.GetType().Name}: {e.Message} {where}" + (player.CurrentFeature is { } feature ? $" (behind {feature}, which the player then avoids)" : "");
+            if (player.CurrentFeature != null)
+            {
+                // Like a real player, it stays away from what made the game fall over, so the rest of the run still plays.
+                _avoided.Add(player.CurrentFeature);
+            }
             _crashes[key] = _crashes.GetValueOrDefault(key) + 1;
             _host.Reset();
         }
