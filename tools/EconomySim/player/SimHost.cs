@@ -23,9 +23,6 @@ public sealed class SimHost : IHost
         _fullScreenSeconds = fullScreenSeconds;
     }
 
-    /// <summary>Rewarded videos asked for (each one is watched to the end).</summary>
-    public int VideosRequested { get; private set; }
-
     /// <summary>Full-screen adverts and interstitials shown without a reward.</summary>
     public int PlainAdverts { get; private set; }
 
@@ -37,7 +34,6 @@ public sealed class SimHost : IHost
         switch (method)
         {
             case "playVideoAd":
-                VideosRequested++;
                 _videoLeft = _videoSeconds;
                 break;
             case "playFullScreen":

@@ -10,12 +10,12 @@ public static class ConsoleReport
         var n = summary.Players.Count;
         o.WriteLine();
         o.WriteLine("Players (at the end of the run)");
-        o.WriteLine($"{"player",-7} {"ads",5} {"sittings",9} {"played h",9} {"best gun",9} {"battle",7} {"earned ¥",9} {"paid ¥",8} {"adverts",8}");
+        o.WriteLine($"{"player",-7} {"ads",5} {"sittings",9} {"played h",9} {"best gun",9} {"battle",7} {"earned ¥",9} {"paid ¥",8} {"adverts",8} {"other ads",10}");
         foreach (var p in summary.Players)
         {
             var last = p.Samples.Count > 0 ? p.Samples[^1] : null;
             o.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{p.Habits.Name,-7} {p.Habits.AdShare,5:P0} {p.Sessions,9} {p.OnlineHours,9:F1} {last?.BestLevel,9} {last?.BattleLevel,7} {(last == null ? 0 : RunSummary.Earned(last)),9:F2} {last?.Withdrawn,8:F2} {last?.Adverts,8}"));
+                $"{p.Habits.Name,-7} {p.Habits.AdShare,5:P0} {p.Sessions,9} {p.OnlineHours,9:F1} {last?.BestLevel,9} {last?.BattleLevel,7} {(last == null ? 0 : RunSummary.Earned(last)),9:F2} {last?.Withdrawn,8:F2} {last?.Adverts,8} {p.PlainAdverts,10}"));
         }
         o.WriteLine();
         o.WriteLine("Cash-out tiers (median over the players who reached the step)");

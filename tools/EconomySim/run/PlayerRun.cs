@@ -3,7 +3,10 @@ using Engine;
 
 namespace EconomySim.Run;
 
-/// <summary>What one simulated player did over the run; <c>Crashes</c> counts the sittings the game ended by an exception.</summary>
+/// <summary>
+/// What one simulated player did over the run; <c>Crashes</c> counts the sittings the game ended by an exception,
+/// <c>PlainAdverts</c> the full-screen adverts and interstitials shown without a reward.
+/// </summary>
 public sealed record PlayerResult(
     Habits Habits,
     List<Sample> Samples,
@@ -12,7 +15,8 @@ public sealed record PlayerResult(
     Dictionary<string, int> GivenUp,
     Dictionary<string, int> Crashes,
     int Sessions,
-    double OnlineHours);
+    double OnlineHours,
+    int PlainAdverts);
 
 /// <summary>
 /// One simulated player over the whole run: sittings of the real game with breaks between them (and a night's
@@ -66,7 +70,7 @@ public sealed class PlayerRun
             _clock.Now = Min(_clock.Now + TimeSpan.FromMinutes(Vary(_habits.BreakMinutes)), end);
             progress?.Invoke(Hours);
         }
-        return new PlayerResult(_habits, _samples, _cashOut.Done, _errors.Errors, _givenUp, _crashes, sessions, _online);
+        return new PlayerResult(_habits, _samples, _cashOut.Done, _errors.Errors, _givenUp, _crashes, sessions, _online, _host.PlainAdverts);
     }
 
     /// <summary>
