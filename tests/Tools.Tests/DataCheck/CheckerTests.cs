@@ -26,6 +26,12 @@ public sealed class CheckerTests
         { "video card range upside down", d => d.Set("WithDrawVideo.json", 1, "randomRatioMax", 0.1), "WithDrawVideo.json", 1, "randomRatioMax" },
         { "advert chance above 100", d => d.Set("Guns.json", 10, "MergeFSAdPro", 120), "Guns.json", 10, "MergeFSAdPro" },
         { "sign reward kind", d => d.Set("Sign.json", 2, "rewardType", 3), "Sign.json", 2, "rewardType" },
+        { "task kind the game does not count", d => d.Set("Task.json", 3, "taskType", 99), "Task.json", 3, "taskType" },
+        { "level without enemies", d => d.Set("Level.json", 7, "Persons", 0), "Level.json", 7, "Persons" },
+        { "negative kill money", d => d.Set("Level.json", 3, "Earnings", -0.1), "Level.json", 3, "Earnings" },
+        { "gun with an empty magazine", d => d.Set("Guns.json", 4, "Bullets", 0), "Guns.json", 4, "Bullets" },
+        { "roulette sector 9", d => d.Set("Roulette.json", 8, "index", 9), "Roulette.json", 8, "index" },
+        { "seven-day goal on day 8", d => d.Set("SevenGoal.json", 1, "day", 8), "SevenGoal.json", 1, "day" },
         // One table naming another's rows.
         { "checkpoint beyond the levels", d => d.Set("Guns.json", 80, "Unlock_Checkpoint", 252), "Guns.json", 80, "Unlock_Checkpoint" },
         { "level on a missing map", d => d.Set("Level.json", 2, "Background_Image", 6), "Level.json", 2, "Background_Image" },
@@ -34,6 +40,9 @@ public sealed class CheckerTests
         { "achievement chain falls", d => d.Edit("Task.json", rows => FallingChain(rows)), "Task.json", 0, "needCount" },
         { "seven-day tier out of reach", d => d.Set("SevenGoalWithDrawItem.json", 3, "maxProgress", 100000), "SevenGoalWithDrawItem.json", 3, "maxProgress" },
         { "seven-day goal twice", d => d.Set("SevenGoal.json", 2, "type", 1), "SevenGoal.json", 2, "day/type" },
+        { "maps unlocked out of order", d => d.Set("SelectMap.json", 3, "LockLevel", 5), "SelectMap.json", 3, "LockLevel" },
+        { "online tiers not rising", d => d.Set("SignOnlineReward.json", 2, "min", 0), "SignOnlineReward.json", 2, "min" },
+        { "seven-day tiers not rising", d => d.Set("SevenGoalWithDrawItem.json", 2, "maxProgress", 50), "SevenGoalWithDrawItem.json", 2, "maxProgress" },
         { "sign-in has six days", d => d.Edit("Sign.json", rows => rows.RemoveAt(6)), "Sign.json", 0, "" },
         // Withdrawal cost lists.
         { "cost list shorter than maxCount", d => d.Set("WithDraw.json", 3, "costAdCoin", "30,40"), "WithDraw.json", 3, "costAdCoin" },
@@ -42,6 +51,7 @@ public sealed class CheckerTests
         { "tier closed by maxCount 0", d => d.Set("WithDraw.json", 9, "maxCount", 0), "WithDraw.json", 9, "maxCount" },
         // Settings.
         { "int setting with a fraction", d => d.Set("Config.json", 1, "value", "30.5"), "Config.json", 1, "value" },
+        { "setting twice", d => d.Edit("Config.json", rows => rows.Add(rows[0]!.DeepClone())), "Config.json", 0, "key" },
         { "required setting missing", d => d.Edit("Config.json", rows => rows.RemoveAt(0)), "Config.json", 0, "key" },
         // Texts.
         { "review text lacks a key", d => d.EditText("zhhans_Audit.txt", l => l.StartsWith("package_full=", StringComparison.Ordinal) ? null : l), "zhhans_Audit.txt", 0, "package_full" },
