@@ -55,7 +55,13 @@ public sealed class Coroutine
         while (_stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // The routine may have stopped itself meanwhile (its object deactivated, its behaviour's routines stopped).
+            if (IsDone)
+            {
+                return;
+            }
+            if (!more)
             {
                 _stack.Pop();
                 continue;

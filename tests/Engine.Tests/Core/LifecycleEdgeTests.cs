@@ -27,6 +27,24 @@ public sealed class LifecycleEdgeTests : IDisposable
         protected override void OnEnable() => GameObject.SetActive(false);
     }
 
+    private sealed class HidesItselfMidRoutine : Behaviour
+    {
+        public bool Resumed { get; private set; }
+
+
+        public Coroutine? Routine { get; private set; }
+
+        public void Begin() => Routine = StartCoroutine(Steps());
+
+        private IEnumerator Steps()
+        {
+            yield return null;
+            // As a countdown that reaches its end, switches its own look off and ends in the same step.
+            GameObject.SetActive(false);
+            Resumed = true;
+        }
+    }
+
     private sealed class StartsLater : Behaviour
     {
         public List<string> Log { get; } = new();
@@ -129,6 +147,20 @@ public sealed class LifecycleEdgeTests : IDisposable
 
         Assert.Empty(runner.Log);
         Assert.False(runner.IsInvoking);
+    }
+
+    [Fact]
+    public void ARoutineThatHidesItsObjectAndEndsInTheSameStepStopsWithoutAnError()
+    {
+        var runner = new GameObject("r").AddComponent<HidesItselfMidRoutine>();
+        runner.Begin();
+
+        _services.World.Tick(0.1f);
+        _services.World.Tick(0.1f);
+
+        Assert.False(runner.GameObject.ActiveSelf);
+        Assert.True(runner.Routine!.IsDone);
+        Assert.True(runner.Resumed);
     }
 
     public void Dispose() => _services.Dispose();
