@@ -29,8 +29,7 @@ public sealed class LifecycleEdgeTests : IDisposable
 
     private sealed class HidesItselfMidRoutine : Behaviour
     {
-        public bool Resumed { get; private set; }
-
+        public bool Finished { get; private set; }
 
         public Coroutine? Routine { get; private set; }
 
@@ -41,7 +40,7 @@ public sealed class LifecycleEdgeTests : IDisposable
             yield return null;
             // As a countdown that reaches its end, switches its own look off and ends in the same step.
             GameObject.SetActive(false);
-            Resumed = true;
+            Finished = true;
         }
     }
 
@@ -160,7 +159,7 @@ public sealed class LifecycleEdgeTests : IDisposable
 
         Assert.False(runner.GameObject.ActiveSelf);
         Assert.True(runner.Routine!.IsDone);
-        Assert.True(runner.Resumed);
+        Assert.True(runner.Finished);
     }
 
     public void Dispose() => _services.Dispose();
