@@ -29,6 +29,8 @@ internal sealed class EmbeddedServer : IDisposable
                 // The client's connect key is the server's; both come from one settings file.
                 ["ConnectKey"] = settings.ProtocolKey,
                 ["Logging:LogLevel:Default"] = "Warning",
+                // The console's cookie keys live in the game's own local database; saying so at every start helps nobody.
+                ["Logging:LogLevel:Microsoft.AspNetCore.DataProtection"] = "Error",
             },
         };
         _start = Task.Run(() => GameServer.StartAsync(options));
