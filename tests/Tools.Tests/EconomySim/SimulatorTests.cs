@@ -27,9 +27,10 @@ public sealed class SimulatorTests
     [Fact]
     public void SameSeedGivesTheSameCsv()
     {
-        var first = new PlayerRun(KeenPlayer(3), 0).Run();
-        var again = new PlayerRun(KeenPlayer(3), 0).Run();
-        var other = new PlayerRun(KeenPlayer(3, seed: 6), 0).Run();
+        // Short breaks, so three hours always hold several sittings whatever the sittings' own lengths.
+        var first = new PlayerRun(KeenPlayer(3) with { BreakMinutes = 20 }, 0).Run();
+        var again = new PlayerRun(KeenPlayer(3) with { BreakMinutes = 20 }, 0).Run();
+        var other = new PlayerRun(KeenPlayer(3, seed: 6) with { BreakMinutes = 20 }, 0).Run();
 
         Assert.True(first.Sessions > 1 && first.Samples.Count > 3, $"{first.Sessions} sittings, {first.Samples.Count} samples");
         Assert.Equal(Csv(first), Csv(again));
