@@ -19,8 +19,9 @@ public sealed class RouletteTests
         var cases = new TheoryData<int, float>();
         for (var sector = 0; sector < 8; sector++)
         {
+            // From rest at zero, and from a turned wheel halfway into another sector.
             cases.Add(sector, 0f);
-            cases.Add(sector, (7 - sector) * 45f);
+            cases.Add(sector, (7 - sector) * 45f + 22.5f);
         }
         return cases;
     }
