@@ -5,8 +5,8 @@ namespace Desktop.Tests.Window;
 
 /// <summary>
 /// The whole game in one play, with the mouse only, as a new player meets it: the boot screen, the welcome gift,
-/// a merge to a new best gun with its reward doubled by a video, a battle level won, a sign-in, a roulette spin,
-/// enough ad coins for the first cash-out tier, the payout, the quit confirmation; then a second start that finds
+/// a merge to a new best gun with its reward doubled by a video, enough ad coins for the first cash-out tier, a
+/// battle level won, a sign-in, a roulette spin, the payout, the quit confirmation; then a second start that finds
 /// every step kept, on the player's side and on the embedded server's.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -40,6 +40,20 @@ public sealed class WholeGameWindowTests : IDisposable
         w.CloseVideo(1, Claim + "AdDoubleGetBtn");
         Assert.Equal(2, w.SavedPlayer()!.Level);
 
+        // The free automatic merging joins the two welcome guns and then the two level-2 guns: a level-3 gun, whose
+        // reward the second video doubles; the offer's own videos give the other three ad coins of tier 1.
+        w.Click("Main/MainPage/AutoBtn");
+        w.Click("Main/ui_autoMerge/Panel/Footer/FreeBtn");
+        w.Click(Claim + "AdDoubleGetBtn");
+        w.CloseVideo(2, Claim + "AdDoubleGetBtn");
+        Assert.Equal(3, w.SavedPlayer()!.Level);
+        // One level-3 gun is left, nothing to merge: the offer's videos come with no dialog in between.
+        for (var adCoins = 3; adCoins <= 5; adCoins++)
+        {
+            TakeLevelUps(w);
+            w.WatchAutoMergeVideo(adCoins);
+        }
+
         Assert.True(w.Poll(() => w.App.Output.Contains("[info] battle: level 1 cleared", StringComparison.Ordinal)), "no battle level won; output:\n" + w.App.Output);
 
         w.Click("Main/MainPage/welfareBtn");
@@ -55,18 +69,13 @@ public sealed class WholeGameWindowTests : IDisposable
         Assert.True(w.Poll(() => w.SavedPlayer()?.RouletteData.PendingPrize == -1), "the prize stays unpaid");
         w.Click("Main/" + RouletteView.ViewName + "/Panel/CloseBtn");
 
-        // The free automatic merging joins the two welcome guns and then the two level-2 guns: a level-3 gun, whose
-        // reward the second video doubles; the offer's own videos give the other three ad coins of tier 1.
-        w.Click("Main/MainPage/AutoBtn");
-        w.Click("Main/ui_autoMerge/Panel/Footer/FreeBtn");
-        w.Click(Claim + "AdDoubleGetBtn");
-        w.CloseVideo(2, Claim + "AdDoubleGetBtn");
-        Assert.Equal(3, w.SavedPlayer()!.Level);
-        for (var adCoins = 3; adCoins <= 5; adCoins++)
+        // A level-up dialog may still come between the last check and the press: then the press is tried again.
+        for (var i = 0; i < 5 && w.Rect(Withdraw + "Footer/GetMoneyBtn") == null; i++)
         {
-            w.WatchAutoMergeVideo(adCoins);
+            TakeLevelUps(w);
+            w.Click("Main/MainPage/WithdrawBtn");
+            DesktopProcess.Poll(() => w.Rect(Withdraw + "Footer/GetMoneyBtn") != null, TimeSpan.FromSeconds(2));
         }
-        w.Click("Main/MainPage/WithdrawBtn");
         w.Click(Withdraw + "Body/Content/WithDrawToggle(Clone)");
         w.Click(Withdraw + "Footer/GetMoneyBtn");
         Assert.True(w.Poll(() => w.SavedPlayer()?.BindWeChat == true), "no binding saved");
@@ -74,6 +83,7 @@ public sealed class WholeGameWindowTests : IDisposable
         Assert.True(w.Poll(() => w.SavedPlayer()?.WithDrawData.WithDrawRecordList.Count == 1), "no payout booked; output:\n" + w.App.Output);
         w.Click(Withdraw + "CloseBtn");
 
+        TakeLevelUps(w);
         WindowClose.Request(w.WindowId);
         w.Click("Main/ui_gamequit/Panel/Footer/QuitBtn");
         Assert.True(w.App.WaitForExit(s_wait), "leaving ends the run");
@@ -87,6 +97,17 @@ public sealed class WholeGameWindowTests : IDisposable
         Assert.True(back.BindWeChat);
         Assert.True(back.Money >= left.Money - 0.001f, "money " + back.Money + " after " + left.Money);
         Assert.Equal([("101", "pending")], w.ServerPayouts());
+    }
+
+    // The automatic merging goes on meanwhile (with the roulette's gift boxes, too) and may reach a new best gun:
+    // its reward dialog is taken plainly before the next step.
+    private static void TakeLevelUps(WindowDriver w)
+    {
+        for (var i = 0; i < 5 && DesktopProcess.Poll(() => w.Rect(Claim + "AdDoubleGetBtn") != null, TimeSpan.FromSeconds(1)); i++)
+        {
+            w.Click(Claim + "SmallGetBtn");
+            w.Poll(() => w.Rect(Claim + "AdDoubleGetBtn") == null);
+        }
     }
 
     // The wheel hands its prize to the dialog of its kind.
