@@ -22,7 +22,8 @@ public sealed class WindowMannersTests : IDisposable
         Assert.NotNull(w.Wait("Main/ui_map/Panel/CloseBtn"));
 
         // Through the input extension to the focused window (a sent event is ignored by the window library).
-        Xdo.Run("windowfocus", "--sync", w.WindowId, "key", "Escape");
+        // Held over a few frames: a press and release within one frame could go unseen.
+        Xdo.Run("windowfocus", "--sync", w.WindowId, "keydown", "Escape", "sleep", "0.2", "keyup", "Escape");
 
         Assert.True(w.Poll(() => w.Rect("Main/ui_map/Panel/CloseBtn") == null), "the map view closes; output:\n" + w.App.Output);
         Assert.False(w.App.HasExited);
