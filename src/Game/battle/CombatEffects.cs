@@ -78,26 +78,28 @@ public sealed class CombatEffects : SingletonBehaviour<CombatEffects>
 
     protected override void Update(float dt)
     {
-        _flashAge = Pose(Flash, _flashAge, dt, FlashSeconds, (image, t) =>
+        if (Advance(Flash, ref _flashAge, dt, FlashSeconds, out var t))
         {
-            image.Transform.LocalScale = new Vector2(0.7f + 0.6f * t);
-            image.Alpha = 1f - t;
-        });
-        _tracerAge = Pose(Tracer, _tracerAge, dt, TracerSeconds, (image, t) => image.Alpha = 0.9f * (1f - t));
-        _sparkAge = Pose(Spark, _sparkAge, dt, SparkSeconds, (image, t) =>
+            Flash.Transform.LocalScale = new Vector2(0.7f + 0.6f * t);
+            Flash.Alpha = 1f - t;
+        }
+        if (Advance(Tracer, ref _tracerAge, dt, TracerSeconds, out t))
         {
-            image.Transform.LocalScale = new Vector2(0.4f + 0.9f * t);
-            image.Alpha = 1f - t * t;
-        });
+            Tracer.Alpha = 0.9f * (1f - t);
+        }
+        if (Advance(Spark, ref _sparkAge, dt, SparkSeconds, out t))
+        {
+            Spark.Transform.LocalScale = new Vector2(0.4f + 0.9f * t);
+            Spark.Alpha = 1f - t * t;
+        }
         for (var i = 0; i < Math.Min(Numbers.Length, _numberAge.Length); i++)
         {
-            var from = _numberFrom[i];
-            _numberAge[i] = Pose(Numbers[i], _numberAge[i], dt, NumberSeconds, (text, t) =>
+            if (Advance(Numbers[i], ref _numberAge[i], dt, NumberSeconds, out t))
             {
                 var eased = 1f - (1f - t) * (1f - t);
-                text.Transform.Position = from - new Vector2(0f, NumberRise * eased);
-                text.Alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
-            });
+                Numbers[i].Transform.Position = _numberFrom[i] - new Vector2(0f, NumberRise * eased);
+                Numbers[i].Alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
+            }
         }
         UpdateShake(dt);
     }
@@ -114,20 +116,21 @@ public sealed class CombatEffects : SingletonBehaviour<CombatEffects>
         Shaken.Transform.LocalPosition = _shakeRest + offset;
     }
 
-    // Shows the graphic while its age is within its life, posed by the share of the life gone; hides it after.
-    private static float Pose<T>(T graphic, float age, float dt, float life, Action<T, float> pose) where T : Graphic
+    // Ages the graphic by a frame and shows it while it is within its life; t is the share of the life gone.
+    private static bool Advance(Graphic graphic, ref float age, float dt, float life, out float t)
     {
+        t = 1f;
         if (age > life)
         {
-            return age;
+            return false;
         }
         age += dt;
         var alive = age <= life;
         graphic.GameObject.SetActive(alive);
         if (alive)
         {
-            pose(graphic, age / life);
+            t = age / life;
         }
-        return age;
+        return alive;
     }
 }

@@ -88,10 +88,7 @@ public static class StartPageBuilder
         agree.Outline = Theme.TitleOutline;
         var linkRect = row.Rest();
         var link = UiKit.Node(line, "UserAgreement", linkRect);
-        var hit = link.AddComponent<Image>();
-        hit.Color = Color.Clear;
-        var button = link.AddComponent<Button>();
-        button.TargetGraphic = hit;
+        var button = UiKit.TouchArea(link);
         var label = UiKit.LocalizedLabel(link, "Text", new RectF(0f, 0f, linkRect.Width, linkRect.Height), "start_agreement", AgreementSize, Theme.Gold, TextAnchor.MiddleLeft);
         label.Wrap = false;
         label.Outline = Theme.TitleOutline;
