@@ -28,7 +28,9 @@ internal static class WindowLoop
         // The workers start before the window, so painting overlaps the window's own set-up.
         var assets = new StartupAssets(dataDir, Path.Combine(AppContext.BaseDirectory, "data"));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Without AlwaysRun the library blocks in its event wait while the window is minimised: the game's clock,
+        // its saves and a quit signal would all wait for the window to come back.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(bench ? 0 : 60);
@@ -44,7 +46,7 @@ internal static class WindowLoop
         var audio = RaylibAudioOutput.Open();
         ClipStore.Fill(assets.Sounds, audio);
         var fonts = new FontSet(fontPath, assets.Codepoints);
-        var renderer = new SceneRenderer(fonts);
+        var renderer = new SceneRenderer(fonts, o.CheckRedraw);
         var mouse = new MouseInput();
         var layout = o.DumpLayout != null ? new LayoutWriter(o.DumpLayout) : null;
         var services = WorldFactory.Create(o, settings, settingsFault, audio);
@@ -77,7 +79,11 @@ internal static class WindowLoop
                 KeyboardFeed.Poll();
                 world.Tick(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
                 Raylib.BeginDrawing();
-                renderer.Draw(world, box);
+                // A minimised window shows nothing; its picture catches up with what changed when it comes back.
+                if (!Raylib.IsWindowMinimized())
+                {
+                    renderer.Draw(world, box);
+                }
                 if (o.Screenshot != null && limit.Reached(world.FrameCount, world.GameTime) && !Screenshot.Save(o.Screenshot))
                 {
                     exit = 1;

@@ -22,6 +22,7 @@ internal sealed class WindowManners
     private readonly int _fps;
     private bool _hadFocus;
     private bool _quiet;
+    private bool _minimised;
 
     public WindowManners(int fps) => _fps = fps;
 
@@ -91,7 +92,13 @@ internal sealed class WindowManners
     {
         var focused = Raylib.IsWindowFocused();
         _hadFocus |= focused;
-        var quiet = Raylib.IsWindowMinimized() || (_hadFocus && !focused);
+        var minimised = Raylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            Log.Info(minimised ? "window: minimised" : "window: restored");
+        }
+        var quiet = minimised || (_hadFocus && !focused);
         if (quiet == _quiet)
         {
             return;

@@ -37,6 +37,9 @@ public sealed record DesktopOptions
     /// <summary>Hidden: draws a busy scene and prints frame-time figures.</summary>
     public bool BenchDraw { get; init; }
 
+    /// <summary>Hidden: every few frames the whole scene is drawn aside and compared with the partly redrawn picture.</summary>
+    public bool CheckRedraw { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>How the game's start scene leads on: previews skip the boot screen, runs with nobody at the window press start themselves.</summary>

@@ -51,6 +51,7 @@ internal static class OptionsParser
                 "--view" => o with { View = KnownView(Value()) },
                 "--smoke-test" => o with { SmokeTest = true },
                 "--bench-draw" => o with { BenchDraw = true },
+                "--check-redraw" => o with { CheckRedraw = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new OptionsException("unknown option " + name),
             };

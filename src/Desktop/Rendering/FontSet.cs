@@ -50,12 +50,12 @@ internal sealed class FontSet : IDisposable
     /// <summary>Notes the characters of a text; new ones are loaded at the next <see cref="Refresh"/>.</summary>
     public void Require(string text) => _pending |= Codepoints.AddText(_codepoints, text);
 
-    /// <summary>Reloads the loaded sizes when texts brought new characters.</summary>
-    public void Refresh()
+    /// <summary>Reloads the loaded sizes when texts brought new characters; true when it did.</summary>
+    public bool Refresh()
     {
         if (!_pending)
         {
-            return;
+            return false;
         }
         _pending = false;
         foreach (var size in _faces.Keys.ToArray())
@@ -63,6 +63,7 @@ internal sealed class FontSet : IDisposable
             Raylib.UnloadFont(_faces[size].Font);
             _faces[size] = Load(size);
         }
+        return true;
     }
 
     public void Dispose()

@@ -6,13 +6,12 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the active scene graph depth first in sibling order (first drawn beneath) into the letterboxed canvas.
-/// Rotation turns an object and its children about its pivot; a pressed control is drawn darker and smaller.
+/// Draws the active scene into the letterboxed canvas. The last frame's picture is kept, and a frame draws again only
+/// the window areas where a graphic appeared, went, moved or changed, with every graphic that reaches them, in order;
+/// a new window size, letterbox or font draws everything.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const float PressedBrightness = 0.82f;
-    private const float PressedScale = 0.95f;
     public static readonly Raylib_cs.Color BarColor = new(10, 10, 14, 255);
     public static readonly Raylib_cs.Color CanvasColor = new(36, 40, 52, 255);
 
@@ -25,40 +24,70 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FontSet _fonts;
     private readonly TextDrawer _texts;
     private readonly GreyShader _grey = new();
-    private readonly ClipStack _clips = new();
+    private readonly FrameCanvas _canvas = new();
+    private readonly DirtyRegion _dirty = new();
+    private readonly DrawChanges _changes = new();
+    private readonly FramePresenter _presenter = new();
     private readonly Text _message = new() { FontSize = 16, Color = Engine.Color.White, Wrap = false };
+    private readonly RedrawCheck? _check;
+    private DrawList _now;
+    private DrawList _before;
     private Letterbox _box;
+    private bool _stale = true;
+    private RectF _scissor;
 
-    public SceneRenderer(FontSet fonts)
+    /// <param name="check">Compares the partly redrawn picture with a whole redraw every few frames.</param>
+    public SceneRenderer(FontSet fonts, bool check = false)
     {
+        _check = check ? new RedrawCheck() : null;
         _fonts = fonts;
         _texts = new TextDrawer(fonts);
+        _now = new DrawList(_texts);
+        _before = new DrawList(_texts);
     }
 
     /// <summary>Draws the frame between BeginDrawing and EndDrawing (the caller owns those).</summary>
     public void Draw(World world, Letterbox box)
     {
-        _box = box;
-        _fonts.Refresh();
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        var fontsChanged = _fonts.Refresh();
         _texts.Prepare();
-        Raylib.ClearBackground(BarColor);
-        if (box.Scale < MinScale)
+        if (box.Scale < MinScale || w <= 0 || h <= 0)
         {
             DrawMessage(TooSmallText);
+            _stale = true;
             return;
         }
-        var camera = new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0f, Zoom = box.Scale };
-        Raylib.BeginMode2D(camera);
-        Raylib.DrawRectangle(0, 0, (int)RectTransform.CanvasWidth, (int)RectTransform.CanvasHeight, CanvasColor);
-        // Nothing is drawn outside the canvas, as on the phone.
-        _clips.Push(box.CanvasArea);
-        foreach (var root in world.Roots.ToArray())
+        (_before, _now) = (_now, _before);
+        _now.Build(world, box);
+        _dirty.Reset(new RectF(0f, 0f, w, h));
+        var fresh = _canvas.Fit(w, h);
+        if (fresh || fontsChanged || box != _box || _stale)
         {
-            Visit(root, 1f);
+            _dirty.AddWindow();
         }
-        _clips.Pop();
-        _grey.Use(false);
-        Raylib.EndMode2D();
+        else
+        {
+            _changes.Find(_before, _now, _dirty);
+        }
+        _box = box;
+        _stale = false;
+        _canvas.Begin();
+        foreach (var area in _dirty.Areas)
+        {
+            Paint(area);
+        }
+        _canvas.End();
+        if (_check != null && _check.Due())
+        {
+            var whole = _check.Canvas(w, h);
+            whole.Begin();
+            Paint(new RectF(0f, 0f, w, h));
+            whole.End();
+            _check.Compare(_canvas);
+        }
+        _presenter.Present(_canvas, _dirty.Areas, fresh);
     }
 
     /// <summary>
@@ -73,83 +102,66 @@ internal sealed class SceneRenderer : IDisposable
         _texts.Draw(_message, window, 1f, new Letterbox(1f, Vector2.Zero), 1f);
     }
 
-    private void Visit(GameObject obj, float brightness)
+    private void Paint(RectF area)
     {
-        if (!obj.ActiveSelf || obj.IsDestroyed)
+        Scissor(area);
+        Raylib.ClearBackground(BarColor);
+        var camera = new Camera2D { Offset = _box.Offset, Target = Vector2.Zero, Rotation = 0f, Zoom = _box.Scale };
+        Raylib.BeginMode2D(camera);
+        Raylib.DrawRectangle(0, 0, (int)RectTransform.CanvasWidth, (int)RectTransform.CanvasHeight, CanvasColor);
+        foreach (var item in _now.Items)
         {
-            return;
-        }
-        var t = obj.Transform;
-        var pushes = 0;
-        if (t.Rotation != 0f)
-        {
-            var p = t.Position;
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(p.X, p.Y, 0f);
-            Rlgl.Rotatef(t.Rotation, 0f, 0f, 1f);
-            Rlgl.Translatef(-p.X, -p.Y, 0f);
-            pushes++;
-        }
-        var selectable = obj.GetComponent<Selectable>();
-        if (selectable is { IsPressed: true })
-        {
-            var c = t.WorldRect.Center;
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(c.X, c.Y, 0f);
-            Rlgl.Scalef(PressedScale, PressedScale, 1f);
-            Rlgl.Translatef(-c.X, -c.Y, 0f);
-            pushes++;
-            brightness *= PressedBrightness;
-        }
-        var rect = t.WorldRect;
-        foreach (var component in obj.Components)
-        {
-            if (component is Graphic { Enabled: true } g)
+            if (!PixelRect.Overlaps(item.Bounds, area))
             {
-                DrawGraphic(g, rect, brightness);
+                continue;
             }
+            var scissor = item.Clip.Intersect(area);
+            if (scissor != _scissor)
+            {
+                Scissor(scissor);
+            }
+            _grey.Use(item.Grey);
+            DrawItem(item);
         }
-        var clip = obj.GetComponent<ClipRect>() is { Enabled: true };
-        if (clip)
+        _grey.Use(false);
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+    }
+
+    private void Scissor(RectF r)
+    {
+        // Switching the scissor ends the batch, so it switches only when it changes.
+        _scissor = r;
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+    }
+
+    private void DrawItem(in DrawItem item)
+    {
+        var moved = !item.Transform.IsIdentity;
+        if (moved)
         {
-            _clips.Push(_box.ToWindow(rect));
+            Rlgl.PushMatrix();
+            item.Transform.Load();
         }
-        foreach (var child in obj.Children)
+        if (item.Text is { } placed)
         {
-            Visit(child, brightness);
+            _texts.Draw((Text)item.Graphic, item.Rect, placed, _box, item.Brightness);
         }
-        if (clip)
+        else
         {
-            _clips.Pop();
+            ImageDrawer.Draw((Engine.UI.Image)item.Graphic, item.Rect, ColorConvert.ToRaylib(item.Color, item.Brightness));
         }
-        for (var i = 0; i < pushes; i++)
+        if (moved)
         {
             Rlgl.PopMatrix();
         }
     }
 
-    private void DrawGraphic(Graphic g, RectF rect, float brightness)
-    {
-        var tint = ColorConvert.ToRaylib(g.Color, brightness);
-        if (tint.A == 0)
-        {
-            return;
-        }
-        _grey.Use(g.IsGrey);
-        switch (g)
-        {
-            case Engine.UI.Image image:
-                ImageDrawer.Draw(image, rect, tint);
-                break;
-            case Text text:
-                _texts.Draw(text, rect, text.Transform.LossyScale.Y, _box, brightness);
-                break;
-        }
-    }
-
     public void Dispose()
     {
+        _check?.Dispose();
         _texts.Dispose();
         _grey.Dispose();
+        _canvas.Dispose();
     }
 }

@@ -21,15 +21,15 @@ internal sealed class TextDrawer : IDisposable
     /// <summary>Renders the texts queued on the last frame; call before the scene is drawn.</summary>
     public void Prepare() => _cache.Prepare(Layout);
 
+    /// <summary>Decides how the text is drawn this frame; null when it draws nothing.</summary>
     /// <param name="sizeScale">The text's scale in the canvas.</param>
-    /// <param name="box">The letterbox, for the font size drawn and for aligning cached texts to window pixels.</param>
-    public void Draw(Text text, RectF rect, float sizeScale, Letterbox box, float brightness)
+    /// <param name="box">The letterbox, for the font size drawn.</param>
+    public TextPlacement? Place(Text text, RectF rect, float sizeScale, Letterbox box)
     {
         if (text.Color.A <= 0f || string.IsNullOrEmpty(text.Value) || text.FontSize <= 0)
         {
-            return;
+            return null;
         }
-        var opaque = text.Color.WithAlpha(1f);
         var key = new TextKey(
             text.Value,
             text.FontSize * sizeScale,
@@ -37,12 +37,32 @@ internal sealed class TextDrawer : IDisposable
             text.Wrap ? rect.Width : -1f,
             (int)text.Alignment % 3,
             text.Bold,
-            Rgba(ColorConvert.ToRaylib(opaque)),
+            Rgba(ColorConvert.ToRaylib(text.Color.WithAlpha(1f))),
             text.Outline is { } o ? Rgba(ColorConvert.ToRaylib(o)) : null);
         var v = (int)text.Alignment / 3;
-        if (_cache.Find(key) is { } entry)
+        var entry = _cache.Find(key);
+        var block = entry == null ? Layout(key) : null;
+        if (entry == null)
         {
-            var (left, top) = Place(rect, key.Align, v, entry.Width, entry.Height);
+            _cache.Missed(key);
+        }
+        var width = entry?.Width ?? block!.Width;
+        var height = entry?.Height ?? block!.Height;
+        var (left, top) = Place(rect, key.Align, v, width, height);
+        // Outline, bold copy and glyphs reaching past their advance all stay within this margin.
+        var margin = TextPainter.OutlineWidth(key) + TextPainter.BoldOffset(key) + key.Size * 0.25f;
+        var area = new RectF(left - margin, top - margin, width + 2f * margin, height + 2f * margin);
+        return new TextPlacement(key, v, entry, block, area);
+    }
+
+    /// <summary>Draws a placed text under the canvas camera.</summary>
+    /// <param name="box">The letterbox, for aligning cached texts to window pixels.</param>
+    public void Draw(Text text, RectF rect, TextPlacement placed, Letterbox box, float brightness)
+    {
+        var key = placed.Key;
+        if (placed.Cached is { } entry)
+        {
+            var (left, top) = Place(rect, key.Align, placed.Vertical, entry.Width, entry.Height);
             // Whole window pixels, so the quad maps texel to pixel.
             var x = MathF.Round(left * box.Scale + box.Offset.X) - entry.Margin;
             var y = MathF.Round(top * box.Scale + box.Offset.Y) - entry.Margin;
@@ -51,12 +71,20 @@ internal sealed class TextDrawer : IDisposable
             Raylib.DrawTexturePro(entry.Page.Target.Texture, entry.Source, dest, Vector2.Zero, 0f, tint);
             return;
         }
-        var block = Layout(key);
-        var (bx, by) = Place(rect, key.Align, v, block.Width, block.Height);
+        var block = placed.Block!;
+        var (bx, by) = Place(rect, key.Align, placed.Vertical, block.Width, block.Height);
         var fill = ColorConvert.ToRaylib(text.Color, brightness);
         var line = text.Outline is { } c ? ColorConvert.ToRaylib(c.WithAlpha(c.A * text.Color.A), brightness) : (Raylib_cs.Color?)null;
         TextPainter.Paint(block, key, new Vector2(bx, by), 1f, fill, line);
-        _cache.Missed(key);
+    }
+
+    /// <summary>Places and draws a text at once.</summary>
+    public void Draw(Text text, RectF rect, float sizeScale, Letterbox box, float brightness)
+    {
+        if (Place(text, rect, sizeScale, box) is { } placed)
+        {
+            Draw(text, rect, placed, box, brightness);
+        }
     }
 
     public void Dispose() => _cache.Dispose();

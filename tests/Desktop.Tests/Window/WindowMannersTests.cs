@@ -3,7 +3,10 @@ using Engine;
 
 namespace Desktop.Tests.Window;
 
-/// <summary>The window behaves as desktop players expect: Escape closes the top dialog, and the window's size is kept between runs.</summary>
+/// <summary>
+/// The window behaves as desktop players expect: Escape closes the top dialog, a minimised game keeps running, and
+/// the window's size is kept between runs.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowMannersTests : IDisposable
 {
@@ -27,6 +30,24 @@ public sealed class WindowMannersTests : IDisposable
 
         Assert.True(w.Poll(() => w.Rect("Main/ui_map/Panel/CloseBtn") == null), "the map view closes; output:\n" + w.App.Output);
         Assert.False(w.App.HasExited);
+    }
+
+    [SkippableFact]
+    public void AMinimisedWindowKeepsRunningAndEndsOnAQuitSignal()
+    {
+        WindowPrerequisites.DisplayAndXdotool();
+        using var w = new WindowDriver("desktop-minimised-", s_wait, "--start", "--window", "540x960", "--seconds", "300");
+        Assert.NotNull(w.Wait("Main/MainPage/BuyBtn"));
+        WindowIconify.Minimise(w.WindowId);
+        Assert.True(w.App.WaitForLine("[info] window: minimised", s_wait), "the game sees the window minimised; output:\n" + w.App.Output);
+
+        // A loop stuck in the window library's event wait would never see the signal.
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", w.App.Id.ToString(CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+        Assert.True(w.App.WaitForExit(s_wait), "the minimised game ends on SIGTERM; output:\n" + w.App.Output);
+        Assert.Equal(0, w.App.ExitCode);
     }
 
     [SkippableFact]
