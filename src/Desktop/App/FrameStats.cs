@@ -16,9 +16,13 @@ internal static class FrameStats
         return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
     }
 
-    public static string Report(IReadOnlyList<double> milliseconds, int width, int height) => string.Format(
+    public static string Report(IReadOnlyList<double> milliseconds, int width, int height) =>
+        "bench-draw: 300 images + 100 texts, " + Figures(milliseconds, width, height);
+
+    /// <summary>"N frames at WxH: median X ms, p99 Y ms".</summary>
+    public static string Figures(IReadOnlyList<double> milliseconds, int width, int height) => string.Format(
         CultureInfo.InvariantCulture,
-        "bench-draw: 300 images + 100 texts, {0} frames at {1}x{2}: median {3:0.00} ms, p99 {4:0.00} ms",
+        "{0} frames at {1}x{2}: median {3:0.00} ms, p99 {4:0.00} ms",
         milliseconds.Count,
         width,
         height,

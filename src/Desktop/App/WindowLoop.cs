@@ -23,6 +23,8 @@ internal static class WindowLoop
         var width = o.WindowWidth ?? settings.WindowWidth;
         var height = o.WindowHeight ?? settings.WindowHeight;
         var bench = o.BenchDraw;
+        // Frames are timed without the wait for the display's rate, so the figures are the frames' own cost.
+        var unpaced = bench || o.FrameStats;
         var dataDir = o.ResolveDataDir();
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "wqy-microhei.ttf");
         // The workers start before the window, so painting overlaps the window's own set-up.
@@ -33,7 +35,7 @@ internal static class WindowLoop
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(bench ? 0 : 60);
+        Raylib.SetTargetFPS(unpaced ? 0 : 60);
         if (!ShowLoading(assets, fontPath))
         {
             Raylib.CloseWindow();
@@ -59,7 +61,8 @@ internal static class WindowLoop
         var boot = new MainSceneTimer();
         using var shutdown = new ShutdownSignal();
         var quit = new QuitGate(services, bench || o.Frames != null || o.Seconds != null);
-        var manners = new WindowManners(bench ? 0 : 60);
+        var manners = new WindowManners(unpaced ? 0 : 60);
+        var stats = o.FrameStats ? new FrameStatsLog() : null;
         var placed = o.WindowWidth == null && services.Fault == null;
         if (placed)
         {
@@ -96,6 +99,7 @@ internal static class WindowLoop
                 audio?.Update();
                 boot.Update(world);
                 layout?.Update(world, box, w, h);
+                stats?.Add(watch.Elapsed.TotalMilliseconds, w, h);
                 if (bench && world.FrameCount > BenchWarmup)
                 {
                     times.Add(watch.Elapsed.TotalMilliseconds);

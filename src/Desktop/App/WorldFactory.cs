@@ -62,6 +62,10 @@ internal static class WorldFactory
         {
             ViewPreview.Schedule(o.View);
         }
+        if (o.BenchScreen != null)
+        {
+            BenchScreen.Schedule(o.BenchScreen);
+        }
         return new GameRun(services, server);
     }
 

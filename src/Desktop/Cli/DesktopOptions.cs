@@ -40,6 +40,12 @@ public sealed record DesktopOptions
     /// <summary>Hidden: every few frames the whole scene is drawn aside and compared with the partly redrawn picture.</summary>
     public bool CheckRedraw { get; init; }
 
+    /// <summary>Hidden: frames run unpaced and their times are logged every few seconds, for the frame benchmark.</summary>
+    public bool FrameStats { get; init; }
+
+    /// <summary>Hidden: a busy screen the frame benchmark times (main, roulette or lottery).</summary>
+    public string? BenchScreen { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>How the game's start scene leads on: previews skip the boot screen, runs with nobody at the window press start themselves.</summary>

@@ -52,6 +52,8 @@ internal static class OptionsParser
                 "--smoke-test" => o with { SmokeTest = true },
                 "--bench-draw" => o with { BenchDraw = true },
                 "--check-redraw" => o with { CheckRedraw = true },
+                "--frame-stats" => o with { FrameStats = true },
+                "--bench-screen" => o with { BenchScreen = KnownBenchScreen(Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new OptionsException("unknown option " + name),
             };
@@ -66,6 +68,10 @@ internal static class OptionsParser
         }
         return o;
     }
+
+    private static string KnownBenchScreen(string name) => App.BenchScreen.Names.Contains(name)
+        ? name
+        : throw new OptionsException("--bench-screen needs one of " + string.Join(", ", App.BenchScreen.Names) + ", not \"" + name + "\"");
 
     private static string KnownView(string name) =>
         ViewCatalog.Create().Names.Contains(name)
