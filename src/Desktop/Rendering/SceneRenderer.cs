@@ -61,6 +61,13 @@ internal sealed class SceneRenderer : IDisposable
         }
         (_before, _now) = (_now, _before);
         _now.Build(world, box);
+        // A text new this frame may need characters the fonts lack: they are loaded and the frame laid out again
+        // before anything is drawn, so no frame shows a text with holes.
+        if (_fonts.Refresh())
+        {
+            fontsChanged = true;
+            _now.Build(world, box);
+        }
         _dirty.Reset(new RectF(0f, 0f, w, h));
         var fresh = _canvas.Fit(w, h);
         if (fresh || fontsChanged || box != _box || _stale)

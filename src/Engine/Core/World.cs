@@ -111,18 +111,10 @@ public sealed class World
                 action();
             }
             FlushRegistrations();
+            RunPendingStarts();
             // No copy of the list is needed: during a frame behaviours added or removed wait in _added and
             // _removed, and the list itself changes only in FlushRegistrations below.
             var behaviours = _behaviours;
-            for (var i = 0; i < behaviours.Count; i++)
-            {
-                var b = behaviours[i];
-                if (b.StartPending && b.IsActiveAndEnabled)
-                {
-                    b.StartPending = false;
-                    b.RunStart();
-                }
-            }
             for (var i = 0; i < behaviours.Count; i++)
             {
                 var b = behaviours[i];
@@ -146,6 +138,42 @@ public sealed class World
             _inTick = false;
         }
         ApplyPendingScene();
+        StartNewcomers();
+    }
+
+    // What this frame created starts before the frame is drawn, so nothing is ever shown before its Start has set
+    // its picture and text; its first Update stays on the next frame. A Start may create more, hence the rounds.
+    private void StartNewcomers()
+    {
+        const int rounds = 8;
+        _inTick = true;
+        try
+        {
+            for (var round = 0; round < rounds && (_added.Count > 0 || _behaviours.Exists(b => b.StartPending && b.IsActiveAndEnabled)); round++)
+            {
+                FlushRegistrations();
+                RunPendingStarts();
+            }
+            FlushDestroyQueue();
+        }
+        finally
+        {
+            _inTick = false;
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        var behaviours = _behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var b = behaviours[i];
+            if (b.StartPending && b.IsActiveAndEnabled)
+            {
+                b.StartPending = false;
+                b.RunStart();
+            }
+        }
     }
 
     internal void Register(Behaviour b)

@@ -38,6 +38,27 @@ public sealed class LifecycleTests
         Assert.Equal(["awake", "enable", "start", "update", "update", "disable", "destroy"], probe.Calls);
     }
 
+    private sealed class Spawner : Behaviour
+    {
+        public Probe? Spawned { get; private set; }
+
+        protected override void Update(float dt) => Spawned ??= new GameObject("spawned").AddComponent<Probe>();
+    }
+
+    [Fact]
+    public void WhatAFrameCreatesStartsBeforeTheFrameIsDrawnAndUpdatesFromTheNextOne()
+    {
+        using var services = new EngineServices().Install();
+        var world = services.World;
+        var spawner = new GameObject("s").AddComponent<Spawner>();
+        world.Tick(0.016f);
+        // Drawn after this tick: its Start has set it up already.
+        Assert.Equal(["awake", "enable", "start"], spawner.Spawned!.Calls);
+
+        world.Tick(0.016f);
+        Assert.Equal(["awake", "enable", "start", "update"], spawner.Spawned.Calls);
+    }
+
     [Fact]
     public void InactiveObjectIsCreatedOnlyWhenFirstShown()
     {
