@@ -52,6 +52,8 @@ internal static class OptionsParser
                 "--smoke-test" => o with { SmokeTest = true },
                 "--bench-draw" => o with { BenchDraw = true },
                 "--check-redraw" => o with { CheckRedraw = true },
+                "--shots" => o with { Shots = Value() },
+                "--shots-every" => o with { ShotsEvery = PositiveInt(name, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new OptionsException("unknown option " + name),
             };
@@ -60,9 +62,17 @@ internal static class OptionsParser
         {
             throw new OptionsException("--screenshot needs --frames N");
         }
+        if (o.ShotsEvery != null && (o.Shots == null || o.Frames == null))
+        {
+            throw new OptionsException("--shots-every needs --shots DIR and --frames N");
+        }
         if (o.Screenshot != null && o.Headless)
         {
             throw new OptionsException("--screenshot needs a window; it cannot be combined with --headless");
+        }
+        if (o.Shots != null && o.Headless)
+        {
+            throw new OptionsException("--shots needs a window; it cannot be combined with --headless");
         }
         return o;
     }
