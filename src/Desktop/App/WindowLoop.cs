@@ -51,6 +51,7 @@ internal static class WindowLoop
         var renderer = new SceneRenderer(fonts, o.CheckRedraw);
         var mouse = new MouseInput();
         var layout = o.DumpLayout != null ? new LayoutWriter(o.DumpLayout) : null;
+        var shots = o.Shots != null ? new ShotRequests(o.Shots, o.ShotsEvery ?? 0) : null;
         var services = WorldFactory.Create(o, settings, settingsFault, audio);
         var world = services.World;
         var events = EventSystem.For(world);
@@ -86,6 +87,7 @@ internal static class WindowLoop
                 if (!Raylib.IsWindowMinimized())
                 {
                     renderer.Draw(world, box);
+                    shots?.AfterDraw(world, box, w, h);
                 }
                 if (o.Screenshot != null && limit.Reached(world.FrameCount, world.GameTime) && !Screenshot.Save(o.Screenshot))
                 {

@@ -46,6 +46,12 @@ public sealed record DesktopOptions
     /// <summary>Hidden: a busy screen the frame benchmark times (main, roulette or lottery).</summary>
     public string? BenchScreen { get; init; }
 
+    /// <summary>Hidden: a folder watched once a frame for screenshot requests (for window tests).</summary>
+    public string? Shots { get; init; }
+
+    /// <summary>Hidden: with <see cref="Shots"/>, every this many frames a picture is also taken unasked.</summary>
+    public int? ShotsEvery { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>How the game's start scene leads on: previews skip the boot screen, runs with nobody at the window press start themselves.</summary>

@@ -54,6 +54,8 @@ internal static class OptionsParser
                 "--check-redraw" => o with { CheckRedraw = true },
                 "--frame-stats" => o with { FrameStats = true },
                 "--bench-screen" => o with { BenchScreen = KnownBenchScreen(Value()) },
+                "--shots" => o with { Shots = Value() },
+                "--shots-every" => o with { ShotsEvery = PositiveInt(name, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new OptionsException("unknown option " + name),
             };
@@ -62,9 +64,17 @@ internal static class OptionsParser
         {
             throw new OptionsException("--screenshot needs --frames N");
         }
+        if (o.ShotsEvery != null && (o.Shots == null || o.Frames == null))
+        {
+            throw new OptionsException("--shots-every needs --shots DIR and --frames N");
+        }
         if (o.Screenshot != null && o.Headless)
         {
             throw new OptionsException("--screenshot needs a window; it cannot be combined with --headless");
+        }
+        if (o.Shots != null && o.Headless)
+        {
+            throw new OptionsException("--shots needs a window; it cannot be combined with --headless");
         }
         return o;
     }

@@ -22,6 +22,11 @@ public sealed class BattleWindowTests : IDisposable
         var app = w.App;
         w.TakeWelcomeGift();
         Assert.NotNull(w.Rect("Main/MainPage/Battle/BattleHud/MapBtn"));
+        // A kill with its effects, kept under mergeguns-shots/desktop-battle: each kill pays, and the payment is logged
+        // as the zombie falls, while its money rises and the next shots fly.
+        var paid = Kills(app.Output);
+        Assert.True(w.Poll(() => Kills(app.Output) > paid), "no kill; output:\n" + app.Output);
+        w.Shot("kill");
 
         Assert.True(app.WaitForExit(s_wait), "exits after its frames");
         Assert.Equal(0, app.ExitCode);
@@ -35,6 +40,8 @@ public sealed class BattleWindowTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static int Kills(string output) => output.Split('\n').Count(l => l.StartsWith("[info] analytics getRedPocket(", StringComparison.Ordinal));
 
     private static int BandColours(string png, int top, int bottom)
     {

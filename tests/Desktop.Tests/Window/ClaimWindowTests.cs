@@ -27,6 +27,8 @@ public sealed class ClaimWindowTests : IDisposable
         Thread.Sleep(800);
         w.Drag("Main/MainPage/Package/0", "Main/MainPage/Package/1");
 
+        // The new-gun moment, kept under mergeguns-shots/desktop-claim: the new best gun shown large in the dialog.
+        w.ShotOf("new-best-gun", "Main/ui_getmoney/Panel/Footer/AdDoubleGetBtn");
         w.Click("Main/ui_getmoney/Panel/Footer/AdDoubleGetBtn");
         Assert.NotNull(w.Wait("HostOverlay/Video/EarlyBtn"));
         w.Click("HostOverlay/Video/CloseBtn");

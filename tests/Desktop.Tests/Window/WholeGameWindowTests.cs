@@ -7,7 +7,8 @@ namespace Desktop.Tests.Window;
 /// The whole game in one play, with the mouse only, as a new player meets it: the boot screen, the welcome gift,
 /// a merge to a new best gun with its reward doubled by a video, enough ad coins for the first cash-out tier, a
 /// battle level won, a sign-in, a roulette spin, the payout, the quit confirmation; then a second start that finds
-/// every step kept, on the player's side and on the embedded server's.
+/// every step kept, on the player's side and on the embedded server's. Every step leaves a screenshot under
+/// mergeguns-shots/desktop-whole in the temporary folder.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class WholeGameWindowTests : IDisposable
@@ -28,15 +29,18 @@ public sealed class WholeGameWindowTests : IDisposable
         // No frame or time limit: the window's close button asks first, as it does for a player.
         using var w = new WindowDriver("desktop-whole-", s_wait, "--window", "540x960");
 
+        w.ShotOf("01-boot", "Start/StartBtn");
         w.Click("Start/StartBtn");
-        w.TakeWelcomeGift();
+        w.TakeWelcomeGift("02-new-player-gift");
 
         // Two bought guns merged into a level-2 gun, a new best: its reward doubled by the first video.
         w.Click("Main/MainPage/BuyBtn");
         w.Click("Main/MainPage/BuyBtn");
         Thread.Sleep(600);
         w.Drag("Main/MainPage/Package/3", "Main/MainPage/Package/2");
+        w.ShotOf("03-merge-new-best-gun", Claim + "AdDoubleGetBtn");
         w.Click(Claim + "AdDoubleGetBtn");
+        w.ShotOf("04-rewarded-video", "HostOverlay/Video/EarlyBtn");
         w.CloseVideo(1, Claim + "AdDoubleGetBtn");
         Assert.Equal(2, w.SavedPlayer()!.Level);
 
@@ -55,17 +59,23 @@ public sealed class WholeGameWindowTests : IDisposable
         }
 
         Assert.True(w.Poll(() => w.App.Output.Contains("[info] battle: level 1 cleared", StringComparison.Ordinal)), "no battle level won; output:\n" + w.App.Output);
+        w.Shot("05-battle-level-won");
 
         w.Click("Main/MainPage/welfareBtn");
+        w.ShotOf("06-sign-in", "Main/ui_sign/Panel/Body/SignDayItem1");
         w.Click("Main/ui_sign/Panel/Body/SignDayItem1");
+        w.ShotOf("07-sign-in-claim", Claim + "SmallGetBtn");
         w.Click(Claim + "SmallGetBtn");
         Assert.True(w.Poll(() => w.SavedPlayer()?.SignData.SignDays == 1), "no sign-in saved");
         w.Click("Main/ui_sign/Panel/CloseBtn");
 
         w.Click("Main/MainPage/RouletteBtn");
+        w.ShotOf("08-roulette", "Main/" + RouletteView.ViewName + "/Panel/Body/GoBtn");
         w.Click("Main/" + RouletteView.ViewName + "/Panel/Body/GoBtn");
         Assert.True(w.Poll(() => w.SavedPlayer()?.RouletteData.PendingPrize >= 0), "no spin saved");
-        w.Click(PrizeClaim(w.SavedPlayer()!.RouletteData.PendingPrize));
+        var prize = PrizeClaim(w.SavedPlayer()!.RouletteData.PendingPrize);
+        w.ShotOf("09-roulette-prize", prize);
+        w.Click(prize);
         Assert.True(w.Poll(() => w.SavedPlayer()?.RouletteData.PendingPrize == -1), "the prize stays unpaid");
         w.Click("Main/" + RouletteView.ViewName + "/Panel/CloseBtn");
 
@@ -76,22 +86,26 @@ public sealed class WholeGameWindowTests : IDisposable
             w.Click("Main/MainPage/WithdrawBtn");
             DesktopProcess.Poll(() => w.Rect(Withdraw + "Footer/GetMoneyBtn") != null, TimeSpan.FromSeconds(2));
         }
+        w.Shot("10-withdraw");
         w.Click(Withdraw + "Body/Content/WithDrawToggle(Clone)");
         w.Click(Withdraw + "Footer/GetMoneyBtn");
         Assert.True(w.Poll(() => w.SavedPlayer()?.BindWeChat == true), "no binding saved");
+        w.Shot("11-withdraw-bound");
         w.Click(Withdraw + "Footer/GetMoneyBtn");
         Assert.True(w.Poll(() => w.SavedPlayer()?.WithDrawData.WithDrawRecordList.Count == 1), "no payout booked; output:\n" + w.App.Output);
+        w.Shot("12-withdraw-booked");
         w.Click(Withdraw + "CloseBtn");
 
         TakeLevelUps(w);
         WindowClose.Request(w.WindowId);
+        w.ShotOf("13-quit-dialog", "Main/ui_gamequit/Panel/Footer/QuitBtn");
         w.Click("Main/ui_gamequit/Panel/Footer/QuitBtn");
         Assert.True(w.App.WaitForExit(s_wait), "leaving ends the run");
         Assert.Equal(0, w.App.ExitCode);
         var left = w.SavedPlayer()!;
 
         w.Restart("--start", "--window", "540x960", "--seconds", "20");
-        Assert.NotNull(w.Wait("Main/MainPage/BuyBtn"));
+        w.ShotOf("14-after-restart", "Main/MainPage/BuyBtn");
         var back = w.SavedPlayer()!;
         Assert.Equal((3, 1, 1, 1), (back.Level, back.SignData.SignDays, back.RouletteData.TodayCount, back.WithDrawData.WithDrawRecordList.Count));
         Assert.True(back.BindWeChat);

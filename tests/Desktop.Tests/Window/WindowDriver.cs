@@ -7,7 +7,9 @@ namespace Desktop.Tests.Window;
 
 /// <summary>
 /// The real game in a window of its own data folder, driven with xdotool by scene path: it finds each object's
-/// window rectangle in the layout dump and reads the player record back from the encrypted save.
+/// window rectangle in the layout dump and reads the player record back from the encrypted save. Screenshots asked
+/// for with <see cref="Shot"/> are kept after the test under mergeguns-shots/NAME in the temporary folder, NAME being
+/// the prefix without its last dash.
 /// </summary>
 internal sealed class WindowDriver : IDisposable
 {
@@ -21,12 +23,21 @@ internal sealed class WindowDriver : IDisposable
         _wait = wait;
         Dir = Directory.CreateTempSubdirectory(prefix).FullName;
         _layout = Path.Combine(Dir, "layout.json");
+        ShotsDir = Path.Combine(Path.GetTempPath(), "mergeguns-shots", prefix.TrimEnd('-'));
+        if (Directory.Exists(ShotsDir))
+        {
+            Directory.Delete(ShotsDir, recursive: true);
+        }
+        Directory.CreateDirectory(ShotsDir);
         (App, _window) = Launch(args);
     }
 
     public DesktopProcess App { get; private set; }
 
     public string Dir { get; }
+
+    /// <summary>Where the screenshots of this test are kept (not removed with the data folder).</summary>
+    public string ShotsDir { get; }
 
     /// <summary>The X window id of the game's window.</summary>
     public string WindowId => _window;
@@ -76,12 +87,51 @@ internal sealed class WindowDriver : IDisposable
         return rows;
     }
 
-    /// <summary>Takes the welcome gift that a new player is first offered, which clears the way to the main page.</summary>
-    public void TakeWelcomeGift()
+    /// <summary>
+    /// Takes the welcome gift that a new player is first offered, which clears the way to the main page; with
+    /// <paramref name="shots"/> the offer and its claim are screenshot as shots-offer and shots-claim.
+    /// </summary>
+    public void TakeWelcomeGift(string? shots = null)
     {
+        if (shots != null)
+        {
+            ShotOf(shots + "-offer", "Main/ui_newReward/Panel/Footer/SureBtn");
+        }
         Click("Main/ui_newReward/Panel/Footer/SureBtn");
+        if (shots != null)
+        {
+            ShotOf(shots + "-claim", "Main/ui_getmoney/Panel/Footer/GetBtn");
+        }
         Click("Main/ui_getmoney/Panel/Footer/GetBtn");
         Assert.True(Poll(() => Rect("Main/ui_getmoney/Panel/Footer/GetBtn") == null), "the gift dialog closes; output:\n" + App.Output);
+    }
+
+    /// <summary>
+    /// Asks the running game for a screenshot of its next frame and waits until it is written; returns the PNG's path
+    /// (beside it NAME.json holds that frame's layout and graphics).
+    /// </summary>
+    public string Shot(string name)
+    {
+        var request = Path.Combine(ShotsDir, ShotRequests.RequestFile);
+        var png = Path.Combine(ShotsDir, name + ".png");
+        Assert.True(Poll(() => !File.Exists(request)), "an earlier screenshot request is still waiting");
+        File.Delete(png);
+        var line = "[info] screenshot: " + png;
+        var seen = App.Output.Split('\n').Count(l => l == line);
+        // Written aside and moved in, so the game never reads half a name.
+        File.WriteAllText(request + ".tmp", name);
+        File.Move(request + ".tmp", request, overwrite: true);
+        Assert.True(Poll(() => App.HasExited || App.Output.Split('\n').Count(l => l == line) > seen),
+            "no screenshot " + name + "; output:\n" + App.Output);
+        Assert.True(File.Exists(png), "screenshot " + name + " not written; output:\n" + App.Output);
+        return png;
+    }
+
+    /// <summary>Waits for the object at <paramref name="path"/> to be shown, then takes the screenshot <paramref name="name"/>.</summary>
+    public string ShotOf(string name, string path)
+    {
+        Assert.True(Wait(path) != null, path + " never appeared; output:\n" + App.Output);
+        return Shot(name);
     }
 
     /// <summary>Waits for the object at <paramref name="path"/> to be shown, then presses and releases on its centre.</summary>
@@ -166,7 +216,7 @@ internal sealed class WindowDriver : IDisposable
 
     private (DesktopProcess App, string Window) Launch(string[] args)
     {
-        var app = new DesktopProcess([.. args, "--data-dir", Dir, "--dump-layout", _layout]);
+        var app = new DesktopProcess([.. args, "--data-dir", Dir, "--dump-layout", _layout, "--shots", ShotsDir]);
         return (app, Xdo.Run("search", "--sync", "--onlyvisible", "--pid", app.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0]);
     }
 
