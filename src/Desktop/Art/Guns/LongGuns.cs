@@ -9,7 +9,7 @@ internal static class LongGuns
     {
         var guardEnd = 88 + k * 2f;
         var barrelEnd = guardEnd + 14 + k;
-        bp.Poly(k % 2 == 0 ? Grip : Body, 0, 2, -34, 6, -38, 25, -29, 27, 0, 16);
+        bp.Poly(k % 2 == 0 && k < 6 ? Grip : Body, 0, 2, -34, 6, -38, 25, -29, 27, 0, 16);
         bp.Rect(-41, 5, -35, 26, 2, Dark);
         bp.GripAndTrigger(12, 16, 27);
         bp.Poly(Metal, 34, 15, 46, 15, 53, 33, 50, 49, 38, 51, 37, 34);
@@ -47,7 +47,7 @@ internal static class LongGuns
     public static void Shotgun(GunBlueprint bp, int k)
     {
         var barrelEnd = 100 + k * 2f;
-        bp.Poly(Grip, 0, 4, -14, 9, -42, 10, -44, 29, -35, 31, -10, 22, 0, 18);
+        bp.Poly(k >= 6 ? Body : Grip, 0, 4, -14, 9, -42, 10, -44, 29, -35, 31, -10, 22, 0, 18);
         bp.Rect(-47, 9, -41, 30, 2, Dark);
         if (k >= 4)
         {
