@@ -15,9 +15,8 @@ public sealed class GunFinish(GunPalette palette, GunGrade grade)
         {
             0 => palette.Metal,
             1 or 2 => Color32.Lerp(palette.Metal, Steel, grade.Rank * 0.22f),
-            _ => Color32.Lerp(palette.Metal, palette.Trim, 0.7f),
+            _ => Color32.Lerp(palette.Metal, palette.Trim, 0.5f),
         },
-        GunMaterial.Accent when grade.Rank >= 2 => Color32.Lerp(palette.Accent, palette.Trim, 0.85f),
         _ => palette.Base(material),
     };
 }
