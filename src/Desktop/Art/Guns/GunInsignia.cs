@@ -2,13 +2,13 @@ namespace Desktop.Art;
 
 /// <summary>
 /// The rank mark in the bottom-right corner of a board picture, where the tilted guns leave room: one to three
-/// chevrons, silver stars or gold stars, and a crown for the last gun of a band.
+/// bronze chevrons, silver stars or gold stars, and a crown for the last gun of a band.
 /// </summary>
 public static class GunInsignia
 {
     private static readonly Color32 Silver = Color32.Hex("E9EEF5");
     private static readonly Color32 Gold = Color32.Hex("FFC93C");
-    private static readonly Color32 Steel = Color32.Hex("B8C2CE");
+    private static readonly Color32 Bronze = Color32.Hex("E0914A");
 
     public static void Draw(Painter painter, GunGrade grade, float size)
     {
@@ -20,7 +20,7 @@ public static class GunInsignia
             case 0:
                 for (var i = 0; i < grade.Marks; i++)
                 {
-                    Mark(painter, Chevron(right - 11 * unit, bottom - 8 * unit - i * 8 * unit, 22 * unit, 5 * unit), Steel, unit);
+                    Mark(painter, Chevron(right - 12 * unit, bottom - 11 * unit - i * 9 * unit, 24 * unit, 6.5f * unit), Bronze, unit);
                 }
 
                 break;
