@@ -11,8 +11,8 @@ public readonly record struct GunGrade(int Step)
     /// <summary>0 standard (chevrons), 1 veteran (silver stars), 2 elite (gold stars), 3 master (crown).</summary>
     public int Rank => Step == Master ? 3 : Step / 3;
 
-    /// <summary>How many chevrons or stars the rank mark shows; the master's crown stands alone.</summary>
-    public int Marks => Step == Master ? 1 : Step % 3 + 1;
+    /// <summary>How many chevrons or stars the rank mark shows (the master's crown stands alone).</summary>
+    public int Marks => Step % 3 + 1;
 
     /// <summary>Share of the cell width the gun spans: higher steps are visibly bigger.</summary>
     public float Reach => 0.64f + 0.03f * Step;
