@@ -70,9 +70,9 @@ public static class GunPainter
         }
 
         painter.Fill(shape, paint);
-        if (body && finish.Grade.Rank >= 3 && height > 9 * pixel)
+        if (body && finish.Grade.Step == GunGrade.Master && height > 9 * pixel)
         {
-            // An inlaid line just inside the outline.
+            // The master gets an inlaid line just inside the outline.
             painter.Fill(shape.Grow(-2.2f * pixel).Shell(0.6f * pixel), finish.Palette.Trim, 0.9f);
         }
 
