@@ -14,8 +14,8 @@ public static class GunArt
         var b = bp.Bounds;
         var tilt = Affine.Rotation(design.Family == GunFamily.Pistol ? -0.12f : -0.32f);
         var r = tilt.Apply(b);
-        // Stronger guns fill more of the cell.
-        var reach = 0.72f + 0.26f * design.Power;
+        // Higher grades fill more of the cell.
+        var reach = design.Grade.Reach;
         var scale = MathF.Min(reach * Size / (r.X1 - r.X0), 0.84f * Size / (r.Y1 - r.Y0));
         var painter = new Painter(image)
         {
@@ -25,11 +25,13 @@ public static class GunArt
                 .Then(Affine.Translation(-(b.X0 + b.X1) / 2, -(b.Y0 + b.Y1) / 2)),
         };
         GunPainter.Paint(painter, bp, design);
-        if (design.Tier >= 6)
+        var glints = (int)(3 * design.Grade.Aura);
+        if (glints > 0)
         {
-            Sparkles.Scatter(painter.Image, design.Level, 2 + design.Step / 2, design.Palette.Energy);
+            Sparkles.Scatter(image, design.Level, glints, design.Palette.Energy);
         }
 
+        GunInsignia.Draw(new Painter(image), design.Grade, Size);
         return image;
     }
 }

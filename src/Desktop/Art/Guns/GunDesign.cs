@@ -13,6 +13,8 @@ public sealed record GunDesign(int Level, GunFamily Family, int Tier, int Step, 
         return new GunDesign(level, (GunFamily)tier, tier, (level - 1) % 10, GunPalette.ForTier(tier));
     }
 
+    public GunGrade Grade => new(Step);
+
     /// <summary>0 for the first level, 1 for the last; drives size and glow.</summary>
     public float Power => (Level - 1) / (float)(MaxLevel - 1);
 }

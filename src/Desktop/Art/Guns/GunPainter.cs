@@ -14,27 +14,35 @@ public static class GunPainter
         }
 
         var image = painter.Image;
-        if (design.Tier >= 3)
-        {
-            var halo = ImageFilters.Blurred(mask, design.Palette.Energy, 4 + design.Tier);
-            image.Composite(halo, 0, 0, 0.35f + design.Power * 0.55f);
-        }
-
+        var finish = new GunFinish(design.Palette, design.Grade);
+        Halo(image, mask, design);
         image.Composite(ImageFilters.Blurred(mask, Color32.Black, 3), 3, 4, 0.35f);
         image.Composite(ImageFilters.Tinted(mask, GunPalette.Outline), 0, 0);
 
         var sweep = RainbowSweep(bp.Bounds);
         foreach (var part in bp.Parts)
         {
-            PaintPart(painter, part, design.Palette, sweep, pixel);
+            PaintPart(painter, part, finish, sweep, pixel);
         }
     }
 
-    private static void PaintPart(Painter painter, GunPart part, GunPalette palette, Paint sweep, float pixel)
+    /// <summary>The top grades of every band glow; the last bands keep a faint glow throughout.</summary>
+    private static void Halo(PixelImage image, PixelImage mask, GunDesign design)
+    {
+        var aura = design.Grade.Aura;
+        var opacity = aura > 0f ? 0.3f + 0.6f * aura : design.Tier >= 5 ? 0.25f : 0f;
+        if (opacity > 0f)
+        {
+            var halo = ImageFilters.Blurred(mask, design.Palette.Energy, 4 + (int)(6 * aura));
+            image.Composite(halo, 0, 0, opacity);
+        }
+    }
+
+    private static void PaintPart(Painter painter, GunPart part, GunFinish finish, Paint sweep, float pixel)
     {
         var shape = part.Shape;
         var b = shape.Bounds;
-        var color = palette.Base(part.Material);
+        var color = finish.Of(part.Material);
         painter.Fill(shape.Grow(pixel), GunPalette.Outline);
         switch (part.Material)
         {
@@ -51,16 +59,36 @@ public static class GunPainter
                 return;
         }
 
-        Paint paint = part.Material == GunMaterial.Body && palette.Rainbow
+        var body = part.Material == GunMaterial.Body;
+        var height = b.Y1 - b.Y0;
+        Paint paint = body && finish.Palette.Rainbow
             ? sweep
             : LinearPaint.Vertical(b.Y0, b.Y1, color.Lighter(0.3f), color, color.Darker(0.35f));
+        if (body)
+        {
+            paint = Trimmed(paint, finish);
+        }
+
         painter.Fill(shape, paint);
-        var height = b.Y1 - b.Y0;
+        if (body && finish.Grade.Step == GunGrade.Master && height > 9 * pixel)
+        {
+            // The master gets an inlaid line just inside the outline.
+            painter.Fill(shape.Grow(-2.2f * pixel).Shell(0.6f * pixel), finish.Palette.Trim, 0.9f);
+        }
+
         if (height > 5 * pixel)
         {
             painter.Gloss(shape, height * 0.4f, 1.2f * pixel, 0.4f);
         }
     }
+
+    /// <summary>Veteran bodies wear stripes of the band's accent, elite and master bodies of its trim.</summary>
+    private static Paint Trimmed(Paint paint, GunFinish finish) => finish.Grade.Rank switch
+    {
+        0 => paint,
+        1 => new StripePaint(paint, finish.Palette.Accent, 18f, 0.28f, 0.55f),
+        _ => new StripePaint(paint, finish.Palette.Trim, 16f, 0.14f, 0.95f),
+    };
 
     private static LinearPaint RainbowSweep(Box bounds)
     {

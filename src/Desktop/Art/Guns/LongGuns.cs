@@ -9,7 +9,7 @@ internal static class LongGuns
     {
         var guardEnd = 88 + k * 2f;
         var barrelEnd = guardEnd + 14 + k;
-        bp.Poly(k % 2 == 0 ? Grip : Body, 0, 2, -34, 6, -38, 25, -29, 27, 0, 16);
+        bp.Poly(k % 2 == 0 && k < 6 ? Grip : Body, 0, 2, -34, 6, -38, 25, -29, 27, 0, 16);
         bp.Rect(-41, 5, -35, 26, 2, Dark);
         bp.GripAndTrigger(12, 16, 27);
         bp.Poly(Metal, 34, 15, 46, 15, 53, 33, 50, 49, 38, 51, 37, 34);
@@ -47,7 +47,7 @@ internal static class LongGuns
     public static void Shotgun(GunBlueprint bp, int k)
     {
         var barrelEnd = 100 + k * 2f;
-        bp.Poly(Grip, 0, 4, -14, 9, -42, 10, -44, 29, -35, 31, -10, 22, 0, 18);
+        bp.Poly(k >= 6 ? Body : Grip, 0, 4, -14, 9, -42, 10, -44, 29, -35, 31, -10, 22, 0, 18);
         bp.Rect(-47, 9, -41, 30, 2, Dark);
         if (k >= 4)
         {
@@ -81,6 +81,17 @@ internal static class LongGuns
         }
 
         bp.Add(new Circle(barrelEnd - 3, 0, 2), Accent);
+        if (k >= 1)
+        {
+            // A side saddle of spare shells on the receiver, one more every second step.
+            var shells = Math.Min(2 + k / 2, 5);
+            bp.Rect(4, -7, 10 + shells * 6, 1, 2, Metal);
+            for (var i = 0; i < shells; i++)
+            {
+                bp.Rect(7 + i * 6, -11, 11 + i * 6, -2, 1.8f, Accent);
+            }
+        }
+
         if (k >= 7)
         {
             for (var i = 0; i < 3; i++)
@@ -105,12 +116,23 @@ internal static class LongGuns
         }
 
         bp.Rect(48, 6, barrelEnd, 12, 2, Metal);
+        if (k >= 4)
+        {
+            // A fluted heavy barrel.
+            bp.Rect(50, 4, barrelEnd - 18, 14, 3, Metal).Slots(56, 7, 11, (int)((barrelEnd - 80) / 8), 8, 3);
+        }
+
         bp.Rect(barrelEnd - 2, 3, barrelEnd + 11, 15, 2.5f, k >= 5 ? Accent : Metal).Slots(barrelEnd + 2, 3, 7, 3, 3, 1.4f);
         bp.Rect(0, 2, 52, 18, 3, Body);
         bp.Add(new Capsule(30, 10, 37, 23, 2), Metal).Add(new Circle(37, 23, 3.2f), Accent);
         if (k >= 2)
         {
             bp.Poly(Accent, -8, 8, -40, 10, -41, 13, -8, 11);
+        }
+
+        if (k >= 1)
+        {
+            bp.Rect(-40, -3, -14, 4, 3, Metal);
         }
 
         bp.Scope(2, 60 + k, -12, 6.5f + k * 0.25f);
