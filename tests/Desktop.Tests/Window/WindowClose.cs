@@ -10,46 +10,20 @@ internal static partial class WindowClose
 {
     private const int ClientMessage = 33;
 
-    public static void Request(string windowId)
+    public static void Request(string windowId) => X11Display.With(windowId, (display, window) =>
     {
-        var display = XOpenDisplay(null);
-        if (display == IntPtr.Zero)
-        {
-            throw new InvalidOperationException("cannot open the display " + Environment.GetEnvironmentVariable("DISPLAY"));
-        }
-        try
-        {
-            var window = ulong.Parse(windowId, System.Globalization.CultureInfo.InvariantCulture);
-            // XClientMessageEvent laid out over an XEvent of 24 longs (x86-64).
-            var e = new long[24];
-            e[0] = ClientMessage;
-            e[2] = 1;
-            e[3] = (long)display;
-            e[4] = (long)window;
-            e[5] = (long)XInternAtom(display, "WM_PROTOCOLS", false);
-            e[6] = 32;
-            e[7] = (long)XInternAtom(display, "WM_DELETE_WINDOW", false);
-            XSendEvent(display, window, false, 0, e);
-            XFlush(display);
-        }
-        finally
-        {
-            XCloseDisplay(display);
-        }
-    }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial ulong XInternAtom(IntPtr display, string name, [MarshalAs(UnmanagedType.Bool)] bool onlyIfExists);
+        // XClientMessageEvent laid out over an XEvent of 24 longs (x86-64).
+        var e = new long[24];
+        e[0] = ClientMessage;
+        e[2] = 1;
+        e[3] = (long)display;
+        e[4] = (long)window;
+        e[5] = (long)X11Display.XInternAtom(display, "WM_PROTOCOLS", false);
+        e[6] = 32;
+        e[7] = (long)X11Display.XInternAtom(display, "WM_DELETE_WINDOW", false);
+        XSendEvent(display, window, false, 0, e);
+    });
 
     [LibraryImport("libX11.so.6")]
     private static partial int XSendEvent(IntPtr display, ulong window, [MarshalAs(UnmanagedType.Bool)] bool propagate, long mask, long[] e);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }
