@@ -3,14 +3,14 @@ using Engine;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The window areas to draw again this frame, in whole pixels: overlapping or near areas are merged, and past a
-/// handful the region becomes their common box, so a frame never draws the scene more than a few times over.
+/// The window areas to draw again this frame, in whole pixels: areas are merged where one box costs no more than
+/// the two, and past sixteen the region becomes their common box, so a frame never walks the scene too many times.
 /// </summary>
 internal sealed class DirtyRegion
 {
-    private const int MaxAreas = 8;
-    // Areas this close are drawn as one: another pass over the scene costs more than a few pixels.
-    private const float MergeGap = 16f;
+    private const int MaxAreas = 16;
+    // Another pass over the scene costs about as much as drawing this many pixels more.
+    private const float MergeSlack = 4096f;
     private readonly List<RectF> _areas = new();
     private RectF _window;
 
@@ -37,11 +37,14 @@ internal sealed class DirtyRegion
         }
         for (var i = _areas.Count - 1; i >= 0; i--)
         {
-            if (PixelRect.Overlaps(PixelRect.Grow(_areas[i], MergeGap), r))
+            var union = PixelRect.Union(_areas[i], r);
+            // Two areas become one only where that draws no more pixels than drawing both; a box round zombies far
+            // apart would draw the whole road between them.
+            if (Pixels(union) <= Pixels(_areas[i]) + Pixels(r) + MergeSlack)
             {
-                r = PixelRect.Union(_areas[i], r);
+                r = union;
                 _areas.RemoveAt(i);
-                // The grown area may now touch one passed over already.
+                // The grown area may now swallow one passed over already.
                 i = _areas.Count;
             }
         }
@@ -57,4 +60,6 @@ internal sealed class DirtyRegion
             _areas.Add(all);
         }
     }
+
+    private static float Pixels(RectF r) => r.Width * r.Height;
 }
