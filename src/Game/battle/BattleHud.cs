@@ -42,6 +42,13 @@ public sealed class BattleHud : Behaviour
         _reloading = StartCoroutine(FillReloadBar());
     }
 
+    // Filled before the first frame is drawn, not after the first period: a warm start never shows an empty strip.
+    protected override void Start()
+    {
+        RefreshLevelStrip();
+        RefreshFigures();
+    }
+
     protected override void Update(float dt)
     {
         _levelInfoTime += dt;
