@@ -58,6 +58,26 @@ public sealed partial class FirstStartFramesTests(FirstStartRun run) : IClassFix
     }
 
     [SkippableFact]
+    public void TheLevelStripShowsTheLevelInTheMainScenesFirstFrame()
+    {
+        WindowPrerequisites.Display();
+        const string current = "Main/MainPage/Battle/BattleHud/LevelStrip/CurrentLevel";
+        var first = run.Frames.Select(png => new ShotFrame(png)).First(f =>
+        {
+            var shown = f.Graphic(current) != null;
+            if (!shown)
+            {
+                f.Dispose();
+            }
+            return shown;
+        });
+        using (first)
+        {
+            Assert.Equal("1", first.Graphic(current)!["text"]!.AsString());
+        }
+    }
+
+    [SkippableFact]
     public void TheWelcomeDialogShowsItsTitleInItsVeryFirstFrame()
     {
         WindowPrerequisites.Display();
