@@ -15,6 +15,9 @@ public sealed class World
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _added = new();
     private readonly HashSet<Behaviour> _removed = new();
+    // Registered since the last frame ended; those that have not started start before the frame is drawn.
+    private readonly List<Behaviour> _newcomers = new();
+    private readonly List<Behaviour> _starting = new();
     private readonly List<object> _destroyQueue = new();
     private readonly Dictionary<string, Action> _sceneBuilders = new();
     private readonly ConcurrentQueue<Action> _mainThread = new();
@@ -143,17 +146,22 @@ public sealed class World
 
     // What this frame created starts before the frame is drawn, so nothing is ever shown before its Start has set
     // its picture and text; its first Update stays on the next frame. A Start may create more, hence the rounds.
+    // Only the newcomers are looked at: a frame that created nothing costs nothing here.
     private void StartNewcomers()
     {
         const int rounds = 8;
         _inTick = true;
         try
         {
-            for (var round = 0; round < rounds && (_added.Count > 0 || _behaviours.Exists(b => b.StartPending && b.IsActiveAndEnabled)); round++)
+            for (var round = 0; round < rounds && _newcomers.Count > 0; round++)
             {
                 FlushRegistrations();
-                RunPendingStarts();
+                _starting.Clear();
+                _starting.AddRange(_newcomers);
+                _newcomers.Clear();
+                _starting.ForEach(StartIfPending);
             }
+            _starting.Clear();
             FlushDestroyQueue();
         }
         finally
@@ -167,18 +175,23 @@ public sealed class World
         var behaviours = _behaviours;
         for (var i = 0; i < behaviours.Count; i++)
         {
-            var b = behaviours[i];
-            if (b.StartPending && b.IsActiveAndEnabled)
-            {
-                b.StartPending = false;
-                b.RunStart();
-            }
+            StartIfPending(behaviours[i]);
+        }
+    }
+
+    private static void StartIfPending(Behaviour b)
+    {
+        if (b.StartPending && b.IsActiveAndEnabled)
+        {
+            b.StartPending = false;
+            b.RunStart();
         }
     }
 
     internal void Register(Behaviour b)
     {
         _added.Add(b);
+        _newcomers.Add(b);
     }
 
     internal void Unregister(Behaviour b)
