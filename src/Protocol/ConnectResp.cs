@@ -10,4 +10,7 @@ public sealed class ConnectResp
     public int adCoin;
     public int adCount;
     public bool guest;
+
+    /// <summary>Payouts refused by the operator, newest first; an older game ignores the field.</summary>
+    public List<PayoutRefund> refunds = new();
 }

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Options;
 using Protocol;
 using Server.Console.Settings;
 using Server.Storage;
@@ -12,14 +13,14 @@ public static class BootEndpoints
 
     public static IEndpointRouteBuilder MapBoot(this IEndpointRouteBuilder app)
     {
-        app.MapGet("/version", async (HttpRequest request, BootSettings settings) =>
+        app.MapGet("/version", async (HttpRequest request, BootSettings settings, IOptions<ServerSettings> server) =>
         {
             var (version, audit) = await settings.ReadAsync(request.HttpContext.RequestAborted);
             return Json(new VersionJson
             {
                 Version = version,
                 UpdateType = UpdateTypeConfig,
-                UpdateURL = $"{request.Scheme}://{request.Host}{request.PathBase}/tables",
+                UpdateURL = PublicBase(server.Value, request) + "/tables",
                 Audit = audit ? 1 : 0,
             });
         });
@@ -27,6 +28,10 @@ public static class BootEndpoints
         app.MapGet("/health", () => Results.Text("ok"));
         return app;
     }
+
+    /// <summary>The configured public address; without one (a server on loopback) the request's own.</summary>
+    private static string PublicBase(ServerSettings settings, HttpRequest request) =>
+        settings.PublicUrl.Length > 0 ? settings.PublicUrl.TrimEnd('/') : $"{request.Scheme}://{request.Host}{request.PathBase}";
 
     private static IResult Json<T>(T record) => Results.Text(WireJson.Serialize(record), "application/json", System.Text.Encoding.UTF8);
 }

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Options;
 using Protocol;
+using Server.Adverts;
 using Server.Console;
 using Server.Messages;
 using Server.Storage;
@@ -37,6 +38,8 @@ public static class GameServer
             builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         }
         var app = builder.Build();
+        app.UseTrustedProxies();
+        app.UseRateLimiter();
         app.UseConsole();
         app.MapGame();
         app.MapBoot();
@@ -60,6 +63,11 @@ public static class GameServer
             .Validate(s => Cryption.IsValidKey(s.ConnectKey), "ConnectKey must be 16, 24 or 32 UTF-8 bytes")
             .Validate(s => s.SessionDays > 0, "SessionDays must be above 0")
             .Validate(s => IsKnownZone(s.TimeZone), "TimeZone names no known zone")
+            .Validate(s => s.AdRewardKey.Length is 0 or >= 16, "AdRewardKey must be at least 16 characters")
+            .Validate(s => !s.RequiresAdReward || s.AdRewardKey.Length > 0, "AdRewardRequired needs AdRewardKey")
+            .Validate(s => s.PublicUrl.Length == 0 || Uri.TryCreate(s.PublicUrl, UriKind.Absolute, out var u) && u.Scheme is "http" or "https",
+                "PublicUrl must be an absolute http or https address")
+            .Validate(s => TrustedProxies.TryParse(s.ForwardedProxies, out _), "ForwardedProxies must be IP addresses, comma-separated")
             .ValidateOnStart();
         services.TryAddSingleton(TimeProvider.System);
         services.AddSingleton<GameClock>();
@@ -69,6 +77,11 @@ public static class GameServer
         services.AddStorage();
         services.AddConsole();
         services.AddScoped<WireGateway>();
+        services.AddGameRateLimits();
+        services.AddHostedService<SessionSweep>();
+        services.AddSingleton(sp => sp.GetServices<IHostedService>().OfType<SessionSweep>().Single());
+        services.AddScoped<AdvertCounter>();
+        services.AddScoped<AdRewardCallback>();
         services.AddScoped<IGameMessage, ConnectMessage>();
         services.AddScoped<IGameMessage, AddAdCountMessage>();
         services.AddScoped<IGameMessage, BindWeChatMessage>();

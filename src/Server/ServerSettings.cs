@@ -26,6 +26,32 @@ public sealed class ServerSettings
     /// <summary>IANA or Windows zone id of the daily ad-coin day; empty for the machine's zone.</summary>
     public string TimeZone { get; set; } = "";
 
+    /// <summary>Key shared with the advert network, which signs its reward callbacks with it; empty: no callbacks taken.</summary>
+    public string AdRewardKey { get; set; } = "";
+
+    /// <summary>Whether an advert counts only once the network's callback confirmed it; unset: whenever a key is set.</summary>
+    public bool? AdRewardRequired { get; set; }
+
+    public bool RequiresAdReward => AdRewardRequired ?? AdRewardKey.Length > 0;
+
+    /// <summary>Live sessions kept per player; a connect beyond them ends the oldest.</summary>
+    public int MaxSessionsPerPlayer { get; set; } = 3;
+
+    /// <summary>Players one address may create per hour; 0 for no limit.</summary>
+    public int NewPlayersPerAddressHour { get; set; } = 30;
+
+    /// <summary>Connects one address may make per minute; 0 for no limit.</summary>
+    public int ConnectsPerAddressMinute { get; set; } = 600;
+
+    /// <summary>Messages one session may send per minute; 0 for no limit.</summary>
+    public int MessagesPerSessionMinute { get; set; } = 300;
+
+    /// <summary>Addresses of the reverse proxies whose X-Forwarded-For and X-Forwarded-Proto are believed, comma-separated; empty: none.</summary>
+    public string ForwardedProxies { get; set; } = "";
+
+    /// <summary>The server's address as its clients reach it (scheme, host, path), used for the addresses it hands out; empty: the request's own.</summary>
+    public string PublicUrl { get; set; } = "";
+
     public string ResolvedDataDir => DataDir.Length > 0
         ? DataDir
         : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "MergeGuns", "Server");

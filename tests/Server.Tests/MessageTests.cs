@@ -58,25 +58,30 @@ public sealed class MessageTests
     [SkippableTheory]
     [InlineData(StorageKind.Sqlite)]
     [InlineData(StorageKind.Postgres)]
-    public Task MissingUnknownAndExpiredTokensAreRefusedInPlainJson(StorageKind kind) => Servers.WithClientAsync(kind, async (client, factory) =>
+    public Task MissingUnknownAndExpiredTokensAreRefusedInThePlainEnvelope(StorageKind kind) => Servers.WithClientAsync(kind, async (client, factory) =>
     {
-        Assert.Equal(HttpStatusCode.Unauthorized, (await client.SendAsync("syncadcount")).Status);
+        AssertSessionRefused(await client.SendAsync("syncadcount"));
         await client.ConnectAsync("player-1");
         var token = client.Token;
 
         // Another first digit, whatever the random token starts with.
         client.Token = (token[0] == '0' ? "1" : "0") + token[1..];
-        var unknown = await client.SendAsync("syncadcount");
-        Assert.Equal(HttpStatusCode.Unauthorized, unknown.Status);
-        Assert.False(unknown.Encrypted);
-        Assert.Equal(401, unknown.Error().errorCode);
+        AssertSessionRefused(await client.SendAsync("syncadcount"));
 
         client.Token = token;
         factory.Clock.Now += TimeSpan.FromHours(11.9);
         Assert.True((await client.SendAsync("syncadcount")).Succeeded);
         factory.Clock.Now += TimeSpan.FromHours(0.2);
-        Assert.Equal(HttpStatusCode.Unauthorized, (await client.AddAdAsync()).Status);
+        AssertSessionRefused(await client.AddAdAsync());
     }, new() { ["SessionDays"] = "0.5" });
+
+    // A transfer that worked, in plain JSON (no session, no key), whose envelope says why.
+    private static void AssertSessionRefused(ClientAnswer answer)
+    {
+        Assert.Equal(HttpStatusCode.OK, answer.Status);
+        Assert.False(answer.Encrypted);
+        Assert.Equal(NetErrorCodes.SessionExpired, answer.Error().errorCode);
+    }
 
     [Theory]
     [InlineData("UTC", "2026-03-01T23:59:00Z", "2026-03-02T00:00:00Z")]

@@ -15,8 +15,7 @@ public sealed class TwoInstanceTests
         await using var b = await Servers.StartAsync(database);
         Assert.NotEqual(a.BaseAddress, b.BaseAddress);
         var onA = Servers.ClientOf(a);
-        await onA.ConnectAsync("player-1");
-        await onA.EarnAsync(6);
+        await onA.ReadyToWithdrawAsync("player-1", 6);
         var onB = Servers.ClientOf(b);
         onB.Token = onA.Token;
         onB.Key = onA.Key;

@@ -10,8 +10,7 @@ public sealed class WithdrawTests
     [InlineData(StorageKind.Postgres)]
     public Task APaidIdIsNeverPaidAgainWhileARefusedIdIsDecidedAfresh(StorageKind kind) => Servers.WithClientAsync(kind, async (client, factory) =>
     {
-        await client.ConnectAsync("player-1");
-        await client.EarnAsync(4);
+        await client.ReadyToWithdrawAsync("player-1", 4);
 
         var poor = await client.WithdrawAsync("101");
         Assert.False(poor.success);
@@ -35,8 +34,7 @@ public sealed class WithdrawTests
     [InlineData(StorageKind.Postgres)]
     public Task ConcurrentDuplicatesPayOnce(StorageKind kind) => Servers.WithClientAsync(kind, async (client, factory) =>
     {
-        await client.ConnectAsync("player-1");
-        await client.EarnAsync(6);
+        await client.ReadyToWithdrawAsync("player-1", 6);
 
         var answers = await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => client.WithdrawAsync("101")));
 
@@ -48,8 +46,7 @@ public sealed class WithdrawTests
     [Fact]
     public Task TheRulesOfTheTierTableDecide() => Servers.WithClientAsync(StorageKind.Sqlite, async (client, factory) =>
     {
-        await client.ConnectAsync("player-1");
-        await client.EarnAsync(6);
+        await client.ReadyToWithdrawAsync("player-1", 6);
 
         Assert.False((await client.WithdrawAsync("201")).success); // tier 1 not used yet
         Assert.False((await client.WithdrawAsync("102")).success); // not its next number

@@ -1,62 +1,64 @@
 using Microsoft.EntityFrameworkCore;
 using Protocol;
+using Server.Adverts;
 using Server.Storage;
-using Server.Tables;
 using Server.Wire;
 
 namespace Server.Messages;
 
-/// <summary>"addadcount": records the video and counts it as the client does, ad coins up to the daily cap.</summary>
-public sealed class AddAdCountMessage(GameDb db, GameClock clock, TableCatalog tables, WriteGate gate) : IGameMessage
+/// <summary>
+/// "addadcount": records the video under its show id and counts it as the client does, ad coins up to the daily
+/// cap; a show reported again (a retry) is counted once, and where the network's callback is required, only once
+/// the callback has confirmed it.
+/// </summary>
+public sealed class AddAdCountMessage(GameDb db, GameClock clock, AdvertCounter counter, WriteGate gate, ILogger<AddAdCountMessage> log)
+    : GameMessage<AddAdCountReq, SyncAdCountResp>(MessageCatalog.AddAdCount)
 {
-    public string Id => "addadcount";
-
-    public bool HasPayload => true;
-
-    public async Task<WireAnswer> HandleAsync(WireRequest request, CancellationToken ct)
+    protected override async Task<WireAnswer> HandleAsync(WireRequest request, AddAdCountReq req, CancellationToken ct)
     {
-        if (!WireJson.TryDeserialize<AddAdCountReq>(request.Payload, out var req, out var error))
+        var showId = req.aAdInfo.a_showId;
+        if (!AdvertRules.IsShowId(showId))
         {
-            return WireAnswer.BadBody(error);
+            // No impression to count it against: told, not counted.
+            log.LogInformation("player {Player} reported an advert without a usable show id", request.PlayerKey);
         }
-        // Daily-benefit videos are not counted by the client either.
-        var counted = req.adType == (int)SyncAdType.Normal;
-        using (await gate.EnterAsync(ct))
+        else
         {
-            await RecordAsync(request.PlayerKey, req, counted, ct);
+            using (await gate.EnterAsync(ct))
+            {
+                await RecordAsync(request.PlayerKey, req, showId, ct);
+                // Also for a repeat: counting is guarded, and a retry then finishes a count that was cut short.
+                await counter.TryCountAsync(request.PlayerKey, showId, ct);
+            }
         }
         var (adCoin, adCount) = await PlayerTotals.ReadAsync(db, request.PlayerKey, ct);
-        return WireAnswer.Ok(new SyncAdCountResp { adCoin = adCoin, adCount = adCount });
+        return Ok(new SyncAdCountResp { adCoin = adCoin, adCount = adCount });
     }
 
-    private async Task RecordAsync(long playerKey, AddAdCountReq req, bool counted, CancellationToken ct)
+    /// <summary>Stores the report unless this show was reported before.</summary>
+    private async Task RecordAsync(long playerKey, AddAdCountReq req, string showId, CancellationToken ct)
     {
-        await using var transaction = await db.Database.BeginTransactionAsync(ct);
-        db.Adverts.Add(new AdvertRow
+        if (await db.Adverts.AnyAsync(a => a.PlayerKey == playerKey && a.ShowId == showId, ct))
+        {
+            return;
+        }
+        var row = new AdvertRow
         {
             PlayerKey = playerKey,
             AdType = req.adType,
-            Counted = counted,
+            ShowId = showId,
             Details = WireJson.Serialize(req.aAdInfo),
             WatchedAt = clock.UtcNow,
-        });
-        await db.SaveChangesAsync(ct);
-        if (counted)
+        };
+        db.Adverts.Add(row);
+        try
         {
-            await CountAsync(playerKey, ct);
+            await db.SaveChangesAsync(ct);
         }
-        await transaction.CommitAsync(ct);
-    }
-
-    /// <summary>One statement, so two servers counting the same player at once cannot both pass the cap.</summary>
-    private async Task<int> CountAsync(long playerKey, CancellationToken ct)
-    {
-        var today = clock.Today;
-        var cap = (await tables.CurrentAsync(db, ct)).DailyAdCoin;
-        return await db.Players.Where(p => p.Id == playerKey).ExecuteUpdateAsync(s => s
-            .SetProperty(p => p.AdCount, p => p.AdCount + 1)
-            .SetProperty(p => p.AdCoin, p => p.AdCoin + ((p.AdCoinDay == today ? p.DailyAdCoin : 0) < cap ? 1 : 0))
-            .SetProperty(p => p.DailyAdCoin, p => (p.AdCoinDay == today ? p.DailyAdCoin : 0) + ((p.AdCoinDay == today ? p.DailyAdCoin : 0) < cap ? 1 : 0))
-            .SetProperty(p => p.AdCoinDay, today), ct);
+        catch (DbUpdateException)
+        {
+            // The same show at the same moment from another request: the unique index kept one.
+            db.Entry(row).State = EntityState.Detached;
+        }
     }
 }

@@ -5,34 +5,62 @@ using Server.Wire;
 
 namespace Server.Messages;
 
-/// <summary>"bindwechat": stores the WeChat identifiers and marks the player bound.</summary>
-public sealed class BindWeChatMessage(GameDb db, WriteGate gate, ILogger<BindWeChatMessage> log) : IGameMessage
+/// <summary>
+/// "bindwechat": stores the WeChat identifiers and marks the player bound. One OpenId belongs to one player, and a
+/// player whose payout waits for the operator keeps the account it asked with.
+/// </summary>
+public sealed class BindWeChatMessage(GameDb db, WriteGate gate, ILogger<BindWeChatMessage> log)
+    : GameMessage<BindWeChatReq, BindWeChatResp>(MessageCatalog.BindWeChat)
 {
+    public const string TakenText = "该微信已绑定其他账号";
+    public const string PendingText = "有提现正在审核，审核完成前不能更换微信";
+
     private const int MaxIdLength = 256;
 
-    public string Id => "bindwechat";
-
-    public bool HasPayload => true;
-
-    public async Task<WireAnswer> HandleAsync(WireRequest request, CancellationToken ct)
+    protected override async Task<WireAnswer> HandleAsync(WireRequest request, BindWeChatReq req, CancellationToken ct)
     {
-        if (!WireJson.TryDeserialize<BindWeChatReq>(request.Payload, out var req, out var error))
-        {
-            return WireAnswer.BadBody(error);
-        }
+        var player = request.PlayerKey;
         if (req.openId.Length is 0 or > MaxIdLength || req.userId.Length is 0 or > MaxIdLength)
         {
-            log.LogInformation("player {Player} binding refused: identifiers empty or too long", request.PlayerKey);
-            return WireAnswer.Ok(new BindWeChatResp { success = false });
+            log.LogInformation("player {Player} binding refused: identifiers empty or too long", player);
+            return Ok(new BindWeChatResp { success = false });
         }
         using (await gate.EnterAsync(ct))
         {
-            await db.Players.Where(p => p.Id == request.PlayerKey).ExecuteUpdateAsync(s => s
+            var current = await db.Players.AsNoTracking().Where(p => p.Id == player).Select(p => new { p.OpenId, p.Bound }).FirstAsync(ct);
+            if (current.Bound && current.OpenId == req.openId)
+            {
+                return Ok(new BindWeChatResp { success = true });
+            }
+            if (current.OpenId.Length > 0 && await db.Withdrawals.AnyAsync(w => w.PlayerKey == player && w.Status == WithdrawalRow.Pending, ct))
+            {
+                log.LogInformation("player {Player} binding refused: a payout is pending", player);
+                return WireAnswer.Refuse(NetErrorCodes.Refused, PendingText);
+            }
+            if (await db.Players.AnyAsync(p => p.OpenId == req.openId && p.Id != player, ct) || !await BindAsync(player, req, ct))
+            {
+                log.LogInformation("player {Player} binding refused: the OpenId belongs to another player", player);
+                return WireAnswer.Refuse(NetErrorCodes.Conflict, TakenText);
+            }
+        }
+        log.LogInformation("player {Player} bound to WeChat", player);
+        return Ok(new BindWeChatResp { success = true });
+    }
+
+    /// <summary>False when another player took the OpenId at the same moment (the unique index).</summary>
+    private async Task<bool> BindAsync(long player, BindWeChatReq req, CancellationToken ct)
+    {
+        try
+        {
+            await db.Players.Where(p => p.Id == player).ExecuteUpdateAsync(s => s
                 .SetProperty(p => p.OpenId, req.openId)
                 .SetProperty(p => p.UserId, req.userId)
                 .SetProperty(p => p.Bound, true), ct);
+            return true;
         }
-        log.LogInformation("player {Player} bound to WeChat", request.PlayerKey);
-        return WireAnswer.Ok(new BindWeChatResp { success = true });
+        catch (Exception e) when (e is DbUpdateException or System.Data.Common.DbException)
+        {
+            return false;
+        }
     }
 }

@@ -7,44 +7,61 @@ using Server.Wire;
 
 namespace Server.Messages;
 
-/// <summary>"connect": finds or creates the player and opens a fresh session.</summary>
-public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, IOptions<ServerSettings> settings, ILogger<ConnectMessage> log) : IGameMessage
+/// <summary>
+/// "connect": finds or creates the player and opens a fresh session, keeping a few live ones per player; the answer
+/// also lists the payouts the operator refused, which the game gives back once.
+/// </summary>
+public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, IOptions<ServerSettings> settings, ILogger<ConnectMessage> log)
+    : GameMessage<ConnectReq, ConnectResp>(MessageCatalog.Connect)
 {
+    public const string TooManyPlayersText = "此网络新建账号过多，请稍后再试";
+    public const int RefundsListed = 20;
+
     private const string KeyAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
-    public string Id => WireGateway.ConnectId;
-
-    public bool HasPayload => true;
-
-    public async Task<WireAnswer> HandleAsync(WireRequest request, CancellationToken ct)
+    protected override async Task<WireAnswer> HandleAsync(WireRequest request, ConnectReq req, CancellationToken ct)
     {
-        if (!WireJson.TryDeserialize<ConnectReq>(request.Payload, out var req, out var error))
-        {
-            return WireAnswer.BadBody(error);
-        }
         if (req.playerId.Length is 0 or > 128 || req.gameId.Length > 128)
         {
             return WireAnswer.BadBody("playerId must be 1 to 128 characters, gameId at most 128");
         }
-        PlayerRow player;
+        var tag = PlayerTag.Of(req.playerId);
+        PlayerRow? player;
         SessionRow session;
         using (await gate.EnterAsync(ct))
         {
-            player = await FindOrCreateAsync(req.playerId, ct);
+            player = await FindOrCreateAsync(req.playerId, tag, request.Address, ct);
+            if (player == null)
+            {
+                log.LogWarning("new player {Tag} refused: too many new players from one address this hour", tag);
+                return WireAnswer.Refuse(NetErrorCodes.LimitReached, TooManyPlayersText);
+            }
             player.GameId = req.gameId;
             player.LastSeenAt = clock.UtcNow;
+            // Rows from before tags were kept get theirs at the next connect.
+            player.Tag = tag;
             session = await OpenSessionAsync(player.Id, ct);
         }
-        log.LogInformation("player {Player} ({PlayerId}) connected", player.Id, req.playerId);
-        return WireAnswer.Ok(new ConnectResp
+        log.LogInformation("player {Player} ({Tag}) connected", player.Id, tag);
+        return Ok(new ConnectResp
         {
             token = session.Token,
             signKey = session.SignKey,
             adCoin = player.AdCoin,
             adCount = player.AdCount,
             guest = !player.Bound,
+            refunds = await RefundsAsync(player.Id, ct),
         });
     }
+
+    private Task<List<PayoutRefund>> RefundsAsync(long playerKey, CancellationToken ct) =>
+        (from w in db.Withdrawals.AsNoTracking()
+         where w.PlayerKey == playerKey && w.Status == WithdrawalRow.Refused
+         join d in db.PayoutDecisions on w.Id equals d.WithdrawalKey into ds
+         from d in ds.DefaultIfEmpty()
+         orderby w.Id descending
+         select new PayoutRefund { payoutId = w.Id, withdrawId = w.WithdrawId, amount = w.Amount, reason = d == null ? "" : d.Reason })
+        .Take(RefundsListed).ToListAsync(ct);
 
     private async Task<SessionRow> OpenSessionAsync(long playerKey, CancellationToken ct)
     {
@@ -58,17 +75,29 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, I
         };
         db.Sessions.Add(session);
         await db.SaveChangesAsync(ct);
-        await db.Sessions.Where(s => s.PlayerKey == playerKey && s.ExpiresAt <= now).ExecuteDeleteAsync(ct);
+        // The newest few stay (a player on two devices, a reconnect whose answer was lost); older and expired ones end.
+        var keep = Math.Max(1, settings.Value.MaxSessionsPerPlayer);
+        var cutoff = await db.Sessions.Where(s => s.PlayerKey == playerKey).OrderByDescending(s => s.ExpiresAt)
+            .Skip(keep - 1).Select(s => (DateTime?)s.ExpiresAt).FirstOrDefaultAsync(ct);
+        await db.Sessions.Where(s => s.PlayerKey == playerKey && (s.ExpiresAt <= now || (cutoff != null && s.ExpiresAt < cutoff)))
+            .ExecuteDeleteAsync(ct);
         return session;
     }
 
-    private async Task<PlayerRow> FindOrCreateAsync(string playerId, CancellationToken ct)
+    /// <summary>The player of <paramref name="playerId"/>, made when new; null when its address made too many this hour.</summary>
+    private async Task<PlayerRow?> FindOrCreateAsync(string playerId, string tag, string address, CancellationToken ct)
     {
         if (await db.Players.FirstOrDefaultAsync(p => p.PlayerId == playerId, ct) is { } known)
         {
             return known;
         }
-        var player = new PlayerRow { PlayerId = playerId, CreatedAt = clock.UtcNow, LastSeenAt = clock.UtcNow };
+        var limit = settings.Value.NewPlayersPerAddressHour;
+        var hourAgo = clock.UtcNow - TimeSpan.FromHours(1);
+        if (limit > 0 && address.Length > 0 && await db.Players.CountAsync(p => p.CreatedFrom == address && p.CreatedAt > hourAgo, ct) >= limit)
+        {
+            return null;
+        }
+        var player = new PlayerRow { PlayerId = playerId, Tag = tag, CreatedFrom = address, CreatedAt = clock.UtcNow, LastSeenAt = clock.UtcNow };
         db.Players.Add(player);
         try
         {

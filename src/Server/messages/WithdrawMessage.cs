@@ -7,52 +7,71 @@ using Server.Wire;
 
 namespace Server.Messages;
 
-/// <summary>"withdraw": decides a payout by the withdrawal rules, pays a request id at most once and answers the new totals either way.</summary>
-public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tables, WriteGate gate, ILogger<WithdrawMessage> log) : IGameMessage
+/// <summary>
+/// "withdraw": decides a payout by the withdrawal rules, pays a request id at most once and answers the new totals.
+/// Only a bound player may ask; the row keeps the OpenId bound at that moment, and a refused payout no longer counts.
+/// A refusal comes as the protocol's error with the reason.
+/// </summary>
+public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tables, WriteGate gate, ILogger<WithdrawMessage> log)
+    : GameMessage<WithdrawReq, WithdrawResp>(MessageCatalog.Withdraw)
 {
-    public string Id => "withdraw";
+    public const string UnboundText = "请先绑定微信";
 
-    public bool HasPayload => true;
-
-    public async Task<WireAnswer> HandleAsync(WireRequest request, CancellationToken ct)
+    protected override async Task<WireAnswer> HandleAsync(WireRequest request, WithdrawReq req, CancellationToken ct)
     {
-        if (!WireJson.TryDeserialize<WithdrawReq>(request.Payload, out var req, out var error))
-        {
-            return WireAnswer.BadBody(error);
-        }
         if (!int.TryParse(req.withdrawId, NumberStyles.None, CultureInfo.InvariantCulture, out var requestId))
         {
             return WireAnswer.BadBody("withdrawId is not a decimal number");
         }
         var withdrawId = requestId.ToString(CultureInfo.InvariantCulture);
         var player = request.PlayerKey;
-        bool paid;
+        string? refusal;
         using (await gate.EnterAsync(ct))
         {
-            paid = await PayAsync(player, requestId, withdrawId, ct) || await IsPaidAsync(player, withdrawId, ct);
+            refusal = await IsPaidAsync(player, withdrawId, ct) ? null : await PayAsync(player, requestId, withdrawId, ct);
+            // Refused because another instance paid this id in between: its outcome is the answer.
+            if (refusal != null && await IsPaidAsync(player, withdrawId, ct))
+            {
+                refusal = null;
+            }
+        }
+        if (refusal != null)
+        {
+            return WireAnswer.Refuse(NetErrorCodes.Refused, refusal);
         }
         var (adCoin, adCount) = await PlayerTotals.ReadAsync(db, player, ct);
-        return WireAnswer.Ok(new WithdrawResp { success = paid, adCoin = adCoin, adCount = adCount });
+        return Ok(new WithdrawResp { success = true, adCoin = adCoin, adCount = adCount });
     }
 
-    /// <summary>Pays the request when the rules allow it; false when refused or when another request paid the same id first.</summary>
-    private async Task<bool> PayAsync(long player, int requestId, string withdrawId, CancellationToken ct)
+    /// <summary>The reason the player reads.</summary>
+    public static string RefusalText(WithDrawVerdict verdict) => verdict switch
+    {
+        WithDrawVerdict.Closed => "该档位暂未开放",
+        WithDrawVerdict.LowerTierOpen => "请先完成低档位的提现",
+        WithDrawVerdict.UsedUp => "该档位的提现次数已用完",
+        WithDrawVerdict.AdCoinTooLow => "广告币不足",
+        _ => "提现申请无效",
+    };
+
+    /// <summary>Pays the request when the rules allow it; the reason of a refusal, or null when paid (also by another request first).</summary>
+    private async Task<string?> PayAsync(long player, int requestId, string withdrawId, CancellationToken ct)
     {
         await using var transaction = await db.Database.BeginTransactionAsync(ct);
-        if (await IsPaidAsync(player, withdrawId, ct))
+        var account = await db.Players.Where(p => p.Id == player).Select(p => new { p.AdCoin, p.Bound, p.OpenId }).FirstAsync(ct);
+        if (!account.Bound || account.OpenId.Length == 0)
         {
-            log.LogInformation("player {Player} repeated paid withdrawal {WithdrawId}", player, withdrawId);
-            return false;
+            log.LogInformation("player {Player} withdrawal {WithdrawId} refused: not bound to WeChat", player, withdrawId);
+            return UnboundText;
         }
-        var counts = await db.Withdrawals.Where(w => w.PlayerKey == player).GroupBy(w => w.Tier)
+        // A refused payout is undone: it no longer counts towards its tier's limit.
+        var counts = await db.Withdrawals.Where(w => w.PlayerKey == player && w.Status != WithdrawalRow.Refused).GroupBy(w => w.Tier)
             .Select(g => new { Tier = g.Key, Count = g.Count() }).ToDictionaryAsync(g => g.Tier, g => g.Count, ct);
-        var adCoin = await db.Players.Where(p => p.Id == player).Select(p => p.AdCoin).FirstAsync(ct);
         var tiers = (await tables.CurrentAsync(db, ct)).WithDraw;
-        var decision = WithDrawRule.Decide(tiers, tier => counts.GetValueOrDefault(tier), requestId, adCoin);
+        var decision = WithDrawRule.Decide(tiers, tier => counts.GetValueOrDefault(tier), requestId, account.AdCoin);
         if (!decision.Allowed)
         {
             log.LogInformation("player {Player} withdrawal {WithdrawId} refused: {Verdict}", player, withdrawId, decision.Verdict);
-            return false;
+            return RefusalText(decision.Verdict);
         }
         // The guard in the statement keeps the balance from going negative when two payouts race.
         var cost = decision.Cost;
@@ -60,7 +79,7 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tab
             .ExecuteUpdateAsync(s => s.SetProperty(p => p.AdCoin, p => p.AdCoin - cost), ct);
         if (deducted == 0)
         {
-            return false;
+            return RefusalText(WithDrawVerdict.AdCoinTooLow);
         }
         db.Withdrawals.Add(new WithdrawalRow
         {
@@ -69,6 +88,7 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tab
             Tier = decision.Tier!.id,
             Amount = decision.Tier.amount,
             AdCoinSpent = cost,
+            OpenId = account.OpenId,
             CreatedAt = clock.UtcNow,
         });
         try
@@ -80,13 +100,13 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tab
             // The unique (player, withdrawId) key: a concurrent request paid this id; undo our deduction.
             await transaction.RollbackAsync(ct);
             db.ChangeTracker.Clear();
-            return false;
+            return RefusalText(WithDrawVerdict.WrongNumber);
         }
         await transaction.CommitAsync(ct);
         log.LogInformation("player {Player} withdrawal {WithdrawId} of tier {Tier} pending, {Cost} ad coins", player, withdrawId, decision.Tier.id, cost);
-        return true;
+        return null;
     }
 
     private Task<bool> IsPaidAsync(long player, string withdrawId, CancellationToken ct) =>
-        db.Withdrawals.AnyAsync(w => w.PlayerKey == player && w.WithdrawId == withdrawId, ct);
+        db.Withdrawals.AnyAsync(w => w.PlayerKey == player && w.WithdrawId == withdrawId && w.Status != WithdrawalRow.Refused, ct);
 }

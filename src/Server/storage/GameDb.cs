@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.DataProtection.EntityFrameworkCore;
 using Microsoft.EntityFrameworkCore;
+using Server.Adverts;
 using Server.Console.Storage;
 
 namespace Server.Storage;
@@ -11,6 +12,7 @@ public abstract class GameDb(DbContextOptions options) : DbContext(options), IDa
     public DbSet<SessionRow> Sessions => Set<SessionRow>();
     public DbSet<AdvertRow> Adverts => Set<AdvertRow>();
     public DbSet<WithdrawalRow> Withdrawals => Set<WithdrawalRow>();
+    public DbSet<AdRewardRow> AdRewards => Set<AdRewardRow>();
     public DbSet<OperatorRow> Operators => Set<OperatorRow>();
     public DbSet<PayoutDecisionRow> PayoutDecisions => Set<PayoutDecisionRow>();
     public DbSet<ConsoleSettingRow> ConsoleSettings => Set<ConsoleSettingRow>();
@@ -26,6 +28,12 @@ public abstract class GameDb(DbContextOptions options) : DbContext(options), IDa
             e.ToTable("players");
             e.HasIndex(p => p.PlayerId).IsUnique();
             e.HasIndex(p => p.LastSeenAt);
+            e.HasIndex(p => p.Tag);
+            e.HasIndex(p => new { p.CreatedFrom, p.CreatedAt });
+            // One WeChat account belongs to one player.
+            e.HasIndex(p => p.OpenId).IsUnique().HasFilter("\"OpenId\" <> ''");
+            e.Property(p => p.Tag).HasMaxLength(16);
+            e.Property(p => p.CreatedFrom).HasMaxLength(64);
             e.Property(p => p.PlayerId).HasMaxLength(128);
             e.Property(p => p.GameId).HasMaxLength(128);
             e.Property(p => p.OpenId).HasMaxLength(256);
@@ -46,12 +54,16 @@ public abstract class GameDb(DbContextOptions options) : DbContext(options), IDa
             e.ToTable("adverts");
             e.HasIndex(a => a.PlayerKey);
             e.HasIndex(a => a.WatchedAt);
+            // A show counts once per player; rows from before show ids were kept have none.
+            e.HasIndex(a => new { a.PlayerKey, a.ShowId }).IsUnique().HasFilter("\"ShowId\" <> ''");
+            e.Property(a => a.ShowId).HasMaxLength(AdvertRules.MaxShowIdLength);
             e.HasOne<PlayerRow>().WithMany().HasForeignKey(a => a.PlayerKey);
         });
         modelBuilder.Entity<WithdrawalRow>(e =>
         {
             e.ToTable("withdrawals");
-            e.HasIndex(w => new { w.PlayerKey, w.WithdrawId }).IsUnique();
+            e.HasIndex(w => new { w.PlayerKey, w.WithdrawId }).IsUnique().HasFilter("\"Status\" <> 'refused'");
+            e.Property(w => w.OpenId).HasMaxLength(256);
             e.HasIndex(w => new { w.Status, w.CreatedAt });
             e.Property(w => w.WithdrawId).HasMaxLength(16);
             e.Property(w => w.Status).HasMaxLength(16);
@@ -59,5 +71,6 @@ public abstract class GameDb(DbContextOptions options) : DbContext(options), IDa
         });
         modelBuilder.Entity<DataProtectionKey>().ToTable("data_protection_keys");
         ConsoleModel.Configure(modelBuilder);
+        AdvertModel.Configure(modelBuilder);
     }
 }

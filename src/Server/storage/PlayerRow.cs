@@ -6,6 +6,12 @@ public sealed class PlayerRow
     public long Id { get; set; }
     public string PlayerId { get; set; } = "";
     public string GameId { get; set; } = "";
+
+    /// <summary>The public short hash of <see cref="PlayerId"/>, for the log and the advert network's callback.</summary>
+    public string Tag { get; set; } = "";
+
+    /// <summary>The address the player was created from, for the limit of new players per address.</summary>
+    public string CreatedFrom { get; set; } = "";
     public string OpenId { get; set; } = "";
     public string UserId { get; set; } = "";
     public bool Bound { get; set; }

@@ -1,6 +1,9 @@
 namespace Server.Storage;
 
-/// <summary>One granted withdrawal, pending until an operator pays or refuses it; (player, withdrawId) is unique, which makes a repeated request harmless.</summary>
+/// <summary>
+/// One granted withdrawal, pending until an operator pays or refuses it; (player, withdrawId) is unique among rows not
+/// refused, which makes a repeated request harmless and lets a refused one be asked for again.
+/// </summary>
 public sealed class WithdrawalRow
 {
     public const string Pending = "pending";
@@ -13,6 +16,9 @@ public sealed class WithdrawalRow
     public int Tier { get; set; }
     public float Amount { get; set; }
     public int AdCoinSpent { get; set; }
+
+    /// <summary>The WeChat OpenId bound when the payout was asked for: whom to pay.</summary>
+    public string OpenId { get; set; } = "";
     public DateTime CreatedAt { get; set; }
     public string Status { get; set; } = Pending;
 }

@@ -16,7 +16,10 @@ public sealed class WireAnswer
 
     public Response Envelope { get; }
 
-    public bool IsError => HttpStatus != StatusCodes.Status200OK;
+    /// <summary>The NetError code of an error answer (the HTTP status for a malformed transfer), 0 on success.</summary>
+    public int Code => IsError && WireJson.TryDeserialize<NetError>(Envelope.msg, out var error, out _) ? error.errorCode : 0;
+
+    public bool IsError => HttpStatus != StatusCodes.Status200OK || Envelope.status != Response.Success;
 
     public static WireAnswer Ok<T>(T record) =>
         new(StatusCodes.Status200OK, new Response { status = Response.Success, msg = WireJson.Serialize(record) });
@@ -27,6 +30,17 @@ public sealed class WireAnswer
         {
             status = "fail",
             msg = WireJson.Serialize(new NetError { errorCode = httpStatus, errorMsg = message, action = 0 }),
+        });
+
+    /// <summary>
+    /// A refusal the game can act on (its session, its message): a successful transfer whose envelope carries the
+    /// <see cref="NetError"/>, so the game reads the server's reason instead of a transfer failure.
+    /// </summary>
+    public static WireAnswer Refuse(int code, string text) =>
+        new(StatusCodes.Status200OK, new Response
+        {
+            status = "fail",
+            msg = WireJson.Serialize(new NetError { errorCode = code, errorMsg = text, action = 0 }),
         });
 
     public static WireAnswer BadBody(string why) => Fail(StatusCodes.Status400BadRequest, "bad body: " + why);

@@ -14,7 +14,6 @@ public sealed class WireGateway(
     IOptions<ServerSettings> settings,
     ILogger<WireGateway> log)
 {
-    public const string ConnectId = "connect";
     public const int MaxBodyBytes = 16 * 1024;
 
     public async Task<IResult> HandleAsync(string id, HttpContext http, bool viaUrlHeader)
@@ -22,7 +21,7 @@ public sealed class WireGateway(
         var ct = http.RequestAborted;
         long playerKey = 0;
         string key;
-        if (id == ConnectId)
+        if (id == MessageCatalog.Connect.Id)
         {
             key = settings.Value.ConnectKey;
         }
@@ -33,16 +32,17 @@ public sealed class WireGateway(
         }
         else
         {
-            // Without a session there is no key the client could read an encrypted answer with.
-            log.LogWarning("message {Id} refused: missing, unknown or expired token", Shown(id));
-            return Write(null, WireAnswer.Fail(StatusCodes.Status401Unauthorized, "unknown or expired token"));
+            // Without a session there is no key the client could read an encrypted answer with: plain JSON, which
+            // the game reads as the refusal it is and answers by connecting again.
+            log.LogInformation("message {Id} refused: missing, unknown or expired token", LogText.Safe(id));
+            return Write(null, WireAnswer.Refuse(NetErrorCodes.SessionExpired, "unknown or expired token"));
         }
 
         using var cipher = new Cryption(key);
         var answer = await AnswerAsync(id, http, viaUrlHeader, cipher, playerKey, ct);
         if (answer.IsError)
         {
-            log.LogWarning("message {Id} of player {Player} refused with {Status}: {Error}", Shown(id), playerKey, answer.HttpStatus, answer.Envelope.msg);
+            log.LogWarning("message {Id} of player {Player} refused with {Status}: {Error}", LogText.Safe(id), playerKey, answer.Code, LogText.Safe(answer.Envelope.msg, 200));
         }
         return Write(cipher, answer);
     }
@@ -75,7 +75,7 @@ public sealed class WireGateway(
                 return WireAnswer.BadBody(e is FormatException ? "not Base64" : "does not decrypt");
             }
         }
-        return await message.HandleAsync(new WireRequest(playerKey, payload), ct);
+        return await message.HandleAsync(new WireRequest(playerKey, payload, http.Connection.RemoteIpAddress?.ToString() ?? ""), ct);
     }
 
     /// <summary>The body text, or null when it is over the limit.</summary>
@@ -109,7 +109,4 @@ public sealed class WireGateway(
             ? Results.Text(json, "application/json", Encoding.UTF8, answer.HttpStatus)
             : Results.Text(cipher.ConductEncryption(json), "text/plain", Encoding.UTF8, answer.HttpStatus);
     }
-
-    /// <summary>A message id fit for the log: whatever the client sent, cut short.</summary>
-    private static string Shown(string id) => id.Length <= 32 ? id : id[..32] + "…";
 }

@@ -1,4 +1,7 @@
 namespace Server.Wire;
 
-/// <summary>A decrypted protocol message: the session's player (0 for "connect") and the payload JSON ("" when sent without).</summary>
-public readonly record struct WireRequest(long PlayerKey, string Payload);
+/// <summary>
+/// A decrypted protocol message: the session's player (0 for "connect"), the payload JSON ("" when sent without)
+/// and the client's address as the server sees it.
+/// </summary>
+public readonly record struct WireRequest(long PlayerKey, string Payload, string Address = "");

@@ -22,8 +22,7 @@ public sealed class ConsoleBrowserTests
             Settings = new Dictionary<string, string?>(database.Settings.Concat(ConsoleClient.Settings)),
         });
         var game = Servers.ClientOf(server);
-        await game.ConnectAsync("player-browser");
-        await game.EarnAsync(ConsoleWorld.Cost + 1);
+        await game.ReadyToWithdrawAsync("player-browser", ConsoleWorld.Cost + 1);
         Assert.True((await game.WithdrawAsync("101")).success);
         Directory.CreateDirectory(ShotDir);
 

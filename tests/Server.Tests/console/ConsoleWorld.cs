@@ -22,8 +22,7 @@ public sealed class ConsoleWorld(ServerFactory factory, GameClient game)
     /// <summary>Connects "player-1", earns six coins and withdraws tier 1; returns the withdrawal's key.</summary>
     public async Task<long> PendingPayoutAsync()
     {
-        await game.ConnectAsync("player-1");
-        await game.EarnAsync(Cost + 1);
+        await game.ReadyToWithdrawAsync("player-1", Cost + 1);
         Assert.True((await game.WithdrawAsync("101")).success);
         return await ReadAsync(db => db.Withdrawals.Select(w => w.Id).SingleAsync());
     }

@@ -36,8 +36,7 @@ public sealed class TableUploadTests
     public Task AGoodFileIsServedAnnouncedAndRuledBy(StorageKind kind) => ConsoleWorld.RunAsync(kind, async world =>
     {
         var console = await ConsoleClient.SignedInAsync(world.Factory);
-        await world.Game.ConnectAsync("player-1");
-        await world.Game.EarnAsync(2);
+        await world.Game.ReadyToWithdrawAsync("player-1", 2);
         Assert.False((await world.Game.WithdrawAsync("101")).success);
 
         await UploadAsync(console, "WithDraw.json", CheapTier);

@@ -41,6 +41,35 @@ namespace Server.Storage.Migrations.Postgres
                     b.ToTable("data_protection_keys", (string)null);
                 });
 
+            modelBuilder.Entity("Server.Adverts.AdRewardRow", b =>
+                {
+                    b.Property<long>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("bigint");
+
+                    NpgsqlPropertyBuilderExtensions.UseIdentityByDefaultColumn(b.Property<long>("Id"));
+
+                    b.Property<long>("PlayerKey")
+                        .HasColumnType("bigint");
+
+                    b.Property<DateTime>("ReceivedAt")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.Property<string>("ShowId")
+                        .IsRequired()
+                        .HasMaxLength(64)
+                        .HasColumnType("character varying(64)");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("ReceivedAt");
+
+                    b.HasIndex("PlayerKey", "ShowId")
+                        .IsUnique();
+
+                    b.ToTable("ad_rewards", (string)null);
+                });
+
             modelBuilder.Entity("Server.Console.Storage.ConsoleSettingRow", b =>
                 {
                     b.Property<string>("Key")
@@ -192,6 +221,14 @@ namespace Server.Storage.Migrations.Postgres
                     b.Property<long>("PlayerKey")
                         .HasColumnType("bigint");
 
+                    b.Property<string>("ShowId")
+                        .IsRequired()
+                        .HasMaxLength(64)
+                        .HasColumnType("character varying(64)");
+
+                    b.Property<bool>("Verified")
+                        .HasColumnType("boolean");
+
                     b.Property<DateTime>("WatchedAt")
                         .HasColumnType("timestamp with time zone");
 
@@ -200,6 +237,10 @@ namespace Server.Storage.Migrations.Postgres
                     b.HasIndex("PlayerKey");
 
                     b.HasIndex("WatchedAt");
+
+                    b.HasIndex("PlayerKey", "ShowId")
+                        .IsUnique()
+                        .HasFilter("\"ShowId\" <> ''");
 
                     b.ToTable("adverts", (string)null);
                 });
@@ -229,6 +270,11 @@ namespace Server.Storage.Migrations.Postgres
                     b.Property<DateTime>("CreatedAt")
                         .HasColumnType("timestamp with time zone");
 
+                    b.Property<string>("CreatedFrom")
+                        .IsRequired()
+                        .HasMaxLength(64)
+                        .HasColumnType("character varying(64)");
+
                     b.Property<int>("DailyAdCoin")
                         .HasColumnType("integer");
 
@@ -250,6 +296,11 @@ namespace Server.Storage.Migrations.Postgres
                         .HasMaxLength(128)
                         .HasColumnType("character varying(128)");
 
+                    b.Property<string>("Tag")
+                        .IsRequired()
+                        .HasMaxLength(16)
+                        .HasColumnType("character varying(16)");
+
                     b.Property<string>("UserId")
                         .IsRequired()
                         .HasMaxLength(256)
@@ -259,8 +310,16 @@ namespace Server.Storage.Migrations.Postgres
 
                     b.HasIndex("LastSeenAt");
 
+                    b.HasIndex("OpenId")
+                        .IsUnique()
+                        .HasFilter("\"OpenId\" <> ''");
+
                     b.HasIndex("PlayerId")
                         .IsUnique();
+
+                    b.HasIndex("Tag");
+
+                    b.HasIndex("CreatedFrom", "CreatedAt");
 
                     b.ToTable("players", (string)null);
                 });
@@ -306,6 +365,11 @@ namespace Server.Storage.Migrations.Postgres
                     b.Property<DateTime>("CreatedAt")
                         .HasColumnType("timestamp with time zone");
 
+                    b.Property<string>("OpenId")
+                        .IsRequired()
+                        .HasMaxLength(256)
+                        .HasColumnType("character varying(256)");
+
                     b.Property<long>("PlayerKey")
                         .HasColumnType("bigint");
 
@@ -325,11 +389,21 @@ namespace Server.Storage.Migrations.Postgres
                     b.HasKey("Id");
 
                     b.HasIndex("PlayerKey", "WithdrawId")
-                        .IsUnique();
+                        .IsUnique()
+                        .HasFilter("\"Status\" <> 'refused'");
 
                     b.HasIndex("Status", "CreatedAt");
 
                     b.ToTable("withdrawals", (string)null);
+                });
+
+            modelBuilder.Entity("Server.Adverts.AdRewardRow", b =>
+                {
+                    b.HasOne("Server.Storage.PlayerRow", null)
+                        .WithMany()
+                        .HasForeignKey("PlayerKey")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
                 });
 
             modelBuilder.Entity("Server.Console.Storage.PayoutDecisionRow", b =>

@@ -34,6 +34,33 @@ namespace Server.Storage.Migrations.Sqlite
                     b.ToTable("data_protection_keys", (string)null);
                 });
 
+            modelBuilder.Entity("Server.Adverts.AdRewardRow", b =>
+                {
+                    b.Property<long>("Id")
+                        .ValueGeneratedOnAdd()
+                        .HasColumnType("INTEGER");
+
+                    b.Property<long>("PlayerKey")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime>("ReceivedAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("ShowId")
+                        .IsRequired()
+                        .HasMaxLength(64)
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Id");
+
+                    b.HasIndex("ReceivedAt");
+
+                    b.HasIndex("PlayerKey", "ShowId")
+                        .IsUnique();
+
+                    b.ToTable("ad_rewards", (string)null);
+                });
+
             modelBuilder.Entity("Server.Console.Storage.ConsoleSettingRow", b =>
                 {
                     b.Property<string>("Key")
@@ -179,6 +206,14 @@ namespace Server.Storage.Migrations.Sqlite
                     b.Property<long>("PlayerKey")
                         .HasColumnType("INTEGER");
 
+                    b.Property<string>("ShowId")
+                        .IsRequired()
+                        .HasMaxLength(64)
+                        .HasColumnType("TEXT");
+
+                    b.Property<bool>("Verified")
+                        .HasColumnType("INTEGER");
+
                     b.Property<DateTime>("WatchedAt")
                         .HasColumnType("TEXT");
 
@@ -187,6 +222,10 @@ namespace Server.Storage.Migrations.Sqlite
                     b.HasIndex("PlayerKey");
 
                     b.HasIndex("WatchedAt");
+
+                    b.HasIndex("PlayerKey", "ShowId")
+                        .IsUnique()
+                        .HasFilter("\"ShowId\" <> ''");
 
                     b.ToTable("adverts", (string)null);
                 });
@@ -214,6 +253,11 @@ namespace Server.Storage.Migrations.Sqlite
                     b.Property<DateTime>("CreatedAt")
                         .HasColumnType("TEXT");
 
+                    b.Property<string>("CreatedFrom")
+                        .IsRequired()
+                        .HasMaxLength(64)
+                        .HasColumnType("TEXT");
+
                     b.Property<int>("DailyAdCoin")
                         .HasColumnType("INTEGER");
 
@@ -235,6 +279,11 @@ namespace Server.Storage.Migrations.Sqlite
                         .HasMaxLength(128)
                         .HasColumnType("TEXT");
 
+                    b.Property<string>("Tag")
+                        .IsRequired()
+                        .HasMaxLength(16)
+                        .HasColumnType("TEXT");
+
                     b.Property<string>("UserId")
                         .IsRequired()
                         .HasMaxLength(256)
@@ -244,8 +293,16 @@ namespace Server.Storage.Migrations.Sqlite
 
                     b.HasIndex("LastSeenAt");
 
+                    b.HasIndex("OpenId")
+                        .IsUnique()
+                        .HasFilter("\"OpenId\" <> ''");
+
                     b.HasIndex("PlayerId")
                         .IsUnique();
+
+                    b.HasIndex("Tag");
+
+                    b.HasIndex("CreatedFrom", "CreatedAt");
 
                     b.ToTable("players", (string)null);
                 });
@@ -289,6 +346,11 @@ namespace Server.Storage.Migrations.Sqlite
                     b.Property<DateTime>("CreatedAt")
                         .HasColumnType("TEXT");
 
+                    b.Property<string>("OpenId")
+                        .IsRequired()
+                        .HasMaxLength(256)
+                        .HasColumnType("TEXT");
+
                     b.Property<long>("PlayerKey")
                         .HasColumnType("INTEGER");
 
@@ -308,11 +370,21 @@ namespace Server.Storage.Migrations.Sqlite
                     b.HasKey("Id");
 
                     b.HasIndex("PlayerKey", "WithdrawId")
-                        .IsUnique();
+                        .IsUnique()
+                        .HasFilter("\"Status\" <> 'refused'");
 
                     b.HasIndex("Status", "CreatedAt");
 
                     b.ToTable("withdrawals", (string)null);
+                });
+
+            modelBuilder.Entity("Server.Adverts.AdRewardRow", b =>
+                {
+                    b.HasOne("Server.Storage.PlayerRow", null)
+                        .WithMany()
+                        .HasForeignKey("PlayerKey")
+                        .OnDelete(DeleteBehavior.Cascade)
+                        .IsRequired();
                 });
 
             modelBuilder.Entity("Server.Console.Storage.PayoutDecisionRow", b =>

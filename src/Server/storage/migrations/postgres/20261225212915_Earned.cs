@@ -1,0 +1,178 @@
+﻿using System;
+using Microsoft.EntityFrameworkCore.Migrations;
+using Npgsql.EntityFrameworkCore.PostgreSQL.Metadata;
+
+#nullable disable
+
+namespace Server.Storage.Migrations.Postgres
+{
+    /// <inheritdoc />
+    public partial class Earned : Migration
+    {
+        /// <inheritdoc />
+        protected override void Up(MigrationBuilder migrationBuilder)
+        {
+            migrationBuilder.DropIndex(
+                name: "IX_withdrawals_PlayerKey_WithdrawId",
+                table: "withdrawals");
+
+            migrationBuilder.AddColumn<string>(
+                name: "OpenId",
+                table: "withdrawals",
+                type: "character varying(256)",
+                maxLength: 256,
+                nullable: false,
+                defaultValue: "");
+
+            migrationBuilder.AddColumn<string>(
+                name: "CreatedFrom",
+                table: "players",
+                type: "character varying(64)",
+                maxLength: 64,
+                nullable: false,
+                defaultValue: "");
+
+            migrationBuilder.AddColumn<string>(
+                name: "Tag",
+                table: "players",
+                type: "character varying(16)",
+                maxLength: 16,
+                nullable: false,
+                defaultValue: "");
+
+            migrationBuilder.AddColumn<string>(
+                name: "ShowId",
+                table: "adverts",
+                type: "character varying(64)",
+                maxLength: 64,
+                nullable: false,
+                defaultValue: "");
+
+            migrationBuilder.AddColumn<bool>(
+                name: "Verified",
+                table: "adverts",
+                type: "boolean",
+                nullable: false,
+                defaultValue: false);
+
+            migrationBuilder.CreateTable(
+                name: "ad_rewards",
+                columns: table => new
+                {
+                    Id = table.Column<long>(type: "bigint", nullable: false)
+                        .Annotation("Npgsql:ValueGenerationStrategy", NpgsqlValueGenerationStrategy.IdentityByDefaultColumn),
+                    PlayerKey = table.Column<long>(type: "bigint", nullable: false),
+                    ShowId = table.Column<string>(type: "character varying(64)", maxLength: 64, nullable: false),
+                    ReceivedAt = table.Column<DateTime>(type: "timestamp with time zone", nullable: false)
+                },
+                constraints: table =>
+                {
+                    table.PrimaryKey("PK_ad_rewards", x => x.Id);
+                    table.ForeignKey(
+                        name: "FK_ad_rewards_players_PlayerKey",
+                        column: x => x.PlayerKey,
+                        principalTable: "players",
+                        principalColumn: "Id",
+                        onDelete: ReferentialAction.Cascade);
+                });
+
+            migrationBuilder.CreateIndex(
+                name: "IX_withdrawals_PlayerKey_WithdrawId",
+                table: "withdrawals",
+                columns: new[] { "PlayerKey", "WithdrawId" },
+                unique: true,
+                filter: "\"Status\" <> 'refused'");
+
+            migrationBuilder.CreateIndex(
+                name: "IX_players_CreatedFrom_CreatedAt",
+                table: "players",
+                columns: new[] { "CreatedFrom", "CreatedAt" });
+
+            // One OpenId per player from now on: where several players bound the same one, the first keeps it.
+            migrationBuilder.Sql("UPDATE players SET \"OpenId\" = '', \"UserId\" = '', \"Bound\" = false WHERE \"OpenId\" <> '' AND \"Id\" NOT IN (SELECT MIN(\"Id\") FROM players WHERE \"OpenId\" <> '' GROUP BY \"OpenId\");");
+
+            migrationBuilder.CreateIndex(
+                name: "IX_players_OpenId",
+                table: "players",
+                column: "OpenId",
+                unique: true,
+                filter: "\"OpenId\" <> ''");
+
+            migrationBuilder.CreateIndex(
+                name: "IX_players_Tag",
+                table: "players",
+                column: "Tag");
+
+            migrationBuilder.CreateIndex(
+                name: "IX_adverts_PlayerKey_ShowId",
+                table: "adverts",
+                columns: new[] { "PlayerKey", "ShowId" },
+                unique: true,
+                filter: "\"ShowId\" <> ''");
+
+            migrationBuilder.CreateIndex(
+                name: "IX_ad_rewards_PlayerKey_ShowId",
+                table: "ad_rewards",
+                columns: new[] { "PlayerKey", "ShowId" },
+                unique: true);
+
+            migrationBuilder.CreateIndex(
+                name: "IX_ad_rewards_ReceivedAt",
+                table: "ad_rewards",
+                column: "ReceivedAt");
+        }
+
+        /// <inheritdoc />
+        protected override void Down(MigrationBuilder migrationBuilder)
+        {
+            migrationBuilder.DropTable(
+                name: "ad_rewards");
+
+            migrationBuilder.DropIndex(
+                name: "IX_withdrawals_PlayerKey_WithdrawId",
+                table: "withdrawals");
+
+            migrationBuilder.DropIndex(
+                name: "IX_players_CreatedFrom_CreatedAt",
+                table: "players");
+
+            migrationBuilder.DropIndex(
+                name: "IX_players_OpenId",
+                table: "players");
+
+            migrationBuilder.DropIndex(
+                name: "IX_players_Tag",
+                table: "players");
+
+            migrationBuilder.DropIndex(
+                name: "IX_adverts_PlayerKey_ShowId",
+                table: "adverts");
+
+            migrationBuilder.DropColumn(
+                name: "OpenId",
+                table: "withdrawals");
+
+            migrationBuilder.DropColumn(
+                name: "CreatedFrom",
+                table: "players");
+
+            migrationBuilder.DropColumn(
+                name: "Tag",
+                table: "players");
+
+            migrationBuilder.DropColumn(
+                name: "ShowId",
+                table: "adverts");
+
+            migrationBuilder.DropColumn(
+                name: "Verified",
+                table: "adverts");
+
+            migrationBuilder.CreateIndex(
+                name: "IX_withdrawals_PlayerKey_WithdrawId",
+                table: "withdrawals",
+                columns: new[] { "PlayerKey", "WithdrawId" },
+                unique: true);
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.Extensions.Options;
+using Protocol;
+
+namespace Server.Wire;
+
+/// <summary>
+/// ASP.NET Core's rate limiter on the protocol routes: connects per address, other messages per session token,
+/// answered 429 beyond the limit. The defaults leave room for many players behind one carrier address.
+/// </summary>
+public static class GameRateLimits
+{
+    public const string Policy = "game";
+
+    public static IServiceCollection AddGameRateLimits(this IServiceCollection services) =>
+        services.AddRateLimiter(o =>
+        {
+            o.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+            o.AddPolicy(Policy, Partition);
+        });
+
+    private static RateLimitPartition<string> Partition(HttpContext http)
+    {
+        var settings = http.RequestServices.GetRequiredService<IOptions<ServerSettings>>().Value;
+        var address = http.Connection.RemoteIpAddress?.ToString() ?? "";
+        var connect = string.Equals(http.Request.RouteValues["id"] as string, MessageCatalog.Connect.Id, StringComparison.Ordinal);
+        var token = http.Request.Headers["token"].ToString();
+        // A message without a token is refused anyway; it is limited by address, like a connect.
+        var (key, limit) = connect || token.Length == 0
+            ? ("a:" + address, settings.ConnectsPerAddressMinute)
+            : ("t:" + token, settings.MessagesPerSessionMinute);
+        return limit <= 0
+            ? RateLimitPartition.GetNoLimiter(key)
+            : RateLimitPartition.GetFixedWindowLimiter(key, _ => new FixedWindowRateLimiterOptions
+            {
+                PermitLimit = limit,
+                Window = TimeSpan.FromMinutes(1),
+                QueueLimit = 0,
+            });
+    }
+}
