@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using Desktop.Host;
 using Game.Boot;
 using Game.Server;
 using Server;
@@ -12,6 +14,7 @@ internal sealed class EmbeddedServer : IDisposable
 {
     private static readonly TimeSpan s_stopWait = TimeSpan.FromSeconds(5);
     private readonly Task<GameServerHandle>? _start;
+    private readonly string _rewardKey = RandomNumberGenerator.GetHexString(64);
 
     private EmbeddedServer(GameSettings settings, string dataDir)
     {
@@ -31,6 +34,10 @@ internal sealed class EmbeddedServer : IDisposable
                 ["Logging:LogLevel:Default"] = "Warning",
                 // The console's cookie keys live in the game's own local database; saying so at every start helps nobody.
                 ["Logging:LogLevel:Microsoft.AspNetCore.DataProtection"] = "Error",
+                // The stand-in host plays the advert network: it confirms each watched video to the server with a
+                // key made for this run, and the server counts a video only once it did.
+                ["AdRewardKey"] = _rewardKey,
+                ["AdRewardRequired"] = "true",
             },
         };
         _start = Task.Run(() => GameServer.StartAsync(options));
@@ -38,6 +45,9 @@ internal sealed class EmbeddedServer : IDisposable
     }
 
     public ServerEndpoint Endpoint { get; }
+
+    /// <summary>The advert network's callback to this server; null for a server the settings name, whose network is a real one.</summary>
+    public RewardCallback? Rewards => _start == null ? null : new RewardCallback(() => Endpoint.BaseUrl, _rewardKey);
 
     private static async Task<string> BaseAddress(Task<GameServerHandle> start) => (await start).BaseAddress;
 

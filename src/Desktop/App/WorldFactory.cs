@@ -53,7 +53,7 @@ internal static class WorldFactory
                 Audio = audio,
             },
             Settings = settings,
-            Host = new Host.DesktopHost(dataDir, settings),
+            Host = new Host.DesktopHost(dataDir, settings, server.Rewards),
             Assets = new AssetSet(SpriteStore.Ui, SpriteStore.Guns, SpriteStore.Hand, ClipStore.Clips),
             Server = server.Endpoint,
         }.Install();

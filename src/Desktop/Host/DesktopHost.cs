@@ -23,13 +23,15 @@ public sealed class DesktopHost : IHost
     private readonly GameSettings _settings;
     private Action<string, string>? _send;
     private HostOverlay? _overlay;
-    private int _shows;
+    private readonly RewardCallback? _rewards;
 
     /// <param name="settings">The run's settings, which answer the review questions and time the stand-in adverts.</param>
-    public DesktopHost(string dataDir, GameSettings settings)
+    /// <param name="rewards">The advert network's reward callback to the embedded server, if there is one.</param>
+    public DesktopHost(string dataDir, GameSettings settings, RewardCallback? rewards = null)
     {
         _identity = HostIdentity.For(dataDir);
         _settings = settings;
+        _rewards = rewards;
     }
 
     /// <summary>True once the game asked to end (its quit confirmation was confirmed).</summary>
@@ -52,7 +54,7 @@ public sealed class DesktopHost : IHost
         switch (method)
         {
             case "playVideoAd":
-                PlayVideo(args.Length > 0 && args[0] is int adType ? adType : 0);
+                PlayVideo(args.Length > 0 && args[0] is int adType ? adType : 0, args.Length > 1 ? args[1] as string ?? "" : "");
                 return null;
             case "playFullScreen":
                 // The close after the countdown means watched to the end; skipping early answers "true".
@@ -109,7 +111,7 @@ public sealed class DesktopHost : IHost
 
     private HostOverlay Overlay => _overlay ??= HostOverlay.Build();
 
-    private void PlayVideo(int adType)
+    private void PlayVideo(int adType, string userId)
     {
         switch (_settings.HostVideoResult)
         {
@@ -119,22 +121,32 @@ public sealed class DesktopHost : IHost
                 break;
             case "skip":
                 // Watched at once, for scripted runs that do not want to wait.
-                Send("PlayVideoCallBack", AdInfo(adType));
+                Send("PlayVideoCallBack", Watched(adType, userId));
                 break;
             default:
-                Overlay.Video.Open(_settings.HostVideoSeconds, () => Send("PlayVideoCallBack", AdInfo(adType)), () => Send("PlayVideoCallBack", ""));
+                Overlay.Video.Open(_settings.HostVideoSeconds, () => Send("PlayVideoCallBack", Watched(adType, userId)), () => Send("PlayVideoCallBack", ""));
                 break;
         }
     }
 
-    private string AdInfo(int adType)
+    // A watched video: the network confirms it to the server, and the game gets its details.
+    private string Watched(int adType, string userId)
     {
-        _shows++;
-        return Json.ToJson(new AAdInfo
+        // Unique across runs, as a network's impression ids are: the server counts each show once.
+        var showId = "desktop-" + Guid.NewGuid().ToString("N");
+        if (_rewards != null && userId.Length > 0)
+        {
+            _rewards.Report(showId, userId);
+        }
+        return AdInfo(adType, showId);
+    }
+
+    private static string AdInfo(int adType, string showId) =>
+        Json.ToJson(new AAdInfo
         {
             a_adSourceId = "desktop",
             a_ecpm = "0",
-            a_showId = "desktop-" + _shows.ToString(CultureInfo.InvariantCulture),
+            a_showId = showId,
             a_currency = "CNY",
             a_placementId = "desktop-video",
             a_adFormat = 1,
@@ -145,7 +157,6 @@ public sealed class DesktopHost : IHost
             a_scenarioRewardNumber = 1,
             a_subChannel = "desktop",
         });
-    }
 
     private void Send(string method, string payload)
     {

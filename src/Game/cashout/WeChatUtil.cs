@@ -85,10 +85,10 @@ public sealed class WeChatUtil : SingletonBehaviour<WeChatUtil>
             Toast.ShowKey("BindedWeChat_Fail");
             return;
         }
-        var json = WireJson.Serialize(new BindWeChatReq { userId = player.UserId, openId = player.OpenId });
-        network.Send("bindwechat", json, msg =>
+        var request = new BindWeChatReq { userId = player.UserId, openId = player.OpenId };
+        network.Send(MessageCatalog.BindWeChat, request, answer =>
         {
-            if (!WireJson.Deserialize<BindWeChatResp>(msg).success)
+            if (!answer.success)
             {
                 Toast.ShowKey("BindedWeChat_Fail");
                 return;
@@ -96,7 +96,7 @@ public sealed class WeChatUtil : SingletonBehaviour<WeChatUtil>
             Toast.ShowKey("BindedWeChat_Success");
             player.BindWeChat = true;
             DataManager.Instance?.SavePlayerData();
-        }, () => Toast.ShowKey("BindedWeChat_Fail"));
+        }, error => ServerReason.Show(error, "BindedWeChat_Fail"));
     }
 
     /// <summary>
@@ -118,10 +118,11 @@ public sealed class WeChatUtil : SingletonBehaviour<WeChatUtil>
             failAction();
             return false;
         }
-        var json = WireJson.Serialize(new WithdrawReq { withdrawId = id.ToString(CultureInfo.InvariantCulture) });
+        var json = MessageCatalog.Withdraw.Write(new WithdrawReq { withdrawId = id.ToString(CultureInfo.InvariantCulture) });
         _paying = true;
         MarkUnanswered(id);
-        var request = network.Send("withdraw", json, msg =>
+        IRequest? request = null;
+        request = network.Send(MessageCatalog.Withdraw.Id, json, msg =>
         {
             _paying = false;
             MarkUnanswered(0);
@@ -129,7 +130,12 @@ public sealed class WeChatUtil : SingletonBehaviour<WeChatUtil>
         }, () =>
         {
             _paying = false;
-            Toast.ShowKey("withdraw_fail");
+            // A refusal is an answer: the payout is no longer in doubt.
+            if (ServerReason.IsServers(request?.Error))
+            {
+                MarkUnanswered(0);
+            }
+            ServerReason.Show(request?.Error, "withdraw_fail");
             failAction();
         });
         // Review mode sends nothing and no answer will ever come.

@@ -20,6 +20,9 @@ public sealed class WithDrawData
     /// <summary>A payout request sent whose answer never came (0: none); the server may have paid it.</summary>
     public int UnansweredWithdrawId;
 
+    /// <summary>The server's numbers of refused payouts already given back, so a refund is applied once.</summary>
+    public List<long> RefundedPayouts = new();
+
     public void Init()
     {
         WithDrawList = new List<WithDrawLimitItem>();
@@ -97,6 +100,15 @@ public sealed class WithDrawData
         else
         {
             WithDrawList.Add(new WithDrawLimitItem { id = id, count = 1 });
+        }
+    }
+
+    /// <summary>Uncounts one withdrawal of tier <paramref name="id"/> (a payout the operator refused).</summary>
+    public void RemoveWithDraw(int id)
+    {
+        if (Find(id) is { count: > 0 } item)
+        {
+            item.count -= 1;
         }
     }
 

@@ -162,11 +162,7 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
             Log.Error("syncadcount: no server client to ask");
             return;
         }
-        network.Send("syncadcount", "", msg =>
-        {
-            var answer = WireJson.Deserialize<SyncAdCountResp>(msg);
-            SyncAdCount(answer.adCoin, answer.adCount);
-        }, null);
+        network.Send(MessageCatalog.SyncAdCount, NoPayload.Value, answer => SyncAdCount(answer.adCoin, answer.adCount), null);
     }
 
     /// <summary>Saves both records; the game's exit paths call it before the preference file's last write.</summary>

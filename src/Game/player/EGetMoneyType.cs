@@ -20,4 +20,7 @@ public enum EGetMoneyType
     OnlineMain = 16,
     lottery = 17,
     Tech = 18,
+
+    /// <summary>A payout the operator refused, given back.</summary>
+    WithDrawRefund = 19,
 }

@@ -67,7 +67,9 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
         Mask.Instance?.ShowMask();
         _adType = adType;
         _rewardVideoCallback = callback;
-        activity.Call("playVideoAd", (int)adType);
+        // The player's tag is the user id the network names in its reward callback to the server.
+        var guid = DataManager.Instance is { HasPlayerData: true } store ? store.PlayerData.GUID : "";
+        activity.Call("playVideoAd", (int)adType, PlayerTag.Of(guid));
     }
 
     /// <summary>Host message: the rewarded video ended; <paramref name="data"/> is the impression JSON, empty on failure.</summary>
@@ -110,13 +112,13 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     /// <summary>Reports one watched video to the server; the answer is not read.</summary>
     public void ExeWatchVideo(AAdInfo info, SyncAdType adType)
     {
-        var json = WireJson.Serialize(new AddAdCountReq { adType = (int)adType, aAdInfo = info });
+        var request = new AddAdCountReq { adType = (int)adType, aAdInfo = info };
         if (NetWork.Instance == null)
         {
-            Log.Error("addadcount not sent, no server client: " + json);
+            Log.Error("addadcount not sent, no server client: " + MessageCatalog.AddAdCount.Write(request));
             return;
         }
-        NetWork.Instance.Send("addadcount", json, null, null);
+        NetWork.Instance.Send(MessageCatalog.AddAdCount, request, null, null);
     }
 
     public void PlayFullScreenAd(FullScreenCallback callback)

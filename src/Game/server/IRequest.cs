@@ -5,4 +5,7 @@ public interface IRequest
 {
     /// <summary>Finishes the request: its handlers never run and no error is queued.</summary>
     void Cancel();
+
+    /// <summary>Why the request failed, once it has; the server's own reason when it refused the message.</summary>
+    Protocol.NetError? Error { get; }
 }

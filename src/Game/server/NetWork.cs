@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.Web;
 using Game.Boot;
+using Game.Cashout;
 using Game.Player;
 using Game.Sdk;
 using Game.Util;
@@ -37,6 +38,8 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
     private bool _connected;
     private ICryption _cryption = new NoCryption();
     private ServerEndpoint _endpoint = ServerEndpoint.None;
+    private string _playerId = "";
+    private readonly List<(Action Resend, Action? Fail)> _afterConnect = new();
 
     public bool Connected => _connected;
 
@@ -63,8 +66,24 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
 
     private static bool InAudit => SDKManager.Instance?.InAudit ?? false;
 
+    /// <summary>
+    /// Sends a message of the catalogue; <paramref name="onAnswer"/> gets its answer record, <paramref name="onError"/>
+    /// the error (the server's own reason when it refused). Nothing in review mode.
+    /// </summary>
+    public IRequest? Send<TRequest, TAnswer>(Message<TRequest, TAnswer> message, TRequest request, Action<TAnswer>? onAnswer, Action<NetError>? onError)
+        where TRequest : new()
+    {
+        Request? sent = null;
+        sent = Send(message.Id, message.Write(request),
+            onAnswer == null ? null : msg => onAnswer(message.ReadAnswer(msg)),
+            onError == null ? null : () => onError(sent?.Error ?? new NetError { errorCode = Request.TransferErrorCode }), resent: false);
+        return sent;
+    }
+
     /// <summary>Sends message <paramref name="id"/> with <paramref name="json"/> (empty: no payload); nothing in review mode.</summary>
-    public IRequest? Send(string id, string json, Action<string>? callbackHandler, Action? errorHandler)
+    public IRequest? Send(string id, string json, Action<string>? callbackHandler, Action? errorHandler) => Send(id, json, callbackHandler, errorHandler, resent: false);
+
+    private Request? Send(string id, string json, Action<string>? callbackHandler, Action? errorHandler, bool resent)
     {
         if (InAudit)
         {
@@ -88,7 +107,17 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
         }
         var request = new Request(start, cryption);
         request.SetCallbackHandler(callbackHandler);
-        request.SetErrorHandler(errorHandler);
+        // A session that expired while the game ran is renewed by one connect, and the message sent once more.
+        var renewable = !resent && id != MessageCatalog.Connect.Id;
+        request.SetErrorHandler(!renewable ? errorHandler : () =>
+        {
+            if (request.Error?.errorCode == NetErrorCodes.SessionExpired && _playerId.Length > 0)
+            {
+                RenewThenResend(() => Send(id, json, callbackHandler, errorHandler, resent: true), errorHandler);
+                return;
+            }
+            errorHandler?.Invoke();
+        });
         request.Send(Timeout);
         _requests.Add(request);
         return request;
@@ -115,13 +144,43 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
         isConnecting = true;
         connectBack = ConnectBackCall;
         _connected = false;
+        _playerId = playerID;
         _cryption = new Cryption(KEY);
         var gameId = SDKManager.Instance?.GetGameId() ?? "";
-        Send("connect", WireJson.Serialize(new ConnectReq { playerId = playerID, gameId = gameId }), OnConnect, () =>
+        Send(MessageCatalog.Connect.Id, MessageCatalog.Connect.Write(new ConnectReq { playerId = playerID, gameId = gameId }), OnConnect, () =>
         {
             isConnecting = false;
             connectBack?.Invoke(false);
+            FinishWaiting(connected: false);
         });
+    }
+
+    private void RenewThenResend(Action resend, Action? fail)
+    {
+        Log.Info("session expired: connecting again");
+        _afterConnect.Add((resend, fail));
+        if (!isConnecting)
+        {
+            Connect(_playerId, static _ => { });
+        }
+    }
+
+    // The messages that waited for a renewed session: sent again, or failed with the connect.
+    private void FinishWaiting(bool connected)
+    {
+        var waiting = _afterConnect.ToArray();
+        _afterConnect.Clear();
+        foreach (var (resend, fail) in waiting)
+        {
+            if (connected)
+            {
+                resend();
+            }
+            else
+            {
+                fail?.Invoke();
+            }
+        }
     }
 
     public void AddErrorMessage(NetError? error)
@@ -168,7 +227,7 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
 
     private void OnConnect(string msg)
     {
-        var answer = WireJson.Deserialize<ConnectResp>(msg);
+        var answer = MessageCatalog.Connect.ReadAnswer(msg);
         // Checked before anything changes: a bad key fails the connect instead of breaking every later message.
         if (!Cryption.IsValidKey(answer.signKey))
         {
@@ -182,11 +241,13 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
             player.BindWeChat = !answer.guest;
             player.AdCoin = answer.adCoin;
             player.TotalADCount = answer.adCount;
+            PayoutRefunds.Apply(player, answer.refunds);
         }
         isConnecting = false;
         _connected = true;
         var back = connectBack;
         connectBack = null;
         back?.Invoke(true);
+        FinishWaiting(connected: true);
     }
 }

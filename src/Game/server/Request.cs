@@ -104,7 +104,7 @@ public sealed class Request : IRequest
         Response envelope;
         try
         {
-            envelope = WireJson.Deserialize<Response>(_cryption.ConductDecrypt(body));
+            envelope = WireJson.Deserialize<Response>(Decrypt(body));
         }
         catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or System.Text.Json.JsonException or ArgumentException)
         {
@@ -129,6 +129,10 @@ public sealed class Request : IRequest
             FailTransfer(onError);
         }
     }
+
+    // A refusal of the session comes in plain JSON, since the server has no key the game could read; a Base64
+    // ciphertext never starts with "{", so the two cannot be confused.
+    private string Decrypt(string body) => body.StartsWith('{') ? body : _cryption.ConductDecrypt(body);
 
     private void FailTransfer(Action? onError)
     {

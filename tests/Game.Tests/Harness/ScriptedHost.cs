@@ -41,7 +41,10 @@ public sealed class ScriptedHost : IHost
         (_send ?? throw new InvalidOperationException("no bridge connected to the host"))(method, payload);
 
     /// <summary>The success message of a rewarded video with some impression details.</summary>
-    public void VideoWatched() => Send("PlayVideoCallBack", SampleAdInfo);
+    public void VideoWatched() => Send("PlayVideoCallBack", NewAdInfo());
+
+    /// <summary>The sample impression under a show id of its own, as a network names each show.</summary>
+    public static string NewAdInfo() => SampleAdInfo.Replace("}", ",\"a_showId\":\"show-" + Guid.NewGuid().ToString("N") + "\"}", StringComparison.Ordinal);
 
     public const string SampleAdInfo = "{\"a_networkFirmId\":8,\"a_adSourceId\":\"src-1\",\"a_ecpm\":\"12.5\",\"a_placementId\":\"b1\"}";
 }

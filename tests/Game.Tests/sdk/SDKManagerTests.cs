@@ -39,7 +39,8 @@ public sealed class SDKManagerTests : IDisposable
 
         _w.Sdk.PlayVideoAd(AdType.FreeEnergy, () => { });
 
-        Assert.Equal([(object)5], _w.Host.Calls.Single(c => c.Method == "playVideoAd").Args);
+        // The placement, and the player's tag that the network names in its reward callback.
+        Assert.Equal([(object)5, Protocol.PlayerTag.Of(_w.Store.PlayerData.GUID)], _w.Host.Calls.Single(c => c.Method == "playVideoAd").Args);
         Assert.True(Mask.Instance!.MaskImage!.GameObject.ActiveSelf);
         _w.Host.VideoWatched();
         _w.Tick();

@@ -23,7 +23,7 @@ public sealed partial class LocalizationTextTests
         "withdraw_adCoinNotEnough", "withdraw_desc1", "withdraw_desc2", "withdraw_fail", "withdraw_left",
         "withdraw_left1", "withdraw_needPrior1", "withdraw_noWeChat", "withdraw_success", "BindedWeChat_Fail",
         "BindedWeChat_Success",
-        .. new[] { 1, 2, 3, 4, 5, 6, 7, 8, 10, 11, 12, 13, 14, 15, 16, 17, 18 }.Select(t => "redRecord_" + t),
+        .. new[] { 1, 2, 3, 4, 5, 6, 7, 8, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19 }.Select(t => "redRecord_" + t),
     ];
 
     private static Dictionary<string, string> Read(string name) =>

@@ -23,7 +23,7 @@ internal sealed class RecordingHost : IHost
     public void Connect(Action<string, string> send) => _send = send;
 
     /// <summary>Sends the success message of a rewarded video; the game receives it at the start of its next frame.</summary>
-    public void VideoWatched() => _send?.Invoke("PlayVideoCallBack", Harness.ScriptedHost.SampleAdInfo);
+    public void VideoWatched() => _send?.Invoke("PlayVideoCallBack", Harness.ScriptedHost.NewAdInfo());
 
     /// <summary>A message of the host to the game, as the platform would send it.</summary>
     public void Send(string method, string payload = "") => _send?.Invoke(method, payload);

@@ -12,10 +12,10 @@ public sealed class RedRecordItem : UIItemBase
     public Text Time = null!;
     public Text Money = null!;
 
-    /// <summary>A payout line: the amount as recorded (negative), no type.</summary>
+    /// <summary>A payout line: the amount as recorded (negative; a refused payout given back with a plus sign).</summary>
     public void BindValueWithDraw(RedPocketRecord record)
     {
-        Money.Value = Lang("money_rule", Number(record.Rmb));
+        Money.Value = Lang("money_rule", record.Rmb > 0f ? "+" + Number(record.Rmb) : Number(record.Rmb));
         Time.Value = record.Time;
         Type.Value = Lang("redRecord_" + record.RedPocketType.ToString(CultureInfo.InvariantCulture));
     }
