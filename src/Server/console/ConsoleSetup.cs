@@ -54,6 +54,7 @@ public static class ConsoleSetup
         services.AddSingleton<IPasswordHasher<OperatorRow>, PasswordHasher<OperatorRow>>();
         services.AddScoped<OperatorAccounts>();
         services.AddScoped<PayoutDesk>();
+        services.AddScoped<PayoutRiskReader>();
         services.AddScoped<BootSettings>();
         services.AddScoped<TableUpload>();
         services.AddHostedService<OperatorSeed>();

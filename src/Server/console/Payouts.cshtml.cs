@@ -7,11 +7,11 @@ using Server.Storage;
 namespace Server.Console;
 
 /// <summary>The queue of pending payouts, oldest first, where each is paid or refused, and the list of decisions.</summary>
-public sealed class PayoutsModel(GameDb db, PayoutDesk desk) : PageModel
+public sealed class PayoutsModel(GameDb db, PayoutDesk desk, PayoutRiskReader risks) : PageModel
 {
     public const int AuditLimit = 50;
 
-    public sealed record Pending(WithdrawalRow Withdrawal, string PlayerId);
+    public sealed record Pending(WithdrawalRow Withdrawal, string PlayerId, PayoutRisk Risk);
 
     public sealed record Decision(long WithdrawalKey, long PlayerKey, string PlayerId, float Amount, string Status, string Operator, string Reason, int Refund, DateTime DecidedAt);
 
@@ -22,11 +22,13 @@ public sealed class PayoutsModel(GameDb db, PayoutDesk desk) : PageModel
     public async Task OnGetAsync()
     {
         var ct = HttpContext.RequestAborted;
-        Queue = await (from w in db.Withdrawals.AsNoTracking()
-                       where w.Status == WithdrawalRow.Pending
-                       join p in db.Players on w.PlayerKey equals p.Id
-                       orderby w.CreatedAt, w.Id
-                       select new Pending(w, p.PlayerId)).ToListAsync(ct);
+        var queue = await (from w in db.Withdrawals.AsNoTracking()
+                           where w.Status == WithdrawalRow.Pending
+                           join p in db.Players on w.PlayerKey equals p.Id
+                           orderby w.CreatedAt, w.Id
+                           select new { Withdrawal = w, p.PlayerId }).ToListAsync(ct);
+        var risk = await risks.ReadAsync(queue.Select(q => q.Withdrawal).ToList(), ct);
+        Queue = queue.Select(q => new Pending(q.Withdrawal, q.PlayerId, risk[q.Withdrawal.Id])).ToList();
         Audit = await (from d in db.PayoutDecisions.AsNoTracking()
                        join w in db.Withdrawals on d.WithdrawalKey equals w.Id
                        join p in db.Players on d.PlayerKey equals p.Id

@@ -9,9 +9,10 @@ public sealed class ConsoleAccessTests
     private static readonly Dictionary<string, string> Pages = new()
     {
         ["/console"] = "今日玩家",
-        ["/console/players"] = "player-1",
+        // Lists show a player id masked; only the player's own page shows it whole.
+        ["/console/players"] = "play…-1",
         ["/console/player/1"] = "player-1",
-        ["/console/payouts"] = "player-1",
+        ["/console/payouts"] = "play…-1",
         ["/console/settings"] = "WithDraw",
     };
 

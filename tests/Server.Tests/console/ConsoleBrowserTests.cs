@@ -44,7 +44,7 @@ public sealed class ConsoleBrowserTests
 
         await page.GetByLabel("搜索玩家").FillAsync("browser");
         await page.GetByRole(AriaRole.Button, new() { Name = "搜索" }).ClickAsync();
-        await page.GetByRole(AriaRole.Link, new() { Name = "player-browser" }).ClickAsync();
+        await page.GetByRole(AriaRole.Link, new() { Name = "play…er" }).ClickAsync();
         await Assertions.Expect(page.Locator("h1")).ToHaveTextAsync("玩家 player-browser");
         await Assertions.Expect(page.GetByText("待审核")).ToBeVisibleAsync();
 
@@ -53,7 +53,7 @@ public sealed class ConsoleBrowserTests
         await Assertions.Expect(page.GetByRole(AriaRole.Status)).ToContainTextAsync("已支付");
         var audited = page.Locator("#audit tbody tr");
         await Assertions.Expect(audited).ToHaveCountAsync(1);
-        await Assertions.Expect(audited).ToContainTextAsync("player-browser");
+        await Assertions.Expect(audited).ToContainTextAsync("play…er");
         await Assertions.Expect(audited).ToContainTextAsync(ConsoleClient.Operator);
         await page.ScreenshotAsync(new PageScreenshotOptions { Path = Path.Combine(ShotDir, "console-payouts.png"), FullPage = true });
 
