@@ -53,6 +53,7 @@ public static class ConsoleSetup
         services.Configure<WebEncoderOptions>(o => o.TextEncoderSettings = new TextEncoderSettings(UnicodeRanges.All));
         services.AddSingleton<IPasswordHasher<OperatorRow>, PasswordHasher<OperatorRow>>();
         services.AddScoped<OperatorAccounts>();
+        services.AddScoped<SignInThrottle>();
         services.AddScoped<PayoutDesk>();
         services.AddScoped<PayoutRiskReader>();
         services.AddScoped<BootSettings>();

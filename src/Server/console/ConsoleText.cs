@@ -14,7 +14,7 @@ public static class ConsoleText
     /// A player id as lists show it: its first four and last two characters. The id is all an account is, so only
     /// the player's own page shows it whole.
     /// </summary>
-    public static string MaskedId(string playerId) => playerId.Length <= 8 ? "****" : playerId[..4] + "…" + playerId[^2..];
+    public static string MaskedId(string playerId) => playerId.Length < 8 ? "****" : playerId[..4] + "…" + playerId[^2..];
 
     public static string AdType(int type) => type switch
     {

@@ -22,7 +22,8 @@ public sealed class SignInModel(OperatorAccounts accounts, GameClock clock) : Pa
     public async Task<IActionResult> OnPostAsync(string? name, string? password)
     {
         Name = (name ?? "").Trim();
-        var result = await accounts.SignInAsync(Name, password ?? "", HttpContext.RequestAborted);
+        var address = HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
+        var result = await accounts.SignInAsync(Name, password ?? "", address, HttpContext.RequestAborted);
         if (!result.Succeeded)
         {
             Error = result.LockedUntil is { } until

@@ -17,6 +17,7 @@ public abstract class GameDb(DbContextOptions options) : DbContext(options), IDa
     public DbSet<PayoutDecisionRow> PayoutDecisions => Set<PayoutDecisionRow>();
     public DbSet<ConsoleSettingRow> ConsoleSettings => Set<ConsoleSettingRow>();
     public DbSet<UploadedTableRow> UploadedTables => Set<UploadedTableRow>();
+    public DbSet<SignInFailureRow> SignInFailures => Set<SignInFailureRow>();
 
     /// <summary>The keys of cookies and anti-forgery tokens, shared by every instance on the database.</summary>
     public DbSet<DataProtectionKey> DataProtectionKeys => Set<DataProtectionKey>();

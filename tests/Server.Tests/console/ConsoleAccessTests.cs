@@ -1,3 +1,4 @@
+using Server.Console.Access;
 using System.Net;
 using Server.Tests.Fixture;
 
@@ -53,22 +54,48 @@ public sealed class ConsoleAccessTests
         Assert.Equal("pending", await world.StatusAsync(payout));
     });
 
-    [Fact]
-    public Task RepeatedWrongPasswordsLockTheNameForAWhile() => ConsoleWorld.RunAsync(StorageKind.Sqlite, async world =>
+    [SkippableTheory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public Task WrongPasswordsLockANameOnlyFromTheAddressThatFailed(StorageKind kind) => ConsoleWorld.RunAsync(kind, async world =>
     {
         var console = ConsoleClient.Of(world.Factory);
-        for (var i = 0; i < 4; i++)
+        world.Factory.RemoteAddress = System.Net.IPAddress.Parse("198.51.100.7");
+        // An unknown name and a known one are answered alike, locked alike.
+        foreach (var name in new[] { ConsoleClient.Operator, "nobody" })
         {
-            Assert.Contains("名称或密码错误", await (await console.SignInAsync(ConsoleClient.Operator, "wrong" + i)).Content.ReadAsStringAsync());
+            for (var i = 0; i < 4; i++)
+            {
+                Assert.Contains("名称或密码错误", await (await console.SignInAsync(name, "wrong" + i)).Content.ReadAsStringAsync());
+            }
+            Assert.Contains("密码错误次数过多", await (await console.SignInAsync(name, "wrong")).Content.ReadAsStringAsync());
         }
-        Assert.Contains("密码错误次数过多", await (await console.SignInAsync(ConsoleClient.Operator, "wrong")).Content.ReadAsStringAsync());
 
         var locked = await console.SignInAsync(ConsoleClient.Operator, ConsoleClient.Password);
         Assert.Equal(HttpStatusCode.OK, locked.StatusCode);
         Assert.Contains("密码错误次数过多", await locked.Content.ReadAsStringAsync());
 
+        // The operator, elsewhere, is not locked out by the stranger's guesses.
+        world.Factory.RemoteAddress = System.Net.IPAddress.Parse("203.0.113.9");
+        Assert.Equal(HttpStatusCode.Redirect, (await ConsoleClient.Of(world.Factory).SignInAsync(ConsoleClient.Operator, ConsoleClient.Password)).StatusCode);
+
+        world.Factory.RemoteAddress = System.Net.IPAddress.Parse("198.51.100.7");
         world.Factory.Clock.Now += TimeSpan.FromMinutes(5.5);
         Assert.Equal(HttpStatusCode.Redirect, (await console.SignInAsync(ConsoleClient.Operator, ConsoleClient.Password)).StatusCode);
+    });
+
+    [Fact]
+    public Task AnAddressThatGuessesManyNamesIsHeldOff() => ConsoleWorld.RunAsync(StorageKind.Sqlite, async world =>
+    {
+        var console = ConsoleClient.Of(world.Factory);
+        for (var i = 0; i < SignInThrottle.MaxAddressFailures; i++)
+        {
+            await console.SignInAsync("name-" + i, "wrong");
+        }
+
+        Assert.Contains("密码错误次数过多", await (await console.SignInAsync(ConsoleClient.Operator, ConsoleClient.Password)).Content.ReadAsStringAsync());
+        world.Factory.RemoteAddress = System.Net.IPAddress.Parse("203.0.113.9");
+        Assert.Equal(HttpStatusCode.Redirect, (await ConsoleClient.Of(world.Factory).SignInAsync(ConsoleClient.Operator, ConsoleClient.Password)).StatusCode);
     });
 
     [Theory]

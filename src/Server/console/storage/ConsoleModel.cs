@@ -33,6 +33,12 @@ public static class ConsoleModel
             e.Property(s => s.Value).HasMaxLength(256);
             e.Property(s => s.ChangedBy).HasMaxLength(64);
         });
+        modelBuilder.Entity<SignInFailureRow>(e =>
+        {
+            e.ToTable("console_sign_in_failures");
+            e.HasKey(f => f.Key);
+            e.Property(f => f.Key).HasMaxLength(128);
+        });
         modelBuilder.Entity<UploadedTableRow>(e =>
         {
             e.ToTable("uploaded_tables");

@@ -174,6 +174,26 @@ namespace Server.Storage.Migrations.Postgres
                     b.ToTable("payout_decisions", (string)null);
                 });
 
+            modelBuilder.Entity("Server.Console.Storage.SignInFailureRow", b =>
+                {
+                    b.Property<string>("Key")
+                        .HasMaxLength(128)
+                        .HasColumnType("character varying(128)");
+
+                    b.Property<int>("Failures")
+                        .HasColumnType("integer");
+
+                    b.Property<DateTime>("LastFailedAt")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.Property<DateTime?>("LockedUntil")
+                        .HasColumnType("timestamp with time zone");
+
+                    b.HasKey("Key");
+
+                    b.ToTable("console_sign_in_failures", (string)null);
+                });
+
             modelBuilder.Entity("Server.Console.Storage.UploadedTableRow", b =>
                 {
                     b.Property<string>("Name")

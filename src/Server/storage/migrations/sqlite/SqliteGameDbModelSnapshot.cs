@@ -161,6 +161,26 @@ namespace Server.Storage.Migrations.Sqlite
                     b.ToTable("payout_decisions", (string)null);
                 });
 
+            modelBuilder.Entity("Server.Console.Storage.SignInFailureRow", b =>
+                {
+                    b.Property<string>("Key")
+                        .HasMaxLength(128)
+                        .HasColumnType("TEXT");
+
+                    b.Property<int>("Failures")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<DateTime>("LastFailedAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<DateTime?>("LockedUntil")
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Key");
+
+                    b.ToTable("console_sign_in_failures", (string)null);
+                });
+
             modelBuilder.Entity("Server.Console.Storage.UploadedTableRow", b =>
                 {
                     b.Property<string>("Name")
