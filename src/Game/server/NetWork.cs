@@ -198,8 +198,10 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
     protected override void Update(float dt)
     {
         TakeAddress();
-        foreach (var request in _requests)
+        // By index: a handler may send a message (a resend after a renewed session), which joins the list.
+        for (var i = 0; i < _requests.Count; i++)
         {
+            var request = _requests[i];
             request.Update(dt);
             if (request.Remove)
             {

@@ -12,6 +12,8 @@ public sealed class WeChatUtilTests : IDisposable
 {
     private const string Session = "fedcba9876543210";
     private readonly Dictionary<string, Queue<string>> _answers = new();
+    private readonly Dictionary<string, NetError> _refusals = new();
+    private List<PayoutRefund> _refunds = [];
     private readonly BootWorld _boot;
 
     public WeChatUtilTests()
@@ -115,6 +117,51 @@ public sealed class WeChatUtilTests : IDisposable
         Assert.Equal(2, Sent("withdraw").Count());
     }
 
+    [Theory]
+    [InlineData("withdraw", "广告币不足")]
+    [InlineData("bindwechat", "该微信已绑定其他账号")]
+    public void AServerRefusalShowsTheServersReason(string id, string reason)
+    {
+        _refusals[id] = new NetError { errorCode = NetErrorCodes.Refused, errorMsg = reason };
+        var failed = false;
+
+        if (id == "withdraw")
+        {
+            Assert.True(Util.WithDraw(101, "", () => { }, () => failed = true));
+            _boot.Until(() => failed, "the refusal");
+            // Refused is an answer: the payout is no longer in doubt.
+            Assert.False(Util.IsUnanswered(101));
+        }
+        else
+        {
+            Util.WLoginCallback("open-3:user-3");
+        }
+        _boot.Until(() => Toast == reason, "the server's reason");
+    }
+
+    [Fact]
+    public void ARefusedPayoutListedAtConnectIsGivenBackOnceWithARecordLine()
+    {
+        var data = Player.WithDrawData;
+        data.AddWithDraw(1);
+        var money = Player.Money;
+        _refunds = [new PayoutRefund { payoutId = 41, withdrawId = "101", amount = 0.3f, reason = "风控" }];
+
+        for (var i = 0; i < 2; i++)
+        {
+            var connected = false;
+            Game.Server.NetWork.Instance!.Connect(Player.GUID, ok => connected = ok);
+            _boot.Until(() => connected, "the connect");
+        }
+
+        Assert.Equal(money + 0.3f, Player.Money, 3);
+        Assert.Equal(0, data.GetCount(1));
+        var line = Assert.Single(data.WithDrawRecordList);
+        Assert.Equal((0.3f, (int)EGetMoneyType.WithDrawRefund), (line.Rmb, line.RedPocketType));
+        Assert.Single(Player.RedRecordList, r => r.RedPocketType == (int)EGetMoneyType.WithDrawRefund);
+        Assert.Equal([41L], SavedPlayer().WithDrawData.RefundedPayouts);
+    }
+
     private void Script(string id, params string[] msgs) => _answers[id] = new Queue<string>(msgs);
 
     private IEnumerable<string> Sent(string id) => _boot.Server.Received
@@ -133,9 +180,13 @@ public sealed class WeChatUtilTests : IDisposable
     {
         if (request.Path.EndsWith("/connect", StringComparison.Ordinal))
         {
-            return ScriptedAnswer.Sealed(BootWorld.ProtocolKey, "success", WireJson.Serialize(new ConnectResp { token = "t", signKey = Session, adCoin = 7, adCount = 9, guest = true }));
+            return ScriptedAnswer.Sealed(BootWorld.ProtocolKey, "success", WireJson.Serialize(new ConnectResp { token = "t", signKey = Session, adCoin = 7, adCount = 9, guest = true, refunds = _refunds }));
         }
         var id = request.Path[(request.Path.LastIndexOf('/') + 1)..];
+        if (_refusals.TryGetValue(id, out var refusal))
+        {
+            return ScriptedAnswer.Sealed(Session, "fail", WireJson.Serialize(refusal));
+        }
         return _answers.TryGetValue(id, out var queue) && queue.TryDequeue(out var msg)
             ? ScriptedAnswer.Sealed(Session, "success", msg)
             : new ScriptedAnswer(503, "");

@@ -134,6 +134,39 @@ public sealed class NetWorkTests : IDisposable
         Assert.Null(_net.ConsumeError());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnExpiredSessionIsRenewedByOneConnectAndTheMessageSentOnceMore(bool expiresAgain)
+    {
+        var connects = 0;
+        _server.Answer = r =>
+        {
+            if (r.Path.EndsWith("connect", StringComparison.Ordinal))
+            {
+                connects++;
+                return Sealed(ConnectKey, "success", WireJson.Serialize(new ConnectResp { token = "t-" + connects, signKey = SessionKey }));
+            }
+            // The first session expires; the renewed one works, unless it expires at once too.
+            return r.Headers["token"] == "t-1" || expiresAgain
+                ? Plain("fail", WireJson.Serialize(new NetError { errorCode = NetErrorCodes.SessionExpired, errorMsg = "unknown or expired token" }))
+                : Sealed(SessionKey, "success", WireJson.Serialize(new SyncAdCountResp { adCoin = 3, adCount = 4 }));
+        };
+        var results = new List<bool>();
+        _net.Connect("guid-1", results.Add);
+        Pump(() => results.Count > 0);
+        var (answers, errors) = (new List<SyncAdCountResp>(), new List<NetError>());
+
+        _net.Send(MessageCatalog.SyncAdCount, NoPayload.Value, answers.Add, errors.Add);
+        Pump(() => answers.Count + errors.Count > 0);
+        _w.Tick();
+
+        Assert.Equal(2, connects);
+        Assert.Equal(expiresAgain ? 0 : 1, answers.Count);
+        Assert.Equal(expiresAgain ? [NetErrorCodes.SessionExpired] : [], errors.Select(e => e.errorCode));
+        Assert.Equal(4, _server.Received.Count);
+    }
+
     [Fact]
     public void ReviewModeSendsNothingAndConnectsAtOnce()
     {
