@@ -43,7 +43,13 @@ public sealed class RewardCallback(Func<string> serverAddress, string key)
                     {
                         return true;
                     }
-                    Log.Error("advert reward callback answered " + ((int)response.StatusCode).ToString(CultureInfo.InvariantCulture));
+                    var status = (int)response.StatusCode;
+                    Log.Error("advert reward callback answered " + status.ToString(CultureInfo.InvariantCulture));
+                    // A refusal stays one; only a server that is away or busy is asked again.
+                    if (status is >= 400 and < 500 and not 429)
+                    {
+                        return false;
+                    }
                 }
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
