@@ -44,10 +44,15 @@ Directory.Delete(dataDir, recursive: true);
 async Task MeasureAsync(string name, Dictionary<string, string?> settings)
 {
     settings["Logging:LogLevel:Default"] = "Warning";
+    // The load comes from one address at a rate no player reaches; the limits would measure themselves.
+    settings["ConnectsPerAddressMinute"] = "0";
+    settings["MessagesPerSessionMinute"] = "0";
     await using var server = await GameServer.StartAsync(new GameServerOptions { Settings = settings });
     var sessions = await Task.WhenAll(Enumerable.Range(0, workers).Select(w => Session.ConnectAsync(http, server.BaseAddress, "bench-" + w)));
-    var bodies = sessions.Select(s => s.Encrypt(new AddAdCountReq { adType = 1, aAdInfo = new AAdInfo { a_showId = "bench", a_ecpm = "2.5" } })).ToArray();
-    var result = await LoadClient.RunAsync(name, workers, warmUp, duration, w => sessions[w].PostAsync("addadcount", bodies[w]));
+    // Each video a show of its own, as real ones are: a repeated show id is answered without being counted.
+    long shows = 0;
+    var result = await LoadClient.RunAsync(name, workers, warmUp, duration, w => sessions[w].PostAsync("addadcount",
+        sessions[w].Encrypt(new AddAdCountReq { adType = 1, aAdInfo = new AAdInfo { a_showId = "bench-" + Interlocked.Increment(ref shows), a_ecpm = "2.5" } })));
     Console.WriteLine($"{result}   {100 * result.PerSecond / baseline.PerSecond:F0}% of empty");
 }
 
