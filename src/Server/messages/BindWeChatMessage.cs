@@ -37,7 +37,8 @@ public sealed class BindWeChatMessage(GameDb db, WriteGate gate, ILogger<BindWeC
                 log.LogInformation("player {Player} binding refused: a payout is pending", player);
                 return WireAnswer.Refuse(NetErrorCodes.Refused, PendingText);
             }
-            if (await db.Players.AnyAsync(p => p.OpenId == req.openId && p.Id != player, ct) || !await BindAsync(player, req, ct))
+            // The empty-OpenId term names the unique index's own condition, so SQLite looks the OpenId up by it.
+            if (await db.Players.AnyAsync(p => p.OpenId != "" && p.OpenId == req.openId && p.Id != player, ct) || !await BindAsync(player, req, ct))
             {
                 log.LogInformation("player {Player} binding refused: the OpenId belongs to another player", player);
                 return WireAnswer.Refuse(NetErrorCodes.Conflict, TakenText);

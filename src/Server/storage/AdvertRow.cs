@@ -6,7 +6,7 @@ public sealed class AdvertRow
     public long Id { get; set; }
     public long PlayerKey { get; set; }
     public int AdType { get; set; }
-    /// <summary>The impression's show id, counted once per player; "" on rows from before show ids were kept.</summary>
+    /// <summary>The impression's show id, counted once per player; "legacy-{Id}" on rows from before show ids were kept.</summary>
     public string ShowId { get; set; } = "";
 
     /// <summary>Whether the video earned its count (and an ad coin up to the cap).</summary>

@@ -55,8 +55,8 @@ public abstract class GameDb(DbContextOptions options) : DbContext(options), IDa
             e.ToTable("adverts");
             e.HasIndex(a => a.PlayerKey);
             e.HasIndex(a => a.WatchedAt);
-            // A show counts once per player; rows from before show ids were kept have none.
-            e.HasIndex(a => new { a.PlayerKey, a.ShowId }).IsUnique().HasFilter("\"ShowId\" <> ''");
+            // A show counts once per player.
+            e.HasIndex(a => new { a.PlayerKey, a.ShowId }).IsUnique();
             e.Property(a => a.ShowId).HasMaxLength(AdvertRules.MaxShowIdLength);
             e.HasOne<PlayerRow>().WithMany().HasForeignKey(a => a.PlayerKey);
         });

@@ -21,7 +21,7 @@ public sealed class PayoutRiskReader(GameDb db, IOptions<ServerSettings> setting
         var openIds = queue.Select(w => w.OpenId).Where(o => o.Length > 0).Distinct().ToList();
         // Every account that asked for a payout to the OpenId, and those bound to it now.
         var byOpenId = (await db.Withdrawals.AsNoTracking().Where(w => openIds.Contains(w.OpenId)).Select(w => new { w.OpenId, w.PlayerKey })
-                .Concat(db.Players.AsNoTracking().Where(p => openIds.Contains(p.OpenId)).Select(p => new { p.OpenId, PlayerKey = p.Id }))
+                .Concat(db.Players.AsNoTracking().Where(p => p.OpenId != "" && openIds.Contains(p.OpenId)).Select(p => new { p.OpenId, PlayerKey = p.Id }))
                 .ToListAsync(ct))
             .GroupBy(x => x.OpenId).ToDictionary(g => g.Key, g => g.Select(x => x.PlayerKey).Distinct().Count());
         var addresses = players.Values.Select(p => p.CreatedFrom).Where(a => a.Length > 0).Distinct().ToList();

@@ -259,8 +259,7 @@ namespace Server.Storage.Migrations.Postgres
                     b.HasIndex("WatchedAt");
 
                     b.HasIndex("PlayerKey", "ShowId")
-                        .IsUnique()
-                        .HasFilter("\"ShowId\" <> ''");
+                        .IsUnique();
 
                     b.ToTable("adverts", (string)null);
                 });

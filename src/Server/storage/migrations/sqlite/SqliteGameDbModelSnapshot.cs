@@ -244,8 +244,7 @@ namespace Server.Storage.Migrations.Sqlite
                     b.HasIndex("WatchedAt");
 
                     b.HasIndex("PlayerKey", "ShowId")
-                        .IsUnique()
-                        .HasFilter("\"ShowId\" <> ''");
+                        .IsUnique();
 
                     b.ToTable("adverts", (string)null);
                 });

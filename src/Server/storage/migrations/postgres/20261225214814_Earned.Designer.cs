@@ -12,8 +12,8 @@ using Server.Storage;
 namespace Server.Storage.Migrations.Postgres
 {
     [DbContext(typeof(PostgresGameDb))]
-    [Migration("20261225213916_ConsoleThrottle")]
-    partial class ConsoleThrottle
+    [Migration("20261225214814_Earned")]
+    partial class Earned
     {
         /// <inheritdoc />
         protected override void BuildTargetModel(ModelBuilder modelBuilder)
@@ -262,8 +262,7 @@ namespace Server.Storage.Migrations.Postgres
                     b.HasIndex("WatchedAt");
 
                     b.HasIndex("PlayerKey", "ShowId")
-                        .IsUnique()
-                        .HasFilter("\"ShowId\" <> ''");
+                        .IsUnique();
 
                     b.ToTable("adverts", (string)null);
                 });

@@ -1,9 +1,10 @@
 ﻿using System;
 using Microsoft.EntityFrameworkCore.Migrations;
+using Npgsql.EntityFrameworkCore.PostgreSQL.Metadata;
 
 #nullable disable
 
-namespace Server.Storage.Migrations.Sqlite
+namespace Server.Storage.Migrations.Postgres
 {
     /// <inheritdoc />
     public partial class Earned : Migration
@@ -18,7 +19,7 @@ namespace Server.Storage.Migrations.Sqlite
             migrationBuilder.AddColumn<string>(
                 name: "OpenId",
                 table: "withdrawals",
-                type: "TEXT",
+                type: "character varying(256)",
                 maxLength: 256,
                 nullable: false,
                 defaultValue: "");
@@ -26,7 +27,7 @@ namespace Server.Storage.Migrations.Sqlite
             migrationBuilder.AddColumn<string>(
                 name: "CreatedFrom",
                 table: "players",
-                type: "TEXT",
+                type: "character varying(64)",
                 maxLength: 64,
                 nullable: false,
                 defaultValue: "");
@@ -34,7 +35,7 @@ namespace Server.Storage.Migrations.Sqlite
             migrationBuilder.AddColumn<string>(
                 name: "Tag",
                 table: "players",
-                type: "TEXT",
+                type: "character varying(16)",
                 maxLength: 16,
                 nullable: false,
                 defaultValue: "");
@@ -42,7 +43,7 @@ namespace Server.Storage.Migrations.Sqlite
             migrationBuilder.AddColumn<string>(
                 name: "ShowId",
                 table: "adverts",
-                type: "TEXT",
+                type: "character varying(64)",
                 maxLength: 64,
                 nullable: false,
                 defaultValue: "");
@@ -50,7 +51,7 @@ namespace Server.Storage.Migrations.Sqlite
             migrationBuilder.AddColumn<bool>(
                 name: "Verified",
                 table: "adverts",
-                type: "INTEGER",
+                type: "boolean",
                 nullable: false,
                 defaultValue: false);
 
@@ -58,11 +59,11 @@ namespace Server.Storage.Migrations.Sqlite
                 name: "ad_rewards",
                 columns: table => new
                 {
-                    Id = table.Column<long>(type: "INTEGER", nullable: false)
-                        .Annotation("Sqlite:Autoincrement", true),
-                    PlayerKey = table.Column<long>(type: "INTEGER", nullable: false),
-                    ShowId = table.Column<string>(type: "TEXT", maxLength: 64, nullable: false),
-                    ReceivedAt = table.Column<DateTime>(type: "TEXT", nullable: false)
+                    Id = table.Column<long>(type: "bigint", nullable: false)
+                        .Annotation("Npgsql:ValueGenerationStrategy", NpgsqlValueGenerationStrategy.IdentityByDefaultColumn),
+                    PlayerKey = table.Column<long>(type: "bigint", nullable: false),
+                    ShowId = table.Column<string>(type: "character varying(64)", maxLength: 64, nullable: false),
+                    ReceivedAt = table.Column<DateTime>(type: "timestamp with time zone", nullable: false)
                 },
                 constraints: table =>
                 {
@@ -73,6 +74,20 @@ namespace Server.Storage.Migrations.Sqlite
                         principalTable: "players",
                         principalColumn: "Id",
                         onDelete: ReferentialAction.Cascade);
+                });
+
+            migrationBuilder.CreateTable(
+                name: "console_sign_in_failures",
+                columns: table => new
+                {
+                    Key = table.Column<string>(type: "character varying(128)", maxLength: 128, nullable: false),
+                    Failures = table.Column<int>(type: "integer", nullable: false),
+                    LockedUntil = table.Column<DateTime>(type: "timestamp with time zone", nullable: true),
+                    LastFailedAt = table.Column<DateTime>(type: "timestamp with time zone", nullable: false)
+                },
+                constraints: table =>
+                {
+                    table.PrimaryKey("PK_console_sign_in_failures", x => x.Key);
                 });
 
             migrationBuilder.CreateIndex(
@@ -88,7 +103,7 @@ namespace Server.Storage.Migrations.Sqlite
                 columns: new[] { "CreatedFrom", "CreatedAt" });
 
             // One OpenId per player from now on: where several players bound the same one, the first keeps it.
-            migrationBuilder.Sql("UPDATE players SET \"OpenId\" = '', \"UserId\" = '', \"Bound\" = 0 WHERE \"OpenId\" <> '' AND \"Id\" NOT IN (SELECT MIN(\"Id\") FROM players WHERE \"OpenId\" <> '' GROUP BY \"OpenId\");");
+            migrationBuilder.Sql("UPDATE players SET \"OpenId\" = '', \"UserId\" = '', \"Bound\" = false WHERE \"OpenId\" <> '' AND \"Id\" NOT IN (SELECT MIN(\"Id\") FROM players WHERE \"OpenId\" <> '' GROUP BY \"OpenId\");");
 
             migrationBuilder.CreateIndex(
                 name: "IX_players_OpenId",
@@ -102,12 +117,14 @@ namespace Server.Storage.Migrations.Sqlite
                 table: "players",
                 column: "Tag");
 
+            // Adverts from before show ids were kept each get one of their own, so the unique index holds.
+            migrationBuilder.Sql("UPDATE adverts SET \"ShowId\" = 'legacy-' || CAST(\"Id\" AS TEXT);");
+
             migrationBuilder.CreateIndex(
                 name: "IX_adverts_PlayerKey_ShowId",
                 table: "adverts",
                 columns: new[] { "PlayerKey", "ShowId" },
-                unique: true,
-                filter: "\"ShowId\" <> ''");
+                unique: true);
 
             migrationBuilder.CreateIndex(
                 name: "IX_ad_rewards_PlayerKey_ShowId",
@@ -126,6 +143,9 @@ namespace Server.Storage.Migrations.Sqlite
         {
             migrationBuilder.DropTable(
                 name: "ad_rewards");
+
+            migrationBuilder.DropTable(
+                name: "console_sign_in_failures");
 
             migrationBuilder.DropIndex(
                 name: "IX_withdrawals_PlayerKey_WithdrawId",

@@ -1,10 +1,9 @@
 ﻿using System;
 using Microsoft.EntityFrameworkCore.Migrations;
-using Npgsql.EntityFrameworkCore.PostgreSQL.Metadata;
 
 #nullable disable
 
-namespace Server.Storage.Migrations.Postgres
+namespace Server.Storage.Migrations.Sqlite
 {
     /// <inheritdoc />
     public partial class Earned : Migration
@@ -19,7 +18,7 @@ namespace Server.Storage.Migrations.Postgres
             migrationBuilder.AddColumn<string>(
                 name: "OpenId",
                 table: "withdrawals",
-                type: "character varying(256)",
+                type: "TEXT",
                 maxLength: 256,
                 nullable: false,
                 defaultValue: "");
@@ -27,7 +26,7 @@ namespace Server.Storage.Migrations.Postgres
             migrationBuilder.AddColumn<string>(
                 name: "CreatedFrom",
                 table: "players",
-                type: "character varying(64)",
+                type: "TEXT",
                 maxLength: 64,
                 nullable: false,
                 defaultValue: "");
@@ -35,7 +34,7 @@ namespace Server.Storage.Migrations.Postgres
             migrationBuilder.AddColumn<string>(
                 name: "Tag",
                 table: "players",
-                type: "character varying(16)",
+                type: "TEXT",
                 maxLength: 16,
                 nullable: false,
                 defaultValue: "");
@@ -43,7 +42,7 @@ namespace Server.Storage.Migrations.Postgres
             migrationBuilder.AddColumn<string>(
                 name: "ShowId",
                 table: "adverts",
-                type: "character varying(64)",
+                type: "TEXT",
                 maxLength: 64,
                 nullable: false,
                 defaultValue: "");
@@ -51,7 +50,7 @@ namespace Server.Storage.Migrations.Postgres
             migrationBuilder.AddColumn<bool>(
                 name: "Verified",
                 table: "adverts",
-                type: "boolean",
+                type: "INTEGER",
                 nullable: false,
                 defaultValue: false);
 
@@ -59,11 +58,11 @@ namespace Server.Storage.Migrations.Postgres
                 name: "ad_rewards",
                 columns: table => new
                 {
-                    Id = table.Column<long>(type: "bigint", nullable: false)
-                        .Annotation("Npgsql:ValueGenerationStrategy", NpgsqlValueGenerationStrategy.IdentityByDefaultColumn),
-                    PlayerKey = table.Column<long>(type: "bigint", nullable: false),
-                    ShowId = table.Column<string>(type: "character varying(64)", maxLength: 64, nullable: false),
-                    ReceivedAt = table.Column<DateTime>(type: "timestamp with time zone", nullable: false)
+                    Id = table.Column<long>(type: "INTEGER", nullable: false)
+                        .Annotation("Sqlite:Autoincrement", true),
+                    PlayerKey = table.Column<long>(type: "INTEGER", nullable: false),
+                    ShowId = table.Column<string>(type: "TEXT", maxLength: 64, nullable: false),
+                    ReceivedAt = table.Column<DateTime>(type: "TEXT", nullable: false)
                 },
                 constraints: table =>
                 {
@@ -74,6 +73,20 @@ namespace Server.Storage.Migrations.Postgres
                         principalTable: "players",
                         principalColumn: "Id",
                         onDelete: ReferentialAction.Cascade);
+                });
+
+            migrationBuilder.CreateTable(
+                name: "console_sign_in_failures",
+                columns: table => new
+                {
+                    Key = table.Column<string>(type: "TEXT", maxLength: 128, nullable: false),
+                    Failures = table.Column<int>(type: "INTEGER", nullable: false),
+                    LockedUntil = table.Column<DateTime>(type: "TEXT", nullable: true),
+                    LastFailedAt = table.Column<DateTime>(type: "TEXT", nullable: false)
+                },
+                constraints: table =>
+                {
+                    table.PrimaryKey("PK_console_sign_in_failures", x => x.Key);
                 });
 
             migrationBuilder.CreateIndex(
@@ -89,7 +102,7 @@ namespace Server.Storage.Migrations.Postgres
                 columns: new[] { "CreatedFrom", "CreatedAt" });
 
             // One OpenId per player from now on: where several players bound the same one, the first keeps it.
-            migrationBuilder.Sql("UPDATE players SET \"OpenId\" = '', \"UserId\" = '', \"Bound\" = false WHERE \"OpenId\" <> '' AND \"Id\" NOT IN (SELECT MIN(\"Id\") FROM players WHERE \"OpenId\" <> '' GROUP BY \"OpenId\");");
+            migrationBuilder.Sql("UPDATE players SET \"OpenId\" = '', \"UserId\" = '', \"Bound\" = 0 WHERE \"OpenId\" <> '' AND \"Id\" NOT IN (SELECT MIN(\"Id\") FROM players WHERE \"OpenId\" <> '' GROUP BY \"OpenId\");");
 
             migrationBuilder.CreateIndex(
                 name: "IX_players_OpenId",
@@ -103,12 +116,14 @@ namespace Server.Storage.Migrations.Postgres
                 table: "players",
                 column: "Tag");
 
+            // Adverts from before show ids were kept each get one of their own, so the unique index holds.
+            migrationBuilder.Sql("UPDATE adverts SET \"ShowId\" = 'legacy-' || CAST(\"Id\" AS TEXT);");
+
             migrationBuilder.CreateIndex(
                 name: "IX_adverts_PlayerKey_ShowId",
                 table: "adverts",
                 columns: new[] { "PlayerKey", "ShowId" },
-                unique: true,
-                filter: "\"ShowId\" <> ''");
+                unique: true);
 
             migrationBuilder.CreateIndex(
                 name: "IX_ad_rewards_PlayerKey_ShowId",
@@ -127,6 +142,9 @@ namespace Server.Storage.Migrations.Postgres
         {
             migrationBuilder.DropTable(
                 name: "ad_rewards");
+
+            migrationBuilder.DropTable(
+                name: "console_sign_in_failures");
 
             migrationBuilder.DropIndex(
                 name: "IX_withdrawals_PlayerKey_WithdrawId",
