@@ -37,8 +37,8 @@ public sealed class AdvertCounter(GameDb db, GameClock clock, TableCatalog table
         await transaction.CommitAsync(ct);
     }
 
-    /// <summary>One statement, so two servers counting the same player at once cannot both pass the cap.</summary>
-    private async Task CountAsync(long playerKey, CancellationToken ct)
+    /// <summary>Counts one video for the player; one statement, so two servers counting the same player at once cannot both pass the cap.</summary>
+    public async Task CountAsync(long playerKey, CancellationToken ct)
     {
         var today = clock.Today;
         var cap = (await tables.CurrentAsync(db, ct)).DailyAdCoin;

@@ -1,4 +1,5 @@
 using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.Options;
 using Protocol;
 using Server.Adverts;
 using Server.Storage;
@@ -11,7 +12,7 @@ namespace Server.Messages;
 /// cap; a show reported again (a retry) is counted once, and where the network's callback is required, only once
 /// the callback has confirmed it.
 /// </summary>
-public sealed class AddAdCountMessage(GameDb db, GameClock clock, AdvertCounter counter, WriteGate gate, ILogger<AddAdCountMessage> log)
+public sealed class AddAdCountMessage(GameDb db, GameClock clock, AdvertCounter counter, WriteGate gate, IOptions<ServerSettings> settings, ILogger<AddAdCountMessage> log)
     : GameMessage<AddAdCountReq, SyncAdCountResp>(MessageCatalog.AddAdCount)
 {
     protected override async Task<WireAnswer> HandleAsync(WireRequest request, AddAdCountReq req, CancellationToken ct)
@@ -24,29 +25,35 @@ public sealed class AddAdCountMessage(GameDb db, GameClock clock, AdvertCounter 
         }
         else
         {
+            var required = settings.Value.RequiresAdReward;
             using (await gate.EnterAsync(ct))
             {
-                await RecordAsync(request.PlayerKey, req, showId, ct);
-                // Also for a repeat: counting is guarded, and a retry then finishes a count that was cut short.
-                await counter.TryCountAsync(request.PlayerKey, showId, ct);
+                await RecordAsync(request.PlayerKey, req, showId, countNow: !required, ct);
+                if (settings.Value.AdRewardKey.Length > 0)
+                {
+                    // Also for a repeat: counting is guarded, and a retry then finishes a count that was cut short.
+                    await counter.TryCountAsync(request.PlayerKey, showId, ct);
+                }
             }
         }
         var (adCoin, adCount) = await PlayerTotals.ReadAsync(db, request.PlayerKey, ct);
         return Ok(new SyncAdCountResp { adCoin = adCoin, adCount = adCount });
     }
 
-    /// <summary>Stores the report unless this show was reported before.</summary>
-    private async Task RecordAsync(long playerKey, AddAdCountReq req, string showId, CancellationToken ct)
+    /// <summary>
+    /// Stores the report, counted at once unless the callback is required, in one transaction; a show reported
+    /// before is kept out by the unique key and changes nothing.
+    /// </summary>
+    private async Task RecordAsync(long playerKey, AddAdCountReq req, string showId, bool countNow, CancellationToken ct)
     {
-        if (await db.Adverts.AnyAsync(a => a.PlayerKey == playerKey && a.ShowId == showId, ct))
-        {
-            return;
-        }
+        await using var transaction = await db.Database.BeginTransactionAsync(ct);
         var row = new AdvertRow
         {
             PlayerKey = playerKey,
             AdType = req.adType,
             ShowId = showId,
+            // Daily-benefit videos are not counted by the client either.
+            Counted = countNow && req.adType == (int)SyncAdType.Normal,
             Details = WireJson.Serialize(req.aAdInfo),
             WatchedAt = clock.UtcNow,
         };
@@ -57,8 +64,14 @@ public sealed class AddAdCountMessage(GameDb db, GameClock clock, AdvertCounter 
         }
         catch (DbUpdateException)
         {
-            // The same show at the same moment from another request: the unique index kept one.
+            await transaction.RollbackAsync(ct);
             db.Entry(row).State = EntityState.Detached;
+            return;
         }
+        if (row.Counted)
+        {
+            await counter.CountAsync(playerKey, ct);
+        }
+        await transaction.CommitAsync(ct);
     }
 }
