@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Protocol;
 
 /// <summary>Answer of "connect": the session and the player's totals.</summary>
@@ -11,6 +13,7 @@ public sealed class ConnectResp
     public int adCount;
     public bool guest;
 
-    /// <summary>Payouts refused by the operator, newest first; an older game ignores the field.</summary>
-    public List<PayoutRefund> refunds = new();
+    /// <summary>Payouts refused by the operator, newest first; left out when there are none, and an older game ignores it.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public List<PayoutRefund>? refunds;
 }

@@ -54,14 +54,19 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, I
         });
     }
 
-    private Task<List<PayoutRefund>> RefundsAsync(long playerKey, CancellationToken ct) =>
-        (from w in db.Withdrawals.AsNoTracking()
+    private async Task<List<PayoutRefund>?> RefundsAsync(long playerKey, CancellationToken ct)
+    {
+        var refunds = await RefundsQuery(playerKey).Take(RefundsListed).ToListAsync(ct);
+        return refunds.Count == 0 ? null : refunds;
+    }
+
+    private IQueryable<PayoutRefund> RefundsQuery(long playerKey) =>
+        from w in db.Withdrawals.AsNoTracking()
          where w.PlayerKey == playerKey && w.Status == WithdrawalRow.Refused
          join d in db.PayoutDecisions on w.Id equals d.WithdrawalKey into ds
          from d in ds.DefaultIfEmpty()
          orderby w.Id descending
-         select new PayoutRefund { payoutId = w.Id, withdrawId = w.WithdrawId, amount = w.Amount, reason = d == null ? "" : d.Reason })
-        .Take(RefundsListed).ToListAsync(ct);
+         select new PayoutRefund { payoutId = w.Id, withdrawId = w.WithdrawId, amount = w.Amount, reason = d == null ? "" : d.Reason };
 
     private async Task<SessionRow> OpenSessionAsync(long playerKey, CancellationToken ct)
     {

@@ -53,13 +53,13 @@ public sealed class PayoutAccountTests
         await console.DecideAsync(payout, approve: false, reason: "风控：设备异常");
 
         var connect = await world.Game.ConnectAsync("player-1");
-        var refund = Assert.Single(connect.refunds);
+        var refund = Assert.Single(connect.refunds!);
         Assert.Equal((payout, "101", 0.3f, "风控：设备异常"), (refund.payoutId, refund.withdrawId, refund.amount, refund.reason));
 
         // The refused use no longer counts: the tier's first use is asked for again and paid.
         Assert.True((await world.Game.WithdrawAsync("101")).success);
         Assert.Equal(2, await world.ReadAsync(db => db.Withdrawals.CountAsync()));
-        Assert.Single((await world.Game.ConnectAsync("player-1")).refunds);
+        Assert.Single((await world.Game.ConnectAsync("player-1")).refunds!);
         // The re-bind is open again once nothing is pending... which it is not yet.
         Assert.False((await world.Game.BindAsync("open-other")).Succeeded);
     });

@@ -32,7 +32,7 @@ public sealed class TableUpload(GameDb db, TableCatalog catalog, BootSettings bo
         }
         if (TableShape.Mismatch(current, text) is { } why)
         {
-            log.LogInformation("table upload {Name} by {Operator} refused: {Why}", name, operatorName, why);
+            log.LogInformation("table upload {Name} by {Operator} refused: {Why}", name, operatorName, Server.Wire.LogText.Safe(why, 200));
             return why;
         }
         int version;
