@@ -46,6 +46,11 @@ public sealed class AddAdCountMessage(GameDb db, GameClock clock, AdvertCounter 
     /// </summary>
     private async Task RecordAsync(long playerKey, AddAdCountReq req, string showId, bool countNow, CancellationToken ct)
     {
+        // Looked for first: a repeat is then no failed insert, which the storage layer logs as an error.
+        if (await db.Adverts.AnyAsync(a => a.PlayerKey == playerKey && a.ShowId == showId, ct))
+        {
+            return;
+        }
         await using var transaction = await db.Database.BeginTransactionAsync(ct);
         var row = new AdvertRow
         {
@@ -64,6 +69,7 @@ public sealed class AddAdCountMessage(GameDb db, GameClock clock, AdvertCounter 
         }
         catch (DbUpdateException)
         {
+            // The same show at the same moment from another instance: the unique key kept one.
             await transaction.RollbackAsync(ct);
             db.Entry(row).State = EntityState.Detached;
             return;
