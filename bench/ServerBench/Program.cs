@@ -47,6 +47,7 @@ async Task MeasureAsync(string name, Dictionary<string, string?> settings)
     // The load comes from one address at a rate no player reaches; the limits would measure themselves.
     settings["ConnectsPerAddressMinute"] = "0";
     settings["MessagesPerSessionMinute"] = "0";
+    settings["RequestsPerAddressMinute"] = "0";
     await using var server = await GameServer.StartAsync(new GameServerOptions { Settings = settings });
     var sessions = await Task.WhenAll(Enumerable.Range(0, workers).Select(w => Session.ConnectAsync(http, server.BaseAddress, "bench-" + w)));
     // Each video a show of its own, as real ones are: a repeated show id is answered without being counted.

@@ -46,6 +46,9 @@ public sealed class ServerSettings
     /// <summary>Messages one session may send per minute; 0 for no limit.</summary>
     public int MessagesPerSessionMinute { get; set; } = 300;
 
+    /// <summary>All protocol requests one address may make per minute, whatever their tokens; 0 for no limit.</summary>
+    public int RequestsPerAddressMinute { get; set; } = 6000;
+
     /// <summary>Addresses of the reverse proxies whose X-Forwarded-For and X-Forwarded-Proto are believed, comma-separated; empty: none.</summary>
     public string ForwardedProxies { get; set; } = "";
 

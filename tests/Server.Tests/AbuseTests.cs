@@ -43,7 +43,24 @@ public sealed class AbuseTests
         var other = new GameClient(factory.CreateClient());
         other.Key = GameClient.ConnectKey;
         Assert.Equal(HttpStatusCode.TooManyRequests, (await other.SendAsync("connect", new ConnectReq { playerId = "player-2" })).Status);
-    }, new() { ["ConnectsPerAddressMinute"] = "5", ["MessagesPerSessionMinute"] = "3" });
+
+        // Messages per session, and made-up tokens do not buy a fresh allowance: the address's own limit holds.
+        factory.RemoteAddress = System.Net.IPAddress.Parse("192.0.2.20");
+        await other.ConnectAsync("player-2");
+        var messages = new List<HttpStatusCode>();
+        for (var i = 0; i < 4; i++)
+        {
+            messages.Add((await other.SendAsync("syncadcount")).Status);
+        }
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests], messages);
+        var forged = 0;
+        for (var i = 0; i < 8; i++)
+        {
+            other.Token = "made-up-" + i;
+            forged += (await other.SendAsync("syncadcount")).Status == HttpStatusCode.TooManyRequests ? 1 : 0;
+        }
+        Assert.True(forged > 0, "made-up tokens were never limited");
+    }, new() { ["ConnectsPerAddressMinute"] = "5", ["MessagesPerSessionMinute"] = "3", ["RequestsPerAddressMinute"] = "10" });
 
     [Fact]
     public Task APlayerKeepsAFewLiveSessionsAndExpiredOnesAreSwept() => Servers.WithClientAsync(StorageKind.Sqlite, async (client, factory) =>

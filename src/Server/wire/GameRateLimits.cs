@@ -18,6 +18,25 @@ public static class GameRateLimits
         {
             o.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
             o.AddPolicy(Policy, Partition);
+            // Every request of an address together as well: made-up tokens would otherwise each get a fresh allowance.
+            o.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(AddressPartition);
+        });
+
+    private static RateLimitPartition<string> AddressPartition(HttpContext http)
+    {
+        var limit = http.Request.Path.StartsWithSegments("/game")
+            ? http.RequestServices.GetRequiredService<IOptions<ServerSettings>>().Value.RequestsPerAddressMinute
+            : 0;
+        var key = http.Connection.RemoteIpAddress?.ToString() ?? "";
+        return limit <= 0 ? RateLimitPartition.GetNoLimiter("") : FixedWindow(key, limit);
+    }
+
+    private static RateLimitPartition<string> FixedWindow(string key, int limit) =>
+        RateLimitPartition.GetFixedWindowLimiter(key, _ => new FixedWindowRateLimiterOptions
+        {
+            PermitLimit = limit,
+            Window = TimeSpan.FromMinutes(1),
+            QueueLimit = 0,
         });
 
     private static RateLimitPartition<string> Partition(HttpContext http)
@@ -30,13 +49,6 @@ public static class GameRateLimits
         var (key, limit) = connect || token.Length == 0
             ? ("a:" + address, settings.ConnectsPerAddressMinute)
             : ("t:" + token, settings.MessagesPerSessionMinute);
-        return limit <= 0
-            ? RateLimitPartition.GetNoLimiter(key)
-            : RateLimitPartition.GetFixedWindowLimiter(key, _ => new FixedWindowRateLimiterOptions
-            {
-                PermitLimit = limit,
-                Window = TimeSpan.FromMinutes(1),
-                QueueLimit = 0,
-            });
+        return limit <= 0 ? RateLimitPartition.GetNoLimiter(key) : FixedWindow(key, limit);
     }
 }
