@@ -41,6 +41,9 @@ public sealed class PayoutAccountTests
         Assert.Contains("data-flagged=\"yes\"", queue);
         Assert.Contains("广告未经广告平台确认", queue);
         Assert.DoesNotContain("player-1", queue);
+        var page = await console.GetTextAsync("/console/player/1");
+        Assert.Contains("player-1", page);
+        Assert.Contains("open-1", page);
     });
 
     [SkippableTheory]
