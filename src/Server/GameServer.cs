@@ -78,8 +78,8 @@ public static class GameServer
         services.AddConsole();
         services.AddScoped<WireGateway>();
         services.AddGameRateLimits();
-        services.AddHostedService<SessionSweep>();
-        services.AddSingleton(sp => sp.GetServices<IHostedService>().OfType<SessionSweep>().Single());
+        services.AddSingleton<SessionSweep>();
+        services.AddHostedService(sp => sp.GetRequiredService<SessionSweep>());
         services.AddScoped<AdvertCounter>();
         services.AddScoped<AdRewardCallback>();
         services.AddScoped<IGameMessage, ConnectMessage>();
