@@ -9,7 +9,7 @@ public sealed class AdvertCountTests
     public Task EachShowCountsOncePerPlayerAndAReportWithoutOneNever() => Servers.WithClientAsync(StorageKind.Sqlite, async (client, factory) =>
     {
         await client.ConnectAsync("player-1");
-        // The flood of the issue: sixty reports with empty details earn nothing.
+        // A flood of sixty reports with empty details earns nothing.
         var empty = await Task.WhenAll(Enumerable.Range(0, 60).Select(_ => client.SendAsync("addadcount", new AddAdCountReq { adType = 1 })));
         Assert.All(empty, a => Assert.Equal((0, 0), (a.Record<SyncAdCountResp>().adCoin, a.Record<SyncAdCountResp>().adCount)));
 
