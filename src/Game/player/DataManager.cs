@@ -80,6 +80,10 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
         if (player != null)
         {
             player.IsNewPlayer = false;
+            if (player.EndTime > 0 && player.EndTime <= DateTime.MaxValue.Ticks)
+            {
+                player.RouletteData.DateFromLastSave(new DateTime(player.EndTime));
+            }
             FutureDates.Repair(player);
             RecordBounds.Apply(player);
             OfflineEnergy.Credit(player);

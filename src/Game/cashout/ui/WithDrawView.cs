@@ -97,6 +97,15 @@ public sealed class WithDrawView : UIBase
 
     public void ClearView()
     {
+        // The cards are reused: a selection left from an earlier opening would keep the first takeable tier from being chosen.
+        foreach (var toggle in Tiers)
+        {
+            toggle.IsOn = false;
+        }
+        foreach (var toggle in SevenTiers)
+        {
+            toggle.IsOn = false;
+        }
         _withDrawToggles?.Clear();
         _drawSevenToggles?.Clear();
     }

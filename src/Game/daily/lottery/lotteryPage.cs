@@ -86,12 +86,13 @@ public sealed class lotteryPage : UIBase
         var rows = Center.savelotteryItemConfigList;
         for (var i = 0; i < rows.Count; i++)
         {
+            // Row i owns the draws [before, before + weight): exactly its weight out of the sum.
             var weight = (int)rows[i].minRatio;
-            r -= weight;
-            if (weight > 0 && r <= 0)
+            if (weight > 0 && r < weight)
             {
                 return i;
             }
+            r -= Math.Max(weight, 0);
         }
         return 1;
     }
