@@ -50,6 +50,13 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
         set => Prefs.SetInt(VersionKey, value);
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        // Before the boot's first answer arrives, so its Date is heard; every daily rule reads this clock.
+        TrustedClock.Install();
+    }
+
     /// <summary>Builds the cipher, loads (or creates) both records and starts the automatic-merge clock.</summary>
     public void Init()
     {
@@ -82,6 +89,8 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
             player.IsNewPlayer = false;
             if (player.EndTime > 0 && player.EndTime <= DateTime.MaxValue.Ticks)
             {
+                // The last save is a time the game already reached: a clock set back since must not give a day again.
+                TrustedClock.Current?.Saw(new DateTime(player.EndTime));
                 player.RouletteData.DateFromLastSave(new DateTime(player.EndTime));
             }
             FutureDates.Repair(player);
