@@ -229,6 +229,7 @@ public sealed class LotteryTests
         Assert.Equal(lotteryPage.EndedText, h.Label(In(View, "Panel/Body/CountdownPill/CountdownText")));
         Assert.Equal(-1, h.Player.lotteryMoneryBeginTime);
         h.Click(One);
-        Assert.Equal(5, h.Player.watchAdsAddLotteryTimes);
+        // The six draws, the new day's six (the days passed while the game ran), one used.
+        Assert.Equal(6 + 6 - 1, h.Player.watchAdsAddLotteryTimes);
     }
 }

@@ -14,7 +14,7 @@ namespace Game.Daily.Roulette;
 /// The prize wheel: a spin draws its prize by weight and saves it, turns the wheel onto the prize's sector and then
 /// hands the prize to its dialog. The count of spins runs per period of the day; some spins need a video first.
 /// </summary>
-public sealed class RouletteView : UIBase
+public sealed class RouletteView : UIBase, IDayTurn
 {
     public const string ViewName = "ui_roulette";
 
@@ -201,6 +201,14 @@ public sealed class RouletteView : UIBase
     {
         DataManager.Instance!.PlayerData.RouletteData.PendingPrize = -1;
         DataManager.Instance.SavePlayerData();
+    }
+
+    public void OnDayTurn()
+    {
+        if (_data != null)
+        {
+            BindTexts();
+        }
     }
 
     private void BindTexts()
