@@ -95,6 +95,25 @@ public sealed class RouletteTests
         Assert.Equal(reset ? [3, 6, 9] : [6, 9], roulette.AdCountList);
     }
 
+    // A record from before the period kept its date: dated by its last save, so the spins used stay used today.
+    [Theory]
+    [InlineData("2026-03-02 13:00:00", "2026-03-02 17:00:00", 0)]
+    [InlineData("2026-03-02 13:00:00", "2026-03-03 13:00:00", 12)]
+    [InlineData("2026-03-02 01:00:00", "2026-03-02 11:00:00", 0)]
+    public void AnOldSaveKeepsItsSpinsUntilTheNextPeriod(string savedAt, string loadedAt, int left)
+    {
+        var at = (string t) => DateTime.Parse(t, System.Globalization.CultureInfo.InvariantCulture);
+        using var world = new PlayerTestWorld(at(loadedAt));
+        var record = new PlayerData { EndTime = at(savedAt).Ticks, LoginDateTime = savedAt };
+        record.RouletteData.TodayCount = 12;
+        record.RouletteData.LastResetHour = RouletteData.Hours.Last(h => h <= at(savedAt).Hour);
+        var json = System.Text.Json.Nodes.JsonNode.Parse(Json.ToJson(record))!.AsObject();
+        Assert.True(json["RouletteData"]!.AsObject().Remove(nameof(RouletteData.LastResetDay)));
+        world.StoreRecord(Json.FromJson<PlayerData>(json.ToJsonString()));
+
+        Assert.Equal(left, world.Boot().RouletteData.LeaveCount);
+    }
+
     [Fact]
     public void AFreeSpinFromTheMainPagePaysItsPrizeOnceAndCountsTheTask()
     {
