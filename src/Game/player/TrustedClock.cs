@@ -13,7 +13,7 @@ public sealed class TrustedClock : IClock
     // A saved time further ahead than this is damage, not a clock set back; the record's own repair deals with it.
     public static readonly TimeSpan MaxBelievedAhead = TimeSpan.FromDays(400);
 
-    // The Date header has whole seconds and arrives a moment after it was written: offsets closer than this are noise.
+    // The Date header has whole seconds and arrives a moment after it was written: differences within this are noise.
     private static readonly TimeSpan s_jitter = TimeSpan.FromSeconds(5);
 
     private const int MinYear = 2000;
@@ -102,6 +102,11 @@ public sealed class TrustedClock : IClock
         lock (_lock)
         {
             var offset = date.UtcDateTime - _device.UtcNow;
+            // The header has whole seconds and arrives a moment late: a device within that of the server is right.
+            if (offset.Duration() <= s_jitter)
+            {
+                offset = TimeSpan.Zero;
+            }
             // A large change means the device clock was moved since the last answer; a small one only the header's rounding.
             _offset = !_heard || (offset - _offset).Duration() > s_jitter ? offset : (offset > _offset ? offset : _offset);
             _heard = true;

@@ -65,6 +65,11 @@ public sealed class TrustedClockTests
         steady.Heard(new DateTimeOffset(Real.AddSeconds(30), TimeSpan.Zero));
         steady.Heard(new DateTimeOffset(Real.AddSeconds(29), TimeSpan.Zero));
         Assert.Equal(Real.AddSeconds(30), steady.Now);
+
+        // A device that agrees with the server within the header's precision keeps its own exact time.
+        var agreeing = new TrustedClock(new ManualClock(Real.AddSeconds(0.7)));
+        agreeing.Heard(new DateTimeOffset(Real, TimeSpan.Zero));
+        Assert.Equal(Real.AddSeconds(0.7), agreeing.Now);
     }
 
     [Fact]
