@@ -95,6 +95,24 @@ public sealed class RouletteTests
         Assert.Equal(reset ? [3, 6, 9] : [6, 9], roulette.AdCountList);
     }
 
+    [Fact]
+    public void AClockSetBackWhileTheGameRunsGivesNoSpinsAndTheNextMorningDoes()
+    {
+        using var h = new GameHarness(now: new DateTime(2026, 3, 2, 12, 0, 0));
+        h.Player.RouletteData.TodayCount = 12;
+        h.Tick(0.5f);
+
+        h.Clock.Now = new DateTime(2026, 3, 2, 10, 0, 0);
+        h.Tick(0.5f);
+        Assert.Equal(0, h.Player.RouletteData.LeaveCount);
+        Assert.False(h.Shown(Page + "RouletteBtn/RoulettleImageRed"));
+
+        h.Clock.Now = new DateTime(2026, 3, 3, 10, 0, 0);
+        h.Tick(0.5f);
+        Assert.Equal(12, h.Player.RouletteData.LeaveCount);
+        Assert.True(h.Shown(Page + "RouletteBtn/RoulettleImageRed"));
+    }
+
     // A record from before the period kept its date: dated by its last save, so the spins used stay used today.
     [Theory]
     [InlineData("2026-03-02 13:00:00", "2026-03-02 17:00:00", 0)]
