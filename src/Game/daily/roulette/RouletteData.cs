@@ -87,7 +87,8 @@ public sealed class RouletteData
     /// </summary>
     public void DateFromLastSave(DateTime lastSave)
     {
-        if (LastResetDay.Length > 0 || !Hours.Contains(LastResetHour))
+        // A damaged last save at the very start of the calendar has no day before it to fall back on.
+        if (!string.IsNullOrEmpty(LastResetDay) || !Hours.Contains(LastResetHour) || lastSave < DateTime.MinValue.AddDays(2))
         {
             return;
         }
