@@ -47,4 +47,19 @@ public sealed class DayTurnTests
         Assert.True(h.Shown(Page + "SevenGoalBtn/SevenEffect"));
         Assert.True(h.Shown(Page + "welfareBtn/WelfareImageRed"));
     }
+
+    [Fact]
+    public void TheOpenWithdrawalViewDropsTheDaysAdCoinCapNoteAtMidnight()
+    {
+        using var h = new GameHarness(now: BeforeMidnight);
+        h.Player.DailyAdCoin = PlayerSettings.DailyAdCoin;
+        h.Click(Page + "WithdrawBtn");
+        var note = h.Get<Game.Cashout.Ui.WithDrawView>("Main/" + Game.Cashout.Ui.WithDrawView.ViewName).Desc1;
+        Assert.Equal(Text("withdraw_desc2", PlayerSettings.DailyAdCoin), note.Value);
+
+        h.Clock.Advance(TimeSpan.FromMinutes(3));
+        h.Tick(0.2f);
+
+        Assert.Equal((0, ""), (h.Player.DailyAdCoin, note.Value));
+    }
 }
