@@ -15,15 +15,17 @@ public sealed class RealServerBootTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    private Task<GameServerHandle> StartServer() => GameServer.StartAsync(new GameServerOptions
+    {
+        DataDir = _dir,
+        TablesDir = Path.Combine(Harness.GameHarness.DataRoot, "Config"),
+        Settings = { ["ConnectKey"] = BootWorld.ProtocolKey },
+    });
+
     [Fact]
     public async Task AFirstStartChecksTheVersionConnectsAndOpensTheMainSceneWithThePlayerKnownToTheServer()
     {
-        await using var server = await GameServer.StartAsync(new GameServerOptions
-        {
-            DataDir = _dir,
-            TablesDir = Path.Combine(Harness.GameHarness.DataRoot, "Config"),
-            Settings = { ["ConnectKey"] = BootWorld.ProtocolKey },
-        });
+        await using var server = await StartServer();
         using var boot = new BootWorld((_, _) => new ScriptedAnswer(404, ""), endpoint: ServerEndpoint.Fixed(server.BaseAddress));
 
         boot.PressStart();
@@ -40,12 +42,7 @@ public sealed class RealServerBootTests : IDisposable
     [Fact]
     public async Task TheGameClockRunsOnTheServersTimeNotOnADeviceClockSetBack()
     {
-        await using var server = await GameServer.StartAsync(new GameServerOptions
-        {
-            DataDir = _dir,
-            TablesDir = Path.Combine(Harness.GameHarness.DataRoot, "Config"),
-            Settings = { ["ConnectKey"] = BootWorld.ProtocolKey },
-        });
+        await using var server = await StartServer();
         // The boot's device clock stands months before the machine's, which the server's answers carry.
         using var boot = new BootWorld((_, _) => new ScriptedAnswer(404, ""), endpoint: ServerEndpoint.Fixed(server.BaseAddress));
         Assert.True(Harness.GameHarness.DefaultNow < DateTime.Now.AddDays(-3));
