@@ -20,20 +20,23 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(300, rect["w"]!.AsLong());
     }
 
-    [SkippableFact]
-    public void SigtermAfterTheBootEndsTheRunCleanlyWithTheRecordSavedAndTheEmbeddedServerStopped()
+    // SIGHUP comes with a closed terminal or a logout.
+    [SkippableTheory]
+    [InlineData("-TERM")]
+    [InlineData("-HUP")]
+    public void ASignalAfterTheBootEndsTheRunCleanlyWithTheRecordSavedAndTheEmbeddedServerStopped(string signal)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "signals are sent with kill");
         using var app = new DesktopProcess(withDisplay: false, "--headless", "--seconds", "600", "--data-dir", _dir);
         Assert.True(app.WaitForLine("[info] analytics gameEntrance()", s_wait), "the main scene after the boot; output:\n" + app.Output);
 
         var signalled = DateTime.Now;
-        using (var kill = System.Diagnostics.Process.Start("kill", ["-TERM", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        using (var kill = System.Diagnostics.Process.Start("kill", [signal, app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
         {
             kill.WaitForExit();
         }
 
-        Assert.True(app.WaitForExit(s_wait), "the run ends on SIGTERM");
+        Assert.True(app.WaitForExit(s_wait), "the run ends on " + signal);
         Assert.Equal(0, app.ExitCode);
         Assert.Contains("[info] 最新版本，进入游戏", app.Output);
         // Saved on the way out, not only at the last save point before the signal.
