@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Desktop.Cli;
 using Engine;
 using Game.Boot;
 
@@ -46,6 +47,8 @@ internal static class SettingsFile
             }
         }
         fault ??= path == null ? null : CheckKey(path, settings.SaveKey);
+        settings.WindowWidth = ClampWindow("WindowWidth", settings.WindowWidth);
+        settings.WindowHeight = ClampWindow("WindowHeight", settings.WindowHeight);
         return settings;
     }
 
@@ -75,6 +78,18 @@ internal static class SettingsFile
             : Fault(
                 "settings: SaveKey in " + path + " (or " + EnvironmentPrefix + "SAVEKEY) must be " + SaveKeyLength + " characters, not " + length,
                 "设置文件（或环境变量 " + EnvironmentPrefix + "SAVEKEY）中的存档密钥 SaveKey 必须是 " + SaveKeyLength + " 个字符，现在是 " + length + " 个：\n" + path);
+    }
+
+    // The command line refuses such sizes; a settings file cannot be answered at the prompt, so it is brought in range.
+    private static int ClampWindow(string field, int pixels)
+    {
+        if (WindowSize.Fits(pixels))
+        {
+            return pixels;
+        }
+        var clamped = Math.Clamp(pixels, WindowSize.Min, WindowSize.Max);
+        Log.Error("settings: " + field + " " + pixels + " is outside " + WindowSize.Min + ".." + WindowSize.Max + "; " + clamped + " is used");
+        return clamped;
     }
 
     private static StartFault Fault(string logLine, string detail) =>

@@ -34,6 +34,7 @@ internal static class WindowLoop
         // its saves and a quit signal would all wait for the window to come back.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(width, height, Title);
+        WindowManners.FitScreen();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(unpaced ? 0 : 60);
         if (!ShowLoading(assets, fontPath))

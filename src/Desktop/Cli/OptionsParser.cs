@@ -104,7 +104,7 @@ internal static class OptionsParser
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w >= 64 && h >= 64 && w <= 16384 && h <= 16384)
+            && WindowSize.Fits(w) && WindowSize.Fits(h))
         {
             return o with { WindowWidth = w, WindowHeight = h };
         }

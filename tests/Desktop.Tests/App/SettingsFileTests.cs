@@ -75,4 +75,22 @@ public sealed class SettingsFileTests
             Directory.Delete(dir, recursive: true);
         }
     }
+
+    // Negative sizes crashed the window library, huge ones were refused by X, 1x1 opened a window nobody can use.
+    [Theory]
+    [InlineData(-5, 64)]
+    [InlineData(1, 64)]
+    [InlineData(100000, 16384)]
+    [InlineData(540, 540)]
+    public void WindowSizesOutOfRangeAreClampedLikeTheCommandLine(int pixels, int expected)
+    {
+        var logs = new MemoryLogSink();
+        using var services = new EngineServices { Log = logs }.Install();
+        var env = new Dictionary<string, string?> { ["MERGEGUNS_WINDOWWIDTH"] = pixels.ToString(System.Globalization.CultureInfo.InvariantCulture), ["MERGEGUNS_WINDOWHEIGHT"] = pixels.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+
+        var settings = SettingsFile.Load(null, env);
+
+        Assert.Equal((expected, expected), (settings.WindowWidth, settings.WindowHeight));
+        Assert.Equal(pixels == expected ? 0 : 2, logs.Errors.Count(e => e.Contains(" is outside 64..16384; " + expected + " is used", StringComparison.Ordinal)));
+    }
 }
