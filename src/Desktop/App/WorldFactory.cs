@@ -40,7 +40,7 @@ internal static class WorldFactory
         {
             return Refuse(fault, audio);
         }
-        var prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json"));
+        var prefs = new PrefsStore(Path.Combine(dataDir, DataFolder.PrefsName));
         TableOverrides.DropBroken(prefs, dataRoot);
         var server = EmbeddedServer.Start(settings, dataDir);
         var services = new GameServices

@@ -49,6 +49,12 @@ internal static class PrefsFile
                 {
                     values[key] = (int)value.AsLong();
                 }
+                else
+                {
+                    // Dropped, it would be gone with the next write; as text its reader can say it is unreadable and keep it.
+                    Log.Error("prefs: " + key + " holds " + value.RawText + ", neither a string nor a number; kept as that text");
+                    values[key] = value.RawText;
+                }
             }
         }
         catch (JsonFormatException e)

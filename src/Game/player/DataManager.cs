@@ -62,6 +62,11 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
     public void LoadPlayerData()
     {
         var text = Prefs.GetString(PlayerKey);
+        if (text.Length == 0 && Prefs.HasKey(PlayerKey))
+        {
+            // A number where the record belongs: unreadable like any other damaged text, so kept the same way.
+            text = Prefs.GetInt(PlayerKey).ToString(CultureInfo.InvariantCulture);
+        }
         PlayerData? player = null;
         if (text.Length > 0)
         {
