@@ -40,6 +40,11 @@ internal static class WorldFactory
         {
             return Refuse(fault, audio);
         }
+        var instance = InstanceLock.Take(dataDir, out var inUse);
+        if (inUse != null)
+        {
+            return Refuse(inUse, audio);
+        }
         var prefs = new PrefsStore(Path.Combine(dataDir, DataFolder.PrefsName));
         TableOverrides.DropBroken(prefs, dataRoot);
         var server = EmbeddedServer.Start(settings, dataDir);
@@ -66,7 +71,7 @@ internal static class WorldFactory
         {
             BenchScreen.Schedule(o.BenchScreen);
         }
-        return new GameRun(services, server);
+        return new GameRun(services, server) { Lock = instance };
     }
 
     // Only the message: no preferences on disk, no server, nothing that could pretend to save.
