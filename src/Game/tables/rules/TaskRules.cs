@@ -1,13 +1,13 @@
 using System.Globalization;
 using Game.Daily.Tasks;
 
-namespace DataCheck.Rules;
+namespace Game.Tables.Rules;
 
 /// <summary>
 /// Task ids unique decimal numbers (chains link id − 1 and id + 1 of the same tab and kind); kinds the game counts;
 /// every next link of a chain asks for more than the one before; the "go" button opens a view the game has.
 /// </summary>
-public sealed class TaskRules : IRule
+public sealed class TaskRules : ITableRule
 {
     private const string File = "Task.json";
 

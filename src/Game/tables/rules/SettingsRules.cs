@@ -1,10 +1,10 @@
 using System.Globalization;
 using Game.Tables;
 
-namespace DataCheck.Rules;
+namespace Game.Tables.Rules;
 
 /// <summary>Every settings key the game reads: present when the game has no default, and a value of the type it is read as.</summary>
-public sealed class SettingsRules : IRule
+public sealed class SettingsRules : ITableRule
 {
     private const string File = "Config.json";
 

@@ -2,13 +2,13 @@ using Game.Battle;
 using Game.Board;
 using Game.Tables;
 
-namespace DataCheck.Rules;
+namespace Game.Tables.Rules;
 
 /// <summary>
 /// Battle levels numbered 1, 2, ... with rows for every gun level (the kill money is read with the best gun level),
 /// enemies in every level, maps that exist, and map rows numbered 0, 1, ... as the map view looks them up.
 /// </summary>
-public sealed class LevelRules : IRule
+public sealed class LevelRules : ITableRule
 {
     private const string File = "Level.json";
     private const string MapFile = "SelectMap.json";

@@ -1,7 +1,7 @@
-namespace DataCheck;
+namespace Game.Tables.Rules;
 
 /// <summary>A rule the game relies on, checked over one loaded folder.</summary>
-public interface IRule
+public interface ITableRule
 {
     IEnumerable<Finding> Check(TableSet set);
 }

@@ -1,4 +1,4 @@
-namespace DataCheck;
+namespace Game.Tables.Rules;
 
 /// <summary>The row-level checks several tables share: ids unique or numbered in order, values in range.</summary>
 public static class Rows

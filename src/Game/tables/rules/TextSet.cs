@@ -1,6 +1,4 @@
-using Game.Tables;
-
-namespace DataCheck;
+namespace Game.Tables.Rules;
 
 /// <summary>A key=value text set read with the game's own reader.</summary>
 public sealed class TextSet
@@ -15,6 +13,10 @@ public sealed class TextSet
     public string File { get; }
 
     public IReadOnlyDictionary<string, string> Texts { get; }
+
+    /// <summary>The text set <paramref name="name"/> read from its text.</summary>
+    public static TextSet FromText(string name, string text) =>
+        new(name + ".txt", new ByteReader(System.Text.Encoding.UTF8.GetBytes(text)).ReadDictionary());
 
     /// <summary>The text set in <paramref name="folder"/>, else in the normal "Config" folder beside it; null when neither has it.</summary>
     public static TextSet? Find(string folder, string name)

@@ -1,9 +1,9 @@
 using Game.Daily.Sign;
 
-namespace DataCheck.Rules;
+namespace Game.Tables.Rules;
 
 /// <summary>Seven sign-in days, online tiers in rising minutes (the screen shows four), rewards that are money or energy.</summary>
-public sealed class SignRules : IRule
+public sealed class SignRules : ITableRule
 {
     private const string SignFile = "Sign.json";
     private const string TierFile = "SignOnlineReward.json";

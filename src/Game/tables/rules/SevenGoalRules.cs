@@ -1,12 +1,12 @@
 using Game.Daily.SevenGoal;
 
-namespace DataCheck.Rules;
+namespace Game.Tables.Rules;
 
 /// <summary>
 /// Goals on days 1..7 of kinds the programme counts, each (day, kind) once; tiers with ids from 10 (the withdrawal
 /// screen tells them apart by that) in rising score, the last one reachable with the score of every goal.
 /// </summary>
-public sealed class SevenGoalRules : IRule
+public sealed class SevenGoalRules : ITableRule
 {
     private const string File = "SevenGoal.json";
     private const string TierFile = "SevenGoalWithDrawItem.json";

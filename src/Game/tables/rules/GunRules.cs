@@ -1,10 +1,10 @@
 using Game.Board;
 using Game.Tables;
 
-namespace DataCheck.Rules;
+namespace Game.Tables.Rules;
 
 /// <summary>One gun row per level 1..80 in order; each checkpoint names a battle level that exists; chances are percentages.</summary>
-public sealed class GunRules : IRule
+public sealed class GunRules : ITableRule
 {
     private const string File = "Guns.json";
 
@@ -12,7 +12,7 @@ public sealed class GunRules : IRule
     {
         var guns = set.Rows<GunsTbl, GunsConfig>();
         var levels = set.Rows<LevelTbl, LevelConfig>().Select(l => l.Level).ToHashSet();
-        if (guns.Count == 0)
+        if (set.Get<GunsTbl>() == null)
         {
             return [];
         }

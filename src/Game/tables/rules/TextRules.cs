@@ -4,14 +4,14 @@ using System.Reflection.PortableExecutable;
 using System.Text.RegularExpressions;
 using Game.Tables;
 
-namespace DataCheck.Rules;
+namespace Game.Tables.Rules;
 
 /// <summary>
 /// The two text sets hold the same keys with the same placeholders, and every text key the game code names exists in
 /// both. A code key is a string literal of the game assembly that is a key of either set, or that starts like the
 /// view labels do ("title_", "btn_", "view_").
 /// </summary>
-public sealed partial class TextRules : IRule
+public sealed partial class TextRules : ITableRule
 {
     private static readonly string[] LabelPrefixes = ["title_", "btn_", "view_"];
     private static readonly Lazy<IReadOnlyList<string>> s_codeLiterals = new(ReadCodeLiterals);
@@ -57,7 +57,13 @@ public sealed partial class TextRules : IRule
 
     private static IReadOnlyList<string> ReadCodeLiterals()
     {
-        using var stream = File.OpenRead(typeof(TableManager).Assembly.Location);
+        var location = typeof(TableManager).Assembly.Location;
+        // A single-file build has no assembly file to read; the key and placeholder rules still hold.
+        if (location.Length == 0)
+        {
+            return [];
+        }
+        using var stream = File.OpenRead(location);
         using var pe = new PEReader(stream);
         var reader = pe.GetMetadataReader();
         var literals = new SortedSet<string>(StringComparer.Ordinal);

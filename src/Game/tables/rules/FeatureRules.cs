@@ -4,13 +4,13 @@ using Game.Daily.Technology;
 using Game.Rewards;
 using Game.Tables;
 
-namespace DataCheck.Rules;
+namespace Game.Tables.Rules;
 
 /// <summary>
 /// The daily features' tables: research items numbered 1, 2, ... (item k binds row k), eight roulette sectors with
 /// positive weights, twelve lottery prizes with positive weights, level-up milestones at rising gun levels that exist.
 /// </summary>
-public sealed class FeatureRules : IRule
+public sealed class FeatureRules : ITableRule
 {
     private const int Sectors = 8;
     private const int LotteryPrizes = 12;

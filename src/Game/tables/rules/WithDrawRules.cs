@@ -2,14 +2,14 @@ using System.Globalization;
 using Game.Cashout;
 using Game.Daily.Benefits;
 
-namespace DataCheck.Rules;
+namespace Game.Tables.Rules;
 
 /// <summary>
 /// Withdrawal tiers numbered 1, 2, ... (each opens once the ones below are used up), positive amounts, a use limit of
 /// −1 (unlimited) or more than 0, and an ad-coin cost list of whole numbers long enough for the limit; video cash
 /// cards with a sane step range.
 /// </summary>
-public sealed class WithDrawRules : IRule
+public sealed class WithDrawRules : ITableRule
 {
     private const string File = "WithDraw.json";
     private const string VideoFile = "WithDrawVideo.json";
