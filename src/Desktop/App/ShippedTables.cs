@@ -11,19 +11,22 @@ internal static class ShippedTables
 {
     public static StartFault? Check(string dataRoot)
     {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
         foreach (var folder in StoredTables.Folders)
         {
             var findings = TableRules.Check(TableSet.Load(Path.Combine(dataRoot, folder)));
             if (findings.Count > 0)
             {
-                var first = findings[0];
-                var where = folder + "/" + first;
+                var shown = string.Join("\n", findings.Take(ShownFindings).Select(f => folder + "/" + f));
                 return new StartFault(
                     "the tables in " + folder + " break " + findings.Count + " rule(s): " + string.Join("; ", findings.Select(f => folder + "/" + f)),
-                    "数据表有误：\n" + where + (findings.Count > 1 ? "\n\n（共 " + findings.Count + " 处，详见日志）" : ""),
+                    "数据表有误：\n" + shown + (findings.Count > ShownFindings ? "\n\n（共 " + findings.Count + " 处，详见日志）" : ""),
                     "这是游戏安装包的错误，存档没有受到影响。请重新安装游戏。");
             }
         }
+        Engine.Log.Info("tables: the shipped sets hold every rule (" + watch.ElapsedMilliseconds + " ms)");
         return null;
     }
+
+    private const int ShownFindings = 3;
 }

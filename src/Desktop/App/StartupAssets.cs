@@ -12,6 +12,7 @@ internal sealed class StartupAssets
     private readonly Task<SpriteSheet> _art;
     private readonly Task<List<SoundClip>> _sounds;
     private readonly Task<SortedSet<int>> _codepoints;
+    private readonly Task<StartFault?> _tables;
     private volatile float _artDone;
 
     public StartupAssets(string dataDir, string textFolder)
@@ -19,9 +20,13 @@ internal sealed class StartupAssets
         _art = Task.Run(() => SpriteUploader.Pack(ArtSource.Sprites(dataDir, ArtProgress)));
         _sounds = Task.Run(() => SoundSource.Clips(dataDir));
         _codepoints = Task.Run(() => Rendering.Codepoints.Collect([textFolder], [.. Host.HostTexts.All, .. CodeTexts]));
+        _tables = Task.Run(() => ShippedTables.Check(textFolder));
     }
 
-    public bool IsDone => _art.IsCompleted && _sounds.IsCompleted && _codepoints.IsCompleted;
+    public bool IsDone => _art.IsCompleted && _sounds.IsCompleted && _codepoints.IsCompleted && _tables.IsCompleted;
+
+    /// <summary>The shipped table sets' check, made while the loading screen shows.</summary>
+    public Task<StartFault?> Tables => _tables;
 
     /// <summary>The share done, 0..1, for the progress bar.</summary>
     public float Progress => (_art.IsCompleted ? 1f : _artDone) * ArtShare + (_sounds.IsCompleted ? 1f - ArtShare : 0f);
@@ -34,7 +39,7 @@ internal sealed class StartupAssets
     public SortedSet<int> Codepoints => _codepoints.GetAwaiter().GetResult();
 
     /// <summary>Blocks until the workers are done (they may be writing a cache file).</summary>
-    public void Wait() => Task.WaitAll(_art, _sounds, _codepoints);
+    public void Wait() => Task.WaitAll(_art, _sounds, _codepoints, _tables);
 
     private void ArtProgress(float share)
     {

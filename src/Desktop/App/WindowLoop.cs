@@ -53,7 +53,7 @@ internal static class WindowLoop
         var mouse = new MouseInput();
         var layout = o.DumpLayout != null ? new LayoutWriter(o.DumpLayout) : null;
         var shots = o.Shots != null ? new ShotRequests(o.Shots, o.ShotsEvery ?? 0) : null;
-        var services = WorldFactory.Create(o, settings, settingsFault, audio);
+        var services = WorldFactory.Create(o, settings, settingsFault, audio, assets.Tables);
         var world = services.World;
         var events = EventSystem.For(world);
         var limit = bench ? new RunLimit(BenchWarmup + BenchFrames, null) : new RunLimit(o.Frames, o.Seconds);

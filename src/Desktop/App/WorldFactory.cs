@@ -18,7 +18,8 @@ internal static class WorldFactory
 
     /// <param name="settingsFault">Why the settings cannot be played on, or null.</param>
     /// <param name="audio">The opened audio device; null plays nothing.</param>
-    public static GameRun Create(DesktopOptions o, GameSettings settings, StartFault? settingsFault, IAudioOutput? audio)
+    /// <param name="shippedTables">The shipped tables' check when it ran already (beside the loading screen); null runs it here.</param>
+    public static GameRun Create(DesktopOptions o, GameSettings settings, StartFault? settingsFault, IAudioOutput? audio, Task<StartFault?>? shippedTables = null)
     {
         var kind = KindOf(o);
         if (kind != SceneKind.Game)
@@ -36,7 +37,7 @@ internal static class WorldFactory
         }
         var dataDir = o.ResolveDataDir();
         var dataRoot = Path.Combine(AppContext.BaseDirectory, "data");
-        if ((settingsFault ?? DataFolder.Check(dataDir) ?? ShippedTables.Check(dataRoot)) is { } fault)
+        if ((settingsFault ?? DataFolder.Check(dataDir) ?? (shippedTables != null ? shippedTables.GetAwaiter().GetResult() : ShippedTables.Check(dataRoot))) is { } fault)
         {
             return Refuse(fault, audio);
         }
