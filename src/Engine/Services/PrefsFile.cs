@@ -28,7 +28,7 @@ internal static class PrefsFile
             }
             if (info.Length > MaxBytes)
             {
-                return PrefsAside.Keep(path, "is " + info.Length + " bytes, more than the " + MaxBytes + " a preference file may hold");
+                return FileAside.Keep(path, "is " + info.Length + " bytes, more than the " + MaxBytes + " a preference file may hold");
             }
             text = File.ReadAllText(path, Encoding.UTF8);
         }
@@ -60,7 +60,7 @@ internal static class PrefsFile
         catch (JsonFormatException e)
         {
             values.Clear();
-            return PrefsAside.Keep(path, "is not valid (" + e.Message + ")");
+            return FileAside.Keep(path, "is not valid (" + e.Message + ")");
         }
         return true;
     }

@@ -303,17 +303,28 @@ public sealed class StartPage : Behaviour
                 _state = State.EnterGame;
                 return;
             }
-            ShowTips("connect_fail", () =>
+            Action retry = () =>
             {
                 TipsObj.SetActive(false);
                 Connect();
-            });
+            };
+            // A server that never started says why (the embedded server's words); a network fault gets the network message.
+            if (NetWork.Instance?.Failure is { Length: > 0 } why)
+            {
+                ShowText(why, retry);
+            }
+            else
+            {
+                ShowTips("connect_fail", retry);
+            }
         });
     }
 
-    private void ShowTips(string key, Action onSure)
+    private void ShowTips(string key, Action onSure) => ShowText(LocalizationManager.Instance?.GetString(key) ?? key, onSure);
+
+    private void ShowText(string text, Action onSure)
     {
-        Tips.Value = LocalizationManager.Instance?.GetString(key) ?? key;
+        Tips.Value = text;
         _tipsSureAction = onSure;
         TipsObj.SetActive(true);
     }

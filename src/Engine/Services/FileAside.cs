@@ -3,16 +3,17 @@ using System.Globalization;
 namespace Engine;
 
 /// <summary>
-/// Moves a preference file that cannot be used (damaged, too large) aside under a timestamped name, so a later
-/// fault never overwrites an earlier copy; only the newest few copies are kept.
+/// Moves a file that cannot be used (a damaged preference file or database) aside under a timestamped name, so a
+/// later fault never overwrites an earlier copy; only the newest few copies are kept.
 /// </summary>
-internal static class PrefsAside
+public static class FileAside
 {
     public const int Kept = 5;
     private const string Marker = ".corrupt-";
 
     /// <summary>Moves the file aside; false, logged, when it cannot be moved (then it must not be overwritten either).</summary>
-    public static bool Keep(string path, string why)
+    /// <param name="label">What the log lines start with, e.g. "prefs".</param>
+    public static bool Keep(string path, string why, string label = "prefs")
     {
         var aside = FreeName(path);
         try
@@ -21,11 +22,11 @@ internal static class PrefsAside
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("prefs: " + path + " " + why + " and cannot be kept aside, so it is not written either: " + e.Message);
+            Log.Error(label + ": " + path + " " + why + " and cannot be kept aside, so it is not written either: " + e.Message);
             return false;
         }
-        Log.Error("prefs: " + path + " " + why + "; kept as " + aside);
-        Prune(path);
+        Log.Error(label + ": " + path + " " + why + "; kept as " + aside);
+        Prune(path, label);
         return true;
     }
 
@@ -49,7 +50,7 @@ internal static class PrefsAside
         return name;
     }
 
-    private static void Prune(string path)
+    private static void Prune(string path, string label)
     {
         try
         {
@@ -61,7 +62,7 @@ internal static class PrefsAside
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("prefs: old copies of " + path + " not removed: " + e.Message);
+            Log.Error(label + ": old copies of " + path + " not removed: " + e.Message);
         }
     }
 }
