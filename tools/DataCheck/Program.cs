@@ -1,5 +1,4 @@
 using DataCheck;
-using Game.Tables.Rules;
 
 // Checks the table folders named on the command line (by default the shipped normal and review sets).
 var folders = args.Length > 0 ? args : [Path.Combine("data", "Config"), Path.Combine("data", "Config_Audit")];
