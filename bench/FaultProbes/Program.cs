@@ -59,6 +59,7 @@ var signalled = DateTime.MinValue;
     ("damaged server database (random bytes)", () => Play("serverdb", d => File.WriteAllBytes(ServerDb(d), RandomBytes()),
         d => Directory.GetFiles(Path.GetDirectoryName(ServerDb(d))!, "mergeguns.db.corrupt-*").Length == 1 && Lab.LogOf(d).Contains("analytics gameEntrance()", StringComparison.Ordinal),
         "kept aside, a fresh one made, the game plays")),
+    ("server database overwritten while the game runs", OverwrittenServerDb),
     ("server database locked by another program", LockedServerDb),
     ("server/ is a file", () => Play("serverfile", d =>
     {
@@ -198,6 +199,19 @@ foreach (var (name, probe) in probes)
     first.WaitAndExit();
     var exit = Lab.Run(dir, none, run);
     return (exit, lab.Kept(dir), "the lock went with the killed copy");
+}
+
+(int, bool, string) OverwrittenServerDb()
+{
+    var dir = lab.Fresh("serverlive");
+    var game = Lab.Start(dir, none, [], "--seconds", "600");
+    Thread.Sleep(TimeSpan.FromSeconds(6));
+    File.WriteAllBytes(ServerDb(dir), RandomBytes());
+    Thread.Sleep(TimeSpan.FromSeconds(5));
+    Kill(game.Id, "-TERM");
+    var exit = game.WaitAndExit();
+    var again = Lab.LogOf(dir).Contains("embedded server: started again with a fresh database", StringComparison.Ordinal);
+    return (exit, lab.Kept(dir), again ? "kept aside, the server started again fresh on its address" : "NOT AS EXPECTED: the server not started again");
 }
 
 (int, bool, string) LockedServerDb()

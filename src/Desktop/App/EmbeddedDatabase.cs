@@ -93,7 +93,8 @@ internal static class EmbeddedDatabase
         }
     }
 
-    private static bool HasHeader(string db)
+    /// <summary>True when <paramref name="db"/> starts as a SQLite file does (or is empty).</summary>
+    public static bool HasHeader(string db)
     {
         using var file = new FileStream(db, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         if (file.Length == 0)

@@ -12,6 +12,7 @@ internal sealed class EmbeddedServer : IDisposable
 {
     private static readonly TimeSpan s_stopWait = TimeSpan.FromSeconds(5);
     private readonly Task<GameServerHandle>? _start;
+    private DatabaseWatch? _watch;
 
     private EmbeddedServer(GameSettings settings, string dataDir)
     {
@@ -35,7 +36,12 @@ internal sealed class EmbeddedServer : IDisposable
             },
         };
         var timeout = TimeSpan.FromSeconds(settings.RequestTimeoutSeconds);
-        _start = Task.Run(() => StartAsync(options, serverDir, timeout));
+        _start = Task.Run(async () =>
+        {
+            var handle = await StartAsync(options, serverDir, timeout);
+            _watch = new DatabaseWatch(handle, serverDir, url => GameServer.StartAsync(OnAddress(options, url)));
+            return handle;
+        });
         Endpoint = ServerEndpoint.Starting(BaseAddress(_start));
     }
 
@@ -70,6 +76,14 @@ internal sealed class EmbeddedServer : IDisposable
         }
     }
 
+    private static GameServerOptions OnAddress(GameServerOptions options, string url) => new()
+    {
+        DataDir = options.DataDir,
+        TablesDir = options.TablesDir,
+        Settings = new Dictionary<string, string?>(options.Settings),
+        Url = url.TrimEnd('/'),
+    };
+
     private static async Task<string> BaseAddress(Task<GameServerHandle> start) => (await start).BaseAddress;
 
     public static EmbeddedServer Start(GameSettings settings, string dataDir) => new(settings, dataDir);
@@ -84,7 +98,8 @@ internal sealed class EmbeddedServer : IDisposable
         {
             if (_start.Wait(s_stopWait))
             {
-                _start.Result.DisposeAsync().AsTask().Wait(s_stopWait);
+                _watch?.Dispose();
+                (_watch?.Current ?? _start.Result).DisposeAsync().AsTask().Wait(s_stopWait);
             }
         }
         catch (AggregateException)

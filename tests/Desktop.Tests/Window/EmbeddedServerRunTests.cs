@@ -28,6 +28,23 @@ public sealed class EmbeddedServerRunTests : IDisposable
     }
 
     [Fact]
+    public async Task ADatabaseOverwrittenWhileTheGameRunsIsReplacedAndTheServerAnswersAgainOnItsAddress()
+    {
+        using var app = new DesktopProcess(withDisplay: false, "--headless", "--seconds", "600", "--data-dir", _dir);
+        Assert.True(app.WaitForLine(MainScene, s_wait), "the main scene; output:\n" + app.Output);
+
+        File.WriteAllBytes(Db, new byte[4096]);
+
+        const string Restarted = "[info] embedded server: started again with a fresh database on ";
+        Assert.True(DesktopProcess.Poll(() => app.Output.Contains(Restarted, StringComparison.Ordinal), s_wait), "output:\n" + app.Output + string.Join("\n", app.ErrorLines));
+        var address = app.Output.Split('\n').First(l => l.StartsWith(Restarted, StringComparison.Ordinal))[Restarted.Length..];
+        using var http = new HttpClient();
+        Assert.Equal(System.Net.HttpStatusCode.OK, (await http.GetAsync(new Uri(address + "version"))).StatusCode);
+        Assert.Single(Directory.GetFiles(Path.Combine(_dir, "server"), "mergeguns.db.corrupt-*"));
+        Assert.False(app.HasExited);
+    }
+
+    [Fact]
     public void ADatabaseLockedByAnotherProgramIsNamedWithinTheRequestTimeOut()
     {
         Play();
