@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Desktop.App;
 
 namespace Desktop.Tests.App;
@@ -23,45 +22,18 @@ public sealed class DataFolderTests : IDisposable
     [SkippableFact]
     public void AFullDiskIsRefusedAndLeavesNoProbeBehind()
     {
-        var mount = Path.Combine(_dir, "full");
-        Directory.CreateDirectory(mount);
-        Skip.IfNot(Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", mount), "mounting a small file system needs root");
-        try
-        {
-            // Fill it up: the last write fails with "no space left".
-            try
-            {
-                File.WriteAllBytes(Path.Combine(mount, "filler"), new byte[128 * 1024]);
-            }
-            catch (IOException)
-            {
-            }
+        Skip.IfNot(File.Exists("/dev/full"), "needs /dev/full");
+        // The probe lands on a device that is always full: created, then its write fails with "no space left".
+        var probe = Path.Combine(_dir, ".write-probe");
+        File.CreateSymbolicLink(probe, "/dev/full");
 
-            var fault = DataFolder.Check(mount);
+        var fault = DataFolder.Check(_dir);
 
-            Assert.NotNull(fault);
-            Assert.StartsWith("the save folder " + mount + " cannot be written: ", fault.LogLine, StringComparison.Ordinal);
-            Assert.False(File.Exists(Path.Combine(mount, ".write-probe")));
-        }
-        finally
-        {
-            Run("umount", mount);
-        }
+        Assert.NotNull(fault);
+        Assert.StartsWith("the save folder " + _dir + " cannot be written: ", fault.LogLine, StringComparison.Ordinal);
+        Assert.Null(new FileInfo(probe).LinkTarget);
+        Assert.False(File.Exists(probe));
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private static bool Run(string command, params string[] args)
-    {
-        try
-        {
-            using var p = Process.Start(new ProcessStartInfo(command, args) { RedirectStandardError = true, RedirectStandardOutput = true })!;
-            p.WaitForExit();
-            return p.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
 }
