@@ -64,7 +64,16 @@ internal sealed class DesktopProcess : IDisposable
 
     public bool WaitForLine(string line, TimeSpan timeout) => Poll(() => _lines.Contains(line), timeout);
 
-    public bool WaitForExit(TimeSpan timeout) => _process.WaitForExit(timeout);
+    /// <summary>Waits for the exit and then for the last lines of its output (the timed wait returns before them).</summary>
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+        {
+            return false;
+        }
+        _process.WaitForExit();
+        return true;
+    }
 
     public int ExitCode => _process.ExitCode;
 
