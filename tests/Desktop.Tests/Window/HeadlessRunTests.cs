@@ -50,6 +50,18 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(2, app.ExitCode);
     }
 
+    [Fact]
+    public void WaitForExitReturnsOnlyOnceTheOutputIsRead()
+    {
+        // The usage text is the last thing the process writes before it exits, so a reader that lags shows here.
+        for (var run = 0; run < 60; run++)
+        {
+            using var app = new DesktopProcess(withDisplay: false, "--help");
+            Assert.True(app.WaitForExit(s_wait));
+            Assert.EndsWith("--help              show this text", app.Output.TrimEnd());
+        }
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     private long SavedEndTime()
