@@ -13,7 +13,7 @@ public sealed class AdBoxView : UIBase
     public const string ViewName = "ui_getAdBox";
 
     /// <summary>The opening arguments: the free box of a tapped gift (with its count) or the video offer.</summary>
-    public static object?[] Args(bool isFree, int boxCount = 0) => isFree ? [true, boxCount] : [false];
+    public static object?[] Args(bool isFree, int boxCount = 0) => [new AdBoxArgs(isFree, boxCount)];
 
     public static void Open(bool isFree, int boxCount = 0) => UIManager.Instance?.ShowUI(ViewName, Args(isFree, boxCount));
 
@@ -33,8 +33,9 @@ public sealed class AdBoxView : UIBase
 
     public override void OnEnter(object?[] args)
     {
-        _isFree = ViewArgs.Bool(args, 0);
-        _boxCount = _isFree ? ViewArgs.Int(args, 1) : Config.Read("ADBoxCount", 0);
+        var opening = ViewArgs.Of<AdBoxArgs>(args, ViewName) ?? new AdBoxArgs(false);
+        _isFree = opening.IsFree;
+        _boxCount = _isFree ? opening.BoxCount : Config.Read("ADBoxCount", 0);
         FreeBtn.GameObject.SetActive(_isFree);
         ADBtn.GameObject.SetActive(!_isFree);
         Des.SetActive(!_isFree);
