@@ -48,7 +48,7 @@ public sealed class GameServices : IDisposable
             GameAssets.UsePlaceholders();
         }
         TableManager.Clear();
-        HeadIcon.Fetcher = Pictures;
+        World.Provide(Pictures);
         return this;
     }
 
@@ -72,7 +72,6 @@ public sealed class GameServices : IDisposable
         SDKManager.UseSilentHost();
         GameAssets.UsePlaceholders();
         TableManager.Clear();
-        HeadIcon.Fetcher = new WebTextureFetcher();
         NetWork.KEY = "";
     }
 }

@@ -27,7 +27,7 @@ public sealed class GameServicesTests
         }.Install();
         var bridge = new GameObject("SDKManager").AddComponent<SDKManager>();
         TableManager.RefreshTbl("Config", "[{\"key\":\"a\",\"value\":\"1\"}]");
-        Assert.Equal((settings, ui, pictures), (GameSettings.Current, GameAssets.Ui, HeadIcon.Fetcher));
+        Assert.Equal((settings, ui, pictures), (GameSettings.Current, GameAssets.Ui, services.World.Resolve<ITextureFetcher>()));
 
         services.Dispose();
         // A bridge that outlived its run must not reach that run's host any more.
@@ -38,7 +38,6 @@ public sealed class GameServicesTests
         Assert.Equal("", GameSettings.Current.SaveKey);
         Assert.IsNotType<RecordingHost>(SDKManager.Host);
         Assert.Empty(TableManager.allDics);
-        Assert.IsType<WebTextureFetcher>(HeadIcon.Fetcher);
         Assert.NotNull(GameAssets.Find(GameAssets.Ui, "any"));
         Assert.Null(World.Current);
     }
