@@ -38,7 +38,6 @@ public sealed class GameServices : IDisposable
     {
         Engine.Install();
         GameSettings.Current = Settings;
-        SDKManager.Host = Host;
         if (Assets is { } assets)
         {
             GameAssets.Use(assets.Ui, assets.Guns, assets.Hand, assets.Clips);
@@ -48,6 +47,7 @@ public sealed class GameServices : IDisposable
             GameAssets.UsePlaceholders();
         }
         TableManager.Clear();
+        World.Provide(Host);
         World.Provide(Pictures);
         return this;
     }

@@ -36,7 +36,6 @@ public sealed class GameServicesTests
         Assert.DoesNotContain("getGameId", host.Methods);
         Assert.NotSame(settings, GameSettings.Current);
         Assert.Equal("", GameSettings.Current.SaveKey);
-        Assert.IsNotType<RecordingHost>(SDKManager.Host);
         Assert.Empty(TableManager.allDics);
         Assert.NotNull(GameAssets.Find(GameAssets.Ui, "any"));
         Assert.Null(World.Current);
