@@ -37,7 +37,6 @@ public sealed class GameServices : IDisposable
     public GameServices Install()
     {
         Engine.Install();
-        GameSettings.Current = Settings;
         if (Assets is { } assets)
         {
             GameAssets.Use(assets.Ui, assets.Guns, assets.Hand, assets.Clips);
@@ -47,6 +46,7 @@ public sealed class GameServices : IDisposable
             GameAssets.UsePlaceholders();
         }
         TableManager.Clear();
+        World.Provide(Settings);
         World.Provide(Host);
         World.Provide(Pictures);
         return this;
@@ -68,7 +68,6 @@ public sealed class GameServices : IDisposable
 
     private static void ResetGame()
     {
-        GameSettings.Current = new GameSettings();
         SDKManager.UseSilentHost();
         GameAssets.UsePlaceholders();
         TableManager.Clear();

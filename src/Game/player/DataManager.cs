@@ -234,7 +234,7 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
 
     private void GetRijndaelManaged()
     {
-        _encryptKey = GameSettings.Current.SaveKey;
+        _encryptKey = GameSettings.Of(GameObject.World).SaveKey;
         _rijndaelManaged?.Dispose();
         try
         {

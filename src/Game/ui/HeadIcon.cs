@@ -42,6 +42,6 @@ public sealed partial class HeadIcon : SingletonBehaviour<HeadIcon>
             return;
         }
         _current = next;
-        next.Start(Fetcher, GameSettings.Current.RequestTimeoutSeconds);
+        next.Start(Fetcher, GameSettings.Of(GameObject.World).RequestTimeoutSeconds);
     }
 }
