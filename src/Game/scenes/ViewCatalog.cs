@@ -4,22 +4,21 @@ using Game.Ui;
 namespace Game.Scenes;
 
 /// <summary>
-/// Every view of the main scene with sample opening arguments: the game's own, then each feature's from its module.
+/// Every view of the main scene with sample opening arguments: the toast, each feature's from its module, then the map and the quit dialog.
 /// The samples drive the --view preview of the desktop and the test that opens every view.
 /// </summary>
 public static class ViewCatalog
 {
     public static ViewRegistry Create()
     {
-        var views = new ViewRegistry()
-            .Add(TipsPage.ViewName, TipsPageBuilder.Build, TipsPage.Sample)
-            .Add(MapUIBase.ViewName, MapUIBaseBuilder.Build, MapUIBase.Args)
-            .Add(GameQuitViewBuilder.ViewName, GameQuitViewBuilder.Build, () => []);
+        var views = new ViewRegistry().Add(TipsPage.ViewName, TipsPageBuilder.Build, TipsPage.Sample);
         foreach (var view in Features.All.SelectMany(f => f.Views))
         {
             views.Add(view.Name, view.Build, view.Sample);
         }
-        return views;
+        return views
+            .Add(MapUIBase.ViewName, MapUIBaseBuilder.Build, MapUIBase.Args)
+            .Add(GameQuitViewBuilder.ViewName, GameQuitViewBuilder.Build, () => []);
     }
 
     /// <summary>
