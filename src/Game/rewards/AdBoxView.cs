@@ -12,10 +12,13 @@ public sealed class AdBoxView : UIBase
 {
     public const string ViewName = "ui_getAdBox";
 
-    /// <summary>The opening arguments: the free box of a tapped gift (with its count) or the video offer.</summary>
-    public static object?[] Args(bool isFree, int boxCount = 0) => [new AdBoxArgs(isFree, boxCount)];
+    /// <summary>
+    /// The opening arguments: the free box of a tapped gift (with its count; <paramref name="onGranted"/> runs once the
+    /// boxes are on the board or queued) or the video offer.
+    /// </summary>
+    public static object?[] Args(bool isFree, int boxCount = 0, Action? onGranted = null) => [new AdBoxArgs(isFree, boxCount, onGranted)];
 
-    public static void Open(bool isFree, int boxCount = 0) => UIManager.Instance?.ShowUI(ViewName, Args(isFree, boxCount));
+    public static void Open(bool isFree, int boxCount = 0, Action? onGranted = null) => UIManager.Instance?.ShowUI(ViewName, Args(isFree, boxCount, onGranted));
 
     public Button Close = null!;
     public Button ADBtn = null!;
@@ -26,6 +29,7 @@ public sealed class AdBoxView : UIBase
     private ButtonBindings? _buttons;
     private int _boxCount;
     private bool _isFree;
+    private Action? _onGranted;
 
     protected override void Awake() => _buttons = ButtonBindings.Bind((Close, RewardClose.Close), (ADBtn, OnClickAD), (FreeBtn, Grant));
 
@@ -36,6 +40,7 @@ public sealed class AdBoxView : UIBase
         var opening = ViewArgs.Of<AdBoxArgs>(args, ViewName) ?? new AdBoxArgs(false);
         _isFree = opening.IsFree;
         _boxCount = _isFree ? opening.BoxCount : Config.Read("ADBoxCount", 0);
+        _onGranted = _isFree ? opening.OnGranted : null;
         FreeBtn.GameObject.SetActive(_isFree);
         ADBtn.GameObject.SetActive(!_isFree);
         Des.SetActive(!_isFree);
@@ -49,6 +54,9 @@ public sealed class AdBoxView : UIBase
     private void Grant()
     {
         PackageItemContainer.Instance.AddBox(_boxCount);
+        var onGranted = _onGranted;
+        _onGranted = null;
+        onGranted?.Invoke();
         RewardClose.Close();
     }
 }
