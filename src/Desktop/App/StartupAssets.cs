@@ -8,7 +8,8 @@ internal sealed class StartupAssets
 {
     private const float ArtShare = 0.85f;
     // Texts the game draws that live in its code rather than in the text files.
-    private static readonly string[] CodeTexts = [Game.Player.PlayerData.GuestPrefix, Game.Daily.Roulette.RouletteItem.BoxLine, Rendering.SceneRenderer.TooSmallText, Rendering.SceneRenderer.CrashText];
+    private static readonly string[] CodeTexts =
+        [Game.Player.PlayerData.GuestPrefix, .. Game.Scenes.Features.All.SelectMany(f => f.CodeTexts), Rendering.SceneRenderer.TooSmallText, Rendering.SceneRenderer.CrashText];
     private readonly Task<SpriteSheet> _art;
     private readonly Task<List<SoundClip>> _sounds;
     private readonly Task<SortedSet<int>> _codepoints;

@@ -64,13 +64,15 @@ internal sealed class DesktopProcess : IDisposable
 
     public bool WaitForLine(string line, TimeSpan timeout) => Poll(() => _lines.Contains(line), timeout);
 
-    /// <summary>Waits for the exit and then for the last lines of its output (the timed wait returns before them).</summary>
+    /// <summary>True once the process has ended and both output streams are read to their end.</summary>
     public bool WaitForExit(TimeSpan timeout)
     {
         if (!_process.WaitForExit(timeout))
         {
             return false;
         }
+        // The timed overload returns at the exit, before the asynchronous readers have drained the pipes;
+        // the untimed one waits for them too.
         _process.WaitForExit();
         return true;
     }
