@@ -1,0 +1,60 @@
+using Microsoft.AspNetCore.Diagnostics.HealthChecks;
+using OpenTelemetry.Metrics;
+using Server.Storage;
+using Server.Wire;
+
+namespace Server.Observability;
+
+/// <summary>Metrics at /metrics (Prometheus text), readiness at /health/ready and the log format. The server inside the game keeps its counters but exports nothing.</summary>
+public static class ObservabilitySetup
+{
+    private const string ReadyTag = "ready";
+
+    public static WebApplicationBuilder AddObservability(this WebApplicationBuilder builder, bool embedded)
+    {
+        var settings = builder.Configuration.GetSection("Observability").Get<ObservabilitySettings>() ?? new ObservabilitySettings();
+        if (settings.IsJsonLog)
+        {
+            builder.Logging.AddJsonConsole(o => o.UseUtcTimestamp = true);
+        }
+        builder.Services.AddSingleton(settings);
+        builder.Services.AddSingleton<LiveSessions>();
+        builder.Services.AddSingleton<GameMeter>();
+        builder.Services.AddHealthChecks().AddDbContextCheck<GameDb>("database", tags: [ReadyTag]);
+        if (!embedded)
+        {
+            builder.Services.AddOpenTelemetry().WithMetrics(metrics => metrics
+                .AddMeter(GameMeter.Name, "Microsoft.AspNetCore.Hosting", "Microsoft.AspNetCore.Server.Kestrel", "Npgsql")
+                .AddPrometheusExporter());
+        }
+        return builder;
+    }
+
+    public static WebApplication UseObservability(this WebApplication app, bool embedded)
+    {
+        var meter = app.Services.GetRequiredService<GameMeter>();
+        app.Use(async (http, next) =>
+        {
+            await next(http);
+            if (http.Request.Path.StartsWithSegments("/game"))
+            {
+                meter.Answered(MessageName(http), http.Response.StatusCode);
+            }
+        });
+        if (!embedded)
+        {
+            var networks = app.Services.GetRequiredService<ObservabilitySettings>().MetricsNetworks();
+            app.UseOpenTelemetryPrometheusScrapingEndpoint(
+                http => http.Request.Path == "/metrics" && ObservabilitySettings.Allows(networks, http.Connection.RemoteIpAddress));
+        }
+        app.MapHealthChecks("/health/ready", new HealthCheckOptions { Predicate = check => check.Tags.Contains(ReadyTag) });
+        return app;
+    }
+
+    // Only the ids the server knows become a label: a client naming random messages must not make new series.
+    private static string MessageName(HttpContext http)
+    {
+        var id = http.Request.RouteValues["id"] as string ?? http.Request.Headers["url"].ToString();
+        return http.RequestServices.GetServices<IGameMessage>().Any(m => m.Id == id) ? id : "unknown";
+    }
+}
