@@ -54,6 +54,8 @@ public sealed record DesktopOptions
 
     public bool Help { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     /// <summary>How the game's start scene leads on: previews skip the boot screen, runs with nobody at the window press start themselves.</summary>
     public Game.Boot.BootMode BootMode => View != null ? Game.Boot.BootMode.Direct
         : Headless || AutoStart ? Game.Boot.BootMode.AutoStart
