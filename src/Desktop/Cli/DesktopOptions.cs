@@ -24,6 +24,9 @@ public sealed record DesktopOptions
 
     public string? Gallery { get; init; }
 
+    /// <summary>Hidden: write the application icon (a PNG painted by the art code) and exit; the package script uses it.</summary>
+    public string? Icon { get; init; }
+
     public string? Screenshot { get; init; }
 
     public string? DumpLayout { get; init; }

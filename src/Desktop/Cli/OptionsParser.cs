@@ -47,6 +47,7 @@ internal static class OptionsParser
                 "--seconds" => o with { Seconds = PositiveSeconds(name, Value()) },
                 "--window" => WithWindow(o, Value()),
                 "--gallery" => o with { Gallery = Value() },
+                "--icon" => o with { Icon = Value() },
                 "--screenshot" => o with { Screenshot = Value() },
                 "--dump-layout" => o with { DumpLayout = Value() },
                 "--view" => o with { View = KnownView(Value()) },
