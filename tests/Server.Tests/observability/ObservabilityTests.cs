@@ -2,6 +2,7 @@ using System.Net;
 using System.Text.RegularExpressions;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
+using Npgsql;
 using Protocol;
 using Server.Console.Payouts;
 using Server.Observability;
@@ -10,7 +11,7 @@ using Server.Tests.Fixture;
 
 namespace Server.Tests.Observability;
 
-public sealed partial class MetricsTests
+public sealed partial class ObservabilityTests
 {
     [SkippableTheory]
     [InlineData(StorageKind.Sqlite)]
@@ -58,6 +59,25 @@ public sealed partial class MetricsTests
         Assert.Equal("ok", await http.GetStringAsync("/health"));
     }
 
+    [SkippableFact]
+    public async Task ReadinessFailsWhileTheDatabaseRefusesConnectionsAndComesBack()
+    {
+        await using var database = await TestDatabase.CreateAsync(StorageKind.Postgres);
+        await using var factory = new ServerFactory(database);
+        var http = factory.CreateClient();
+        Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("/health/ready")).StatusCode);
+
+        var name = new NpgsqlConnectionStringBuilder(database.ConnectionString).Database;
+        await AdminAsync($"ALTER DATABASE {name} ALLOW_CONNECTIONS false; SELECT pg_terminate_backend(pid) FROM pg_stat_activity WHERE datname = '{name}'");
+        NpgsqlConnection.ClearAllPools();
+        var down = await http.GetAsync("/health/ready");
+        Assert.Equal((HttpStatusCode.ServiceUnavailable, "Unhealthy"), (down.StatusCode, await down.Content.ReadAsStringAsync()));
+        Assert.Equal("ok", await http.GetStringAsync("/health"));
+
+        await AdminAsync($"ALTER DATABASE {name} ALLOW_CONNECTIONS true");
+        Assert.Equal("Healthy", await http.GetStringAsync("/health/ready"));
+    }
+
     [Theory]
     [InlineData("127.0.0.1", true)]
     [InlineData("127.8.0.3", true)]
@@ -71,6 +91,14 @@ public sealed partial class MetricsTests
         var networks = new ObservabilitySettings().MetricsNetworks();
         Assert.Equal(allowed, ObservabilitySettings.Allows(networks, IPAddress.Parse(address)));
         Assert.True(ObservabilitySettings.Allows(new ObservabilitySettings { MetricsFrom = "10.0.0.0/8" }.MetricsNetworks(), IPAddress.Parse("10.1.2.3")));
+    }
+
+    private static async Task AdminAsync(string sql)
+    {
+        await using var connection = new NpgsqlConnection(Environment.GetEnvironmentVariable(TestDatabase.PostgresVariable));
+        await connection.OpenAsync();
+        await using var command = new NpgsqlCommand(sql, connection);
+        await command.ExecuteNonQueryAsync();
     }
 
     /// <summary>The value of the one sample of <paramref name="name"/> whose labels include all of <paramref name="labels"/>.</summary>
