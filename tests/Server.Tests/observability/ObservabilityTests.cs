@@ -2,6 +2,8 @@ using System.Net;
 using System.Text.RegularExpressions;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging.Console;
+using Microsoft.Extensions.Options;
 using Npgsql;
 using Protocol;
 using Server.Console.Payouts;
@@ -76,6 +78,17 @@ public sealed partial class ObservabilityTests
 
         await AdminAsync($"ALTER DATABASE {name} ALLOW_CONNECTIONS true");
         Assert.Equal("Healthy", await http.GetStringAsync("/health/ready"));
+    }
+
+    [Theory]
+    [InlineData(null, "simple")]
+    [InlineData("json", "json")]
+    [InlineData("JSON", "json")]
+    public async Task TheLogFormatIsASetting(string? setting, string formatter)
+    {
+        await using var database = await TestDatabase.CreateAsync(StorageKind.Sqlite);
+        await using var factory = new ServerFactory(database, setting == null ? null : new() { ["Observability:LogFormat"] = setting });
+        Assert.Equal(formatter, factory.Services.GetRequiredService<IOptionsMonitor<ConsoleLoggerOptions>>().CurrentValue.FormatterName);
     }
 
     [Theory]
