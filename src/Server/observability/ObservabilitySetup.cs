@@ -1,3 +1,4 @@
+using System.Diagnostics.Metrics;
 using Microsoft.AspNetCore.Diagnostics.HealthChecks;
 using OpenTelemetry.Metrics;
 using Server.Storage;
@@ -23,9 +24,11 @@ public static class ObservabilitySetup
         builder.Services.AddHealthChecks().AddDbContextCheck<GameDb>("database", tags: [ReadyTag]);
         if (!embedded)
         {
-            builder.Services.AddOpenTelemetry().WithMetrics(metrics => metrics
-                .AddMeter(GameMeter.Name, "Microsoft.AspNetCore.Hosting", "Microsoft.AspNetCore.Server.Kestrel", "Npgsql")
-                .AddPrometheusExporter());
+            builder.Services.AddOpenTelemetry().WithMetrics(metrics =>
+            {
+                metrics.AddMeter(GameMeter.Name, "Microsoft.AspNetCore.Hosting", "Microsoft.AspNetCore.Server.Kestrel", "Npgsql").AddPrometheusExporter();
+                ((IDeferredMeterProviderBuilder)metrics).Configure((services, b) => b.AddView(OnlyThisHost(services.GetRequiredService<IMeterFactory>())));
+            });
         }
         return builder;
     }
@@ -50,6 +53,11 @@ public static class ObservabilitySetup
         app.MapHealthChecks("/health/ready", new HealthCheckOptions { Predicate = check => check.Tags.Contains(ReadyTag) });
         return app;
     }
+
+    // A listener hears every meter of a name in the process: with several servers in one process (tests, a tool)
+    // each would count the others' requests. Meters made by another host's factory are dropped; shared ones stay.
+    private static Func<Instrument, MetricStreamConfiguration?> OnlyThisHost(IMeterFactory own) =>
+        instrument => instrument.Meter.Scope is IMeterFactory scope && !ReferenceEquals(scope, own) ? MetricStreamConfiguration.Drop : null;
 
     // Only the ids the server knows become a label: a client naming random messages must not make new series.
     private static string MessageName(HttpContext http)

@@ -33,6 +33,15 @@ public sealed partial class ObservabilityTests
             await scope.ServiceProvider.GetRequiredService<PayoutDesk>().ApproveAsync(payout, "op", CancellationToken.None);
         }
         await new GameClient(factory.CreateClient()).ConnectAsync("player-2");
+        // Another server in the same process: its traffic is its own, not this one's.
+        await using (var otherDatabase = await TestDatabase.CreateAsync(StorageKind.Sqlite))
+        await using (var other = new ServerFactory(otherDatabase))
+        {
+            var stranger = other.CreateGameClient();
+            await stranger.ConnectAsync("player-9");
+            await stranger.EarnAsync(3);
+            Assert.Contains("mergeguns_adverts_total", await other.CreateClient().GetStringAsync("/metrics"));
+        }
 
         var text = await factory.CreateClient().GetStringAsync("/metrics");
 
