@@ -64,7 +64,16 @@ internal sealed class DesktopProcess : IDisposable
 
     public bool WaitForLine(string line, TimeSpan timeout) => Poll(() => _lines.Contains(line), timeout);
 
-    public bool WaitForExit(TimeSpan timeout) => _process.WaitForExit(timeout);
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+        {
+            return false;
+        }
+        // Only the wait without a time-out also waits for the redirected output's last lines to be read.
+        _process.WaitForExit();
+        return true;
+    }
 
     public int ExitCode => _process.ExitCode;
 
