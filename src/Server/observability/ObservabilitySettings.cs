@@ -13,8 +13,13 @@ public sealed class ObservabilitySettings
 
     public bool IsJsonLog => string.Equals(LogFormat, "json", StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>The parsed <see cref="MetricsFrom"/>; a part that is no network stops the start with its name.</summary>
     public IReadOnlyList<IPNetwork> MetricsNetworks() =>
-        [.. MetricsFrom.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(IPNetwork.Parse)];
+        [.. MetricsFrom.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Network)];
+
+    private static IPNetwork Network(string text) => IPNetwork.TryParse(text, out var network)
+        ? network
+        : throw new InvalidOperationException("Observability:MetricsFrom: \"" + text + "\" is not a network such as 10.0.0.0/8");
 
     /// <summary>Whether a client at <paramref name="address"/> may read /metrics; no address means an in-process or Unix-socket caller.</summary>
     public static bool Allows(IReadOnlyList<IPNetwork> networks, IPAddress? address)

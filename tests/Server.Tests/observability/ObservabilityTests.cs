@@ -113,6 +113,7 @@ public sealed partial class ObservabilityTests
         var networks = new ObservabilitySettings().MetricsNetworks();
         Assert.Equal(allowed, ObservabilitySettings.Allows(networks, IPAddress.Parse(address)));
         Assert.True(ObservabilitySettings.Allows(new ObservabilitySettings { MetricsFrom = "10.0.0.0/8" }.MetricsNetworks(), IPAddress.Parse("10.1.2.3")));
+        Assert.Contains("\"10.0.0.0/33\"", Assert.Throws<InvalidOperationException>(() => new ObservabilitySettings { MetricsFrom = "::1/128, 10.0.0.0/33" }.MetricsNetworks()).Message);
     }
 
     private static async Task AdminAsync(string sql)
