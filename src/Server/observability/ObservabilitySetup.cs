@@ -35,13 +35,12 @@ public static class ObservabilitySetup
 
     public static WebApplication UseObservability(this WebApplication app, bool embedded)
     {
-        var meter = app.Services.GetRequiredService<GameMeter>();
         app.Use(async (http, next) =>
         {
             await next(http);
             if (http.Request.Path.StartsWithSegments("/game"))
             {
-                meter.Answered(MessageName(http), http.Response.StatusCode);
+                http.RequestServices.GetRequiredService<GameMeter>().Answered(MessageName(http), http.Response.StatusCode);
             }
         });
         if (!embedded)
