@@ -63,6 +63,7 @@ internal static class WorldFactory
             Assets = new AssetSet(SpriteStore.Ui, SpriteStore.Guns, SpriteStore.Hand, ClipStore.Clips),
             Server = server.Endpoint,
         }.Install();
+        Log.Info(AppVersion.About(AppVersion.DataVersion(prefs), settings));
         new GameStartup(services, o.BootMode).Start();
         if (o.View != null)
         {
