@@ -10,6 +10,7 @@ namespace Desktop.App;
 /// </summary>
 internal sealed class EmbeddedServer : IDisposable
 {
+    public const string ListeningLine = "startup: server listening after ";
     private static readonly TimeSpan s_stopWait = TimeSpan.FromSeconds(5);
     private readonly Task<GameServerHandle>? _start;
 
@@ -33,7 +34,12 @@ internal sealed class EmbeddedServer : IDisposable
                 ["Logging:LogLevel:Microsoft.AspNetCore.DataProtection"] = "Error",
             },
         };
-        _start = Task.Run(() => GameServer.StartAsync(options));
+        _start = Task.Run(async () =>
+        {
+            var handle = await GameServer.StartAsync(options);
+            Engine.Log.Info(ListeningLine + StartupTime.ElapsedMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms");
+            return handle;
+        });
         Endpoint = ServerEndpoint.Starting(BaseAddress(_start));
     }
 

@@ -26,6 +26,7 @@ internal static class WindowLoop
         // Frames are timed without the wait for the display's rate, so the figures are the frames' own cost.
         var unpaced = bench || o.FrameStats;
         var dataDir = o.ResolveDataDir();
+        var server = WorldFactory.StartServer(o, settings, settingsFault);
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "wqy-microhei.ttf");
         // The workers start before the window, so painting overlaps the window's own set-up.
         var assets = new StartupAssets(dataDir, Path.Combine(AppContext.BaseDirectory, "data"));
@@ -39,6 +40,7 @@ internal static class WindowLoop
         if (!ShowLoading(assets, fontPath))
         {
             Raylib.CloseWindow();
+            server?.Dispose();
             assets.Wait();
             return 0;
         }
@@ -52,7 +54,7 @@ internal static class WindowLoop
         var mouse = new MouseInput();
         var layout = o.DumpLayout != null ? new LayoutWriter(o.DumpLayout) : null;
         var shots = o.Shots != null ? new ShotRequests(o.Shots, o.ShotsEvery ?? 0) : null;
-        var services = WorldFactory.Create(o, settings, settingsFault, audio);
+        var services = WorldFactory.Create(o, settings, settingsFault, server, audio);
         var world = services.World;
         var events = EventSystem.For(world);
         var limit = bench ? new RunLimit(BenchWarmup + BenchFrames, null) : new RunLimit(o.Frames, o.Seconds);

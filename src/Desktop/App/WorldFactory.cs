@@ -16,9 +16,20 @@ internal static class WorldFactory
     public static SceneKind KindOf(DesktopOptions o) =>
         o.SmokeTest ? SceneKind.SmokeTest : o.BenchDraw ? SceneKind.BenchDraw : SceneKind.Game;
 
+    /// <summary>
+    /// Starts the game server of a game run first thing, since its start is the longest part of the boot and runs
+    /// beside the window and the art; null for a test scene and for a run that cannot start (<see cref="Create"/>
+    /// says why). The run created with it owns it.
+    /// </summary>
+    public static EmbeddedServer? StartServer(DesktopOptions o, GameSettings settings, StartFault? settingsFault) =>
+        KindOf(o) == SceneKind.Game && settingsFault == null && DataFolder.Check(o.ResolveDataDir()) == null
+            ? EmbeddedServer.Start(settings, o.ResolveDataDir())
+            : null;
+
     /// <param name="settingsFault">Why the settings cannot be played on, or null.</param>
+    /// <param name="server">The server <see cref="StartServer"/> started, or null to start it here.</param>
     /// <param name="audio">The opened audio device; null plays nothing.</param>
-    public static GameRun Create(DesktopOptions o, GameSettings settings, StartFault? settingsFault, IAudioOutput? audio)
+    public static GameRun Create(DesktopOptions o, GameSettings settings, StartFault? settingsFault, EmbeddedServer? server, IAudioOutput? audio)
     {
         var kind = KindOf(o);
         if (kind != SceneKind.Game)
@@ -38,11 +49,12 @@ internal static class WorldFactory
         var dataRoot = Path.Combine(AppContext.BaseDirectory, "data");
         if ((settingsFault ?? DataFolder.Check(dataDir) ?? ShippedTables.Check(dataRoot)) is { } fault)
         {
+            server?.Dispose();
             return Refuse(fault, audio);
         }
         var prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json"));
         TableOverrides.DropBroken(prefs, dataRoot);
-        var server = EmbeddedServer.Start(settings, dataDir);
+        server ??= EmbeddedServer.Start(settings, dataDir);
         var services = new GameServices
         {
             Engine = new EngineServices
