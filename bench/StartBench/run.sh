@@ -58,7 +58,12 @@ run_until() {
 }
 window_run() {
   run_until "$out/log" "startup: main scene" dotnet "$dll" --start --window "$size" --data-dir "$1"
-  echo "$(figure "$out/log" "startup: first frame") $(figure "$out/log" "startup: server listening") $(figure "$out/log" "startup: main scene")"
+  # "-" for a line the build does not write (an older build logs no server line), so the columns stay in place.
+  local first listen main
+  first=$(figure "$out/log" "startup: first frame")
+  listen=$(figure "$out/log" "startup: server listening")
+  main=$(figure "$out/log" "startup: main scene")
+  echo "${first:--} ${listen:--} ${main:--}"
 }
 headless_run() {
   run_until "$out/log" "startup: main scene" dotnet "$dll" --headless --data-dir "$1"
@@ -81,8 +86,8 @@ for _ in $(seq "$runs"); do
   headless+=("$(headless_run "$dir")")
 done
 # Median of the numbers given, then the range.
-stats() { printf '%s\n' "$@" | sort -n | awk '{v[NR]=$1} END {m = NR % 2 ? v[(NR+1)/2] : (v[NR/2]+v[NR/2+1])/2; printf "%d (%d-%d)", m, v[1], v[NR]}'; }
-median() { printf '%s\n' "$@" | sort -n | awk '{v[NR]=$1} END {print NR % 2 ? v[(NR+1)/2] : (v[NR/2]+v[NR/2+1])/2}'; }
+stats() { printf '%s\n' "$@" | grep -E '^[0-9]+$' | sort -n | awk '{v[NR]=$1} END {if (NR == 0) {printf "not logged"; exit} m = NR % 2 ? v[(NR+1)/2] : (v[NR/2]+v[NR/2+1])/2; printf "%d (%d-%d)", m, v[1], v[NR]}'; }
+median() { printf '%s\n' "$@" | grep -E '^[0-9]+$' | sort -n | awk '{v[NR]=$1} END {if (NR == 0) {print 0; exit} printf "%d\n", NR % 2 ? v[(NR+1)/2] : (v[NR/2]+v[NR/2+1])/2}'; }
 column() { local n=$1; shift; printf '%s\n' "$@" | awk -v n="$n" '{print $n}'; }
 bare_ms=$(median "${barefirst[@]}")
 echo "start-up at $size, $runs runs, in ms: median (range); ratio = median / the bare window's first frame"
