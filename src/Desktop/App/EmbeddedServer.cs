@@ -10,6 +10,7 @@ namespace Desktop.App;
 /// </summary>
 internal sealed class EmbeddedServer : IDisposable
 {
+    public const string ListeningLine = "startup: server listening after ";
     private static readonly TimeSpan s_stopWait = TimeSpan.FromSeconds(5);
     private readonly Task<GameServerHandle>? _start;
     private DatabaseWatch? _watch;
@@ -40,6 +41,7 @@ internal sealed class EmbeddedServer : IDisposable
         {
             var handle = await StartAsync(options, serverDir, timeout);
             _watch = new DatabaseWatch(handle, serverDir, url => GameServer.StartAsync(OnAddress(options, url)));
+            Engine.Log.Info(ListeningLine + StartupTime.ElapsedMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms");
             return handle;
         });
         Endpoint = ServerEndpoint.Starting(BaseAddress(_start));

@@ -48,6 +48,35 @@ public sealed class StartPageTests
     }
 
     [Fact]
+    public void TheBarPassesEachMilestoneAndTheMainSceneFollowsTheConnectAnswerWithinTwoFrames()
+    {
+        using var boot = new BootWorld((r, url) => Answer(r, url, 1, 1));
+        var shown = new List<float>();
+        int? answered = null;
+        var frame = 0;
+
+        boot.PressStart();
+        boot.Until(() =>
+        {
+            frame++;
+            answered ??= NetWork.Instance!.Connected ? frame : null;
+            if (boot.InMainScene)
+            {
+                return true;
+            }
+            if (shown.Count == 0 || shown[^1] != boot.Page.Progress)
+            {
+                shown.Add(boot.Page.Progress);
+            }
+            return false;
+        }, "the main scene");
+        var frames = frame - answered!.Value;
+
+        Assert.Equal([0.3f, 0.8f], shown.Where(p => p > 0f));
+        Assert.InRange(frames, 0, 2);
+    }
+
+    [Fact]
     public void ADownloadStoresEveryItemReloadsTheTextsAndRaisesTheVersionOnlyWhenEveryTableApplied()
     {
         var robots = "[{\"id\": 1, \"nickName\": \"新名字\", \"photo\": \"icon_head_1\"}]";
@@ -157,14 +186,14 @@ public sealed class StartPageTests
         boot.PressStart();
         boot.Until(() => boot.Page.TipsObj.ActiveInHierarchy, "the retry message");
         Assert.Equal(LocalizationManager.Instance!.GetString("connect_fail"), boot.Page.Tips.Value);
-        // The bar creeps 0.01 a frame and halts at the first value not below the connect milestone (0.795 -> 0.805).
+        // The bar halts at the connect milestone while the connect has not answered.
         boot.Until(() => boot.Page.Progress >= 0.8f, "the connect milestone");
         var halted = boot.Page.Progress;
         for (var i = 0; i < 10; i++)
         {
             boot.World.Tick(1f / 60f);
         }
-        Assert.InRange(halted, 0.8f, 0.81f);
+        Assert.Equal(0.8f, halted);
         Assert.Equal(halted, boot.Page.Progress);
         up = true;
         boot.Click(boot.Page.SureTipBtn);
