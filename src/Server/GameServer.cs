@@ -7,6 +7,7 @@ using Protocol;
 using Server.Adverts;
 using Server.Console;
 using Server.Messages;
+using Server.Observability;
 using Server.Storage;
 using Server.Tables;
 using Server.Wire;
@@ -33,12 +34,15 @@ public static class GameServer
             builder.Configuration.AddInMemoryCollection(overrides);
         }
         AddServices(builder.Services);
+        builder.AddObservability(embedded);
         if (embedded)
         {
             builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         }
         var app = builder.Build();
+        // The client's real address first, so the figures and the limits both see it; refusals of the limiter are counted.
         app.UseTrustedProxies();
+        app.UseObservability(embedded);
         app.UseRateLimiter();
         app.UseConsole();
         app.MapGame();

@@ -2,6 +2,7 @@ using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.Options;
 using Protocol;
 using Server.Adverts;
+using Server.Observability;
 using Server.Storage;
 using Server.Wire;
 
@@ -12,7 +13,8 @@ namespace Server.Messages;
 /// cap; a show reported again (a retry) is counted once, and where the network's callback is required, only once
 /// the callback has confirmed it.
 /// </summary>
-public sealed class AddAdCountMessage(GameDb db, GameClock clock, AdvertCounter counter, WriteGate gate, IOptions<ServerSettings> settings, ILogger<AddAdCountMessage> log)
+public sealed class AddAdCountMessage(
+    GameDb db, GameClock clock, AdvertCounter counter, WriteGate gate, GameMeter meter, IOptions<ServerSettings> settings, ILogger<AddAdCountMessage> log)
     : GameMessage<AddAdCountReq, SyncAdCountResp>(MessageCatalog.AddAdCount)
 {
     protected override async Task<WireAnswer> HandleAsync(WireRequest request, AddAdCountReq req, CancellationToken ct)
@@ -28,7 +30,10 @@ public sealed class AddAdCountMessage(GameDb db, GameClock clock, AdvertCounter 
             var required = settings.Value.RequiresAdReward;
             using (await gate.EnterAsync(ct))
             {
-                await RecordAsync(request.PlayerKey, req, showId, countNow: !required, ct);
+                if (await RecordAsync(request.PlayerKey, req, showId, countNow: !required, ct) is { } counted)
+                {
+                    meter.AdvertRecorded(counted);
+                }
                 if (settings.Value.AdRewardKey.Length > 0)
                 {
                     // Also for a repeat: counting is guarded, and a retry then finishes a count that was cut short.
@@ -36,20 +41,21 @@ public sealed class AddAdCountMessage(GameDb db, GameClock clock, AdvertCounter 
                 }
             }
         }
+        meter.AdvertRecorded(counted);
         var (adCoin, adCount) = await PlayerTotals.ReadAsync(db, request.PlayerKey, ct);
         return Ok(new SyncAdCountResp { adCoin = adCoin, adCount = adCount });
     }
 
     /// <summary>
     /// Stores the report, counted at once unless the callback is required, in one transaction; a show reported
-    /// before is kept out by the unique key and changes nothing.
+    /// before is kept out by the unique key and changes nothing. Whether it was counted, or null for a repeat.
     /// </summary>
-    private async Task RecordAsync(long playerKey, AddAdCountReq req, string showId, bool countNow, CancellationToken ct)
+    private async Task<bool?> RecordAsync(long playerKey, AddAdCountReq req, string showId, bool countNow, CancellationToken ct)
     {
         // Looked for first: a repeat is then no failed insert, which the storage layer logs as an error.
         if (await db.Adverts.AnyAsync(a => a.PlayerKey == playerKey && a.ShowId == showId, ct))
         {
-            return;
+            return null;
         }
         await using var transaction = await db.Database.BeginTransactionAsync(ct);
         var row = new AdvertRow
@@ -72,12 +78,13 @@ public sealed class AddAdCountMessage(GameDb db, GameClock clock, AdvertCounter 
             // The same show at the same moment from another instance: the unique key kept one.
             await transaction.RollbackAsync(ct);
             db.Entry(row).State = EntityState.Detached;
-            return;
+            return null;
         }
         if (row.Counted)
         {
             await counter.CountAsync(playerKey, ct);
         }
         await transaction.CommitAsync(ct);
+        return row.Counted;
     }
 }

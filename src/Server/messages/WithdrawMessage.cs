@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.EntityFrameworkCore;
 using Protocol;
+using Server.Observability;
 using Server.Storage;
 using Server.Tables;
 using Server.Wire;
@@ -12,7 +13,7 @@ namespace Server.Messages;
 /// Only a bound player may ask; the row keeps the OpenId bound at that moment, and a refused payout no longer counts.
 /// A refusal comes as the protocol's error with the reason.
 /// </summary>
-public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tables, WriteGate gate, ILogger<WithdrawMessage> log)
+public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tables, WriteGate gate, GameMeter meter, ILogger<WithdrawMessage> log)
     : GameMessage<WithdrawReq, WithdrawResp>(MessageCatalog.Withdraw)
 {
     public const string UnboundText = "请先绑定微信";
@@ -24,6 +25,7 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tab
             return WireAnswer.BadBody("withdrawId is not a decimal number");
         }
         var withdrawId = requestId.ToString(CultureInfo.InvariantCulture);
+        meter.PayoutRequested();
         var player = request.PlayerKey;
         string? refusal;
         using (await gate.EnterAsync(ct))
@@ -71,6 +73,7 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tab
         if (!decision.Allowed)
         {
             log.LogInformation("player {Player} withdrawal {WithdrawId} refused: {Verdict}", player, withdrawId, decision.Verdict);
+            meter.PayoutRefusedByRules();
             return RefusalText(decision.Verdict);
         }
         // The guard in the statement keeps the balance from going negative when two payouts race.
