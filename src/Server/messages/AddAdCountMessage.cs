@@ -41,7 +41,6 @@ public sealed class AddAdCountMessage(
                 }
             }
         }
-        meter.AdvertRecorded(counted);
         var (adCoin, adCount) = await PlayerTotals.ReadAsync(db, request.PlayerKey, ct);
         return Ok(new SyncAdCountResp { adCoin = adCoin, adCount = adCount });
     }
