@@ -99,7 +99,7 @@ public sealed class AbuseTests
         await client.ConnectAsync("player-0");
         factory.RemoteAddress = System.Net.IPAddress.Parse("192.0.2.11");
         await client.ConnectAsync("player-other-network");
-        factory.RemoteAddress = System.Net.IPAddress.Parse("192.0.2.10");
+        factory.RemoteAddress = System.Net.IPAddress.Loopback;
         factory.Clock.Now += TimeSpan.FromMinutes(61);
         await client.ConnectAsync("player-new");
     }, new() { ["NewPlayersPerAddressHour"] = "3" });

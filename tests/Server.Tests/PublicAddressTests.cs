@@ -8,7 +8,7 @@ public sealed class PublicAddressTests
     [Theory]
     [InlineData("", "", "http://evil.example/tables")]
     [InlineData("https://game.example/mg/", "", "https://game.example/mg/tables")]
-    [InlineData("", "192.0.2.10", "https://evil.example/tables")]
+    [InlineData("", "127.0.0.1", "https://evil.example/tables")]
     public Task TheTableAddressComesFromPublicUrlAndForwardedHeadersOnlyFromConfiguredProxies(string publicUrl, string proxies, string expected) =>
         Servers.WithClientAsync(StorageKind.Sqlite, async (client, _) =>
         {

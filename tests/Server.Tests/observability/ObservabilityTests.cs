@@ -20,8 +20,7 @@ public sealed partial class ObservabilityTests
     [InlineData(StorageKind.Postgres)]
     public Task AScrapeAfterAFewMessagesShowsTheirCounts(StorageKind kind) => Servers.WithClientAsync(kind, async (client, factory) =>
     {
-        await client.ConnectAsync("player-1");
-        await client.EarnAsync(6);
+        await client.ReadyToWithdrawAsync("player-1", 6);
         Assert.True((await client.AddAdAsync(SyncAdType.DailyBenifit)).Succeeded);
         Assert.False((await client.WithdrawAsync("202")).success);
         Assert.True((await client.WithdrawAsync("101")).success);
