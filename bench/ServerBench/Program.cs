@@ -7,6 +7,15 @@ using ServerBench;
 // Throughput of "addadcount" on loopback against an empty minimal-API endpoint in the same run.
 // Usage: dotnet run -c Release --project bench/ServerBench [-- SECONDS WORKERS]; PostgreSQL is measured when
 // MERGEGUNS_TEST_POSTGRES is set (eval "$(bash .ci/postgres)").
+if (args.Length == 2 && args[0] == StartTiming.ChildFlag)
+{
+    return await StartTiming.RunChildAsync(args[1]);
+}
+if (args.Length > 0 && args[0] == "start")
+{
+    await StartTiming.MeasureAsync(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 7);
+    return 0;
+}
 var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 10;
 var workers = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 64;
 var duration = TimeSpan.FromSeconds(seconds);
@@ -40,6 +49,7 @@ else
     Console.WriteLine("addadcount postgres     skipped: MERGEGUNS_TEST_POSTGRES is not set");
 }
 Directory.Delete(dataDir, recursive: true);
+return 0;
 
 async Task MeasureAsync(string name, Dictionary<string, string?> settings)
 {

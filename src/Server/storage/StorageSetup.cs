@@ -22,7 +22,7 @@ public static class StorageSetup
         return services;
     }
 
-    private static string ConnectionString(IServiceProvider sp)
+    public static string ConnectionString(IServiceProvider sp)
     {
         var configured = sp.GetRequiredService<IConfiguration>().GetConnectionString("Game");
         if (!string.IsNullOrEmpty(configured))
