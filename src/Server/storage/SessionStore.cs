@@ -11,7 +11,7 @@ public sealed class SessionStore(GameDb db, GameClock clock)
         {
             return null;
         }
-        var session = await db.Sessions.AsNoTracking().FirstOrDefaultAsync(s => s.Token == token, ct);
+        var session = await StorageRetry.ReadAsync(() => db.Sessions.AsNoTracking().FirstOrDefaultAsync(s => s.Token == token, ct), ct);
         return session != null && session.ExpiresAt > clock.UtcNow ? session : null;
     }
 }

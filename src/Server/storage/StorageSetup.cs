@@ -25,16 +25,28 @@ public static class StorageSetup
     public static string ConnectionString(IServiceProvider sp)
     {
         var configured = sp.GetRequiredService<IConfiguration>().GetConnectionString("Game");
+        var settings = Settings(sp);
         if (!string.IsNullOrEmpty(configured))
         {
-            return configured;
+            return IsPostgres(settings) ? WithPoolSize(configured, settings.PoolSize) : configured;
         }
-        var settings = Settings(sp);
         if (IsPostgres(settings))
         {
             throw new InvalidOperationException("Database is postgres but ConnectionStrings:Game is empty");
         }
         return "Data Source=" + Path.Combine(settings.ResolvedDataDir, "mergeguns.db");
+    }
+
+    /// <summary>Npgsql's own default of 100 per instance lets two instances take every connection PostgreSQL has.</summary>
+    private static string WithPoolSize(string connectionString, int poolSize)
+    {
+        var given = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString };
+        if (given.Keys.Cast<string>().Any(k => k.Replace(" ", "", StringComparison.Ordinal).Equals("MaximumPoolSize", StringComparison.OrdinalIgnoreCase)
+            || k.Replace(" ", "", StringComparison.Ordinal).Equals("MaxPoolSize", StringComparison.OrdinalIgnoreCase)))
+        {
+            return connectionString;
+        }
+        return new Npgsql.NpgsqlConnectionStringBuilder(connectionString) { MaxPoolSize = poolSize }.ConnectionString;
     }
 
     private static ServerSettings Settings(IServiceProvider sp) => sp.GetRequiredService<IOptions<ServerSettings>>().Value;
