@@ -37,16 +37,25 @@ public static class StorageSetup
         return "Data Source=" + Path.Combine(settings.ResolvedDataDir, "mergeguns.db");
     }
 
-    /// <summary>Npgsql's own default of 100 per instance lets two instances take every connection PostgreSQL has.</summary>
+    /// <summary>
+    /// Npgsql's own default of 100 connections per instance lets two instances take every connection PostgreSQL has;
+    /// automatic preparation saves the database parsing and planning the same few statements on every request.
+    /// Either is left as it is when the connection string sets it.
+    /// </summary>
     private static string WithPoolSize(string connectionString, int poolSize)
     {
-        var given = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString };
-        if (given.Keys.Cast<string>().Any(k => k.Replace(" ", "", StringComparison.Ordinal).Equals("MaximumPoolSize", StringComparison.OrdinalIgnoreCase)
-            || k.Replace(" ", "", StringComparison.Ordinal).Equals("MaxPoolSize", StringComparison.OrdinalIgnoreCase)))
+        var given = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString }.Keys.Cast<string>()
+            .Select(k => k.Replace(" ", "", StringComparison.Ordinal).ToUpperInvariant()).ToHashSet();
+        var builder = new Npgsql.NpgsqlConnectionStringBuilder(connectionString);
+        if (!given.Contains("MAXIMUMPOOLSIZE") && !given.Contains("MAXPOOLSIZE"))
         {
-            return connectionString;
+            builder.MaxPoolSize = poolSize;
         }
-        return new Npgsql.NpgsqlConnectionStringBuilder(connectionString) { MaxPoolSize = poolSize }.ConnectionString;
+        if (!given.Contains("MAXAUTOPREPARE"))
+        {
+            builder.MaxAutoPrepare = 32;
+        }
+        return builder.ConnectionString;
     }
 
     private static ServerSettings Settings(IServiceProvider sp) => sp.GetRequiredService<IOptions<ServerSettings>>().Value;
