@@ -22,16 +22,12 @@ public sealed class AddAdCountMessage(GameDb db, GameClock clock, TableCatalog t
         var counted = req.adType == (int)SyncAdType.Normal;
         // Read before the gate: the cap rarely changes, and the gate should hold only the write.
         var cap = counted ? (await tables.CurrentAsync(db, ct)).DailyAdCoin : 0;
-        (int AdCoin, int AdCount) totals;
-        using (await gate.EnterAsync(ct))
-        {
-            totals = await StorageRetry.InTransactionAsync(db, () => RecordAsync(request.PlayerKey, req, counted, cap, ct), ct);
-        }
+        var totals = await gate.WriteAsync(db, d => RecordAsync(d, request.PlayerKey, req, counted, cap, ct), ct);
         return WireAnswer.Ok(new SyncAdCountResp { adCoin = totals.AdCoin, adCount = totals.AdCount });
     }
 
     /// <summary>The video and its count in one transaction; the totals answered are read inside it, so a committed write is never answered with an error.</summary>
-    private async Task<(int AdCoin, int AdCount)> RecordAsync(long playerKey, AddAdCountReq req, bool counted, int cap, CancellationToken ct)
+    private async Task<(int AdCoin, int AdCount)> RecordAsync(GameDb db, long playerKey, AddAdCountReq req, bool counted, int cap, CancellationToken ct)
     {
         db.Adverts.Add(new AdvertRow
         {
