@@ -14,11 +14,13 @@ public static class LoadClient
         {
             latencies[i] = [];
         }
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         var failures = await RunForAsync(workers, duration, send, latencies);
         var seconds = clock.Elapsed.TotalSeconds;
+        cpu = Process.GetCurrentProcess().TotalProcessorTime - cpu;
         var all = latencies.SelectMany(l => l).Order().ToArray();
-        return new LoadResult(name, all.Length, failures, seconds, Percentile(all, 0.50), Percentile(all, 0.99), warmUp);
+        return new LoadResult(name, all.Length, failures, seconds, Percentile(all, 0.50), Percentile(all, 0.99), warmUp, all.Length == 0 ? 0 : cpu.TotalMicroseconds / all.Length);
     }
 
     /// <summary>

@@ -25,19 +25,11 @@ public static class PlayerTotals
     public static async Task<(int AdCoin, int AdCount)> CountVideoAsync(GameDb db, long playerKey, string today, int cap, CancellationToken ct)
     {
         // The day's coins so far, 0 when the stored day is another one.
-        const string earned = "(CASE WHEN \"AdCoinDay\" = {1} THEN \"DailyAdCoin\" ELSE 0 END)";
-        const string coin = "(CASE WHEN " + earned + " < {2} THEN 1 ELSE 0 END)";
-        var rows = await db.Database.SqlQueryRaw<TotalsRow>(
-            "UPDATE players SET \"AdCount\" = \"AdCount\" + 1, \"AdCoin\" = \"AdCoin\" + " + coin + ", \"DailyAdCoin\" = " + earned + " + " + coin +
-            ", \"AdCoinDay\" = {1} WHERE \"Id\" = {0} RETURNING \"AdCoin\", \"AdCount\"",
-            playerKey, today, cap).ToListAsync(ct);
-        var row = rows.Single();
-        return (row.AdCoin, row.AdCount);
-    }
-
-    private sealed class TotalsRow
-    {
-        public int AdCoin { get; set; }
-        public int AdCount { get; set; }
+        const string earned = "(CASE WHEN \"AdCoinDay\" = @p1 THEN \"DailyAdCoin\" ELSE 0 END)";
+        const string coin = "(CASE WHEN " + earned + " < @p2 THEN 1 ELSE 0 END)";
+        const string sql = "UPDATE players SET \"AdCount\" = \"AdCount\" + 1, \"AdCoin\" = \"AdCoin\" + " + coin + ", \"DailyAdCoin\" = " + earned + " + " + coin +
+            ", \"AdCoinDay\" = @p1 WHERE \"Id\" = @p0 RETURNING \"AdCoin\", \"AdCount\"";
+        var totals = await RawRow.ReadAsync(db, sql, r => ((int, int)?)(r.GetInt32(0), r.GetInt32(1)), ct, playerKey, today, cap);
+        return totals ?? throw new InvalidOperationException("player " + playerKey + " is not stored");
     }
 }
