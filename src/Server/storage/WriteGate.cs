@@ -41,6 +41,8 @@ public sealed class WriteGate(IOptions<ServerSettings> settings)
         {
             _queue.Enqueue(write);
         }
+        // A request cancelled while it waits leaves its write queued; it is committed with the next batch, as a write
+        // whose answer the client stopped waiting for always could be.
         await _gate.WaitAsync(ct);
         try
         {
