@@ -9,6 +9,7 @@ using Server.Tests.Fixture;
 namespace Server.Tests;
 
 /// <summary>Two instances on one PostgreSQL that admits fewer connections than they could open together.</summary>
+[Collection(ConnectionHeavy.Name)]
 public sealed class ConnectionBudgetTests
 {
     private const int DatabaseLimit = 30;

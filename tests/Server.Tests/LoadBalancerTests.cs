@@ -11,6 +11,7 @@ using Xunit.Abstractions;
 namespace Server.Tests;
 
 /// <summary>Three server processes on one PostgreSQL behind Debian's nginx, one of them killed and restarted under load.</summary>
+[Collection(ConnectionHeavy.Name)]
 public sealed class LoadBalancerTests(ITestOutputHelper output)
 {
     private const int Players = 300;
@@ -19,12 +20,15 @@ public sealed class LoadBalancerTests(ITestOutputHelper output)
     private static readonly TimeSpan KillAt = TimeSpan.FromSeconds(4);
     private static readonly TimeSpan RunAfterRestart = TimeSpan.FromSeconds(6);
 
+    // Three instances x 10 stay well inside a shared cluster's 100 connections.
+    private static readonly Dictionary<string, string?> Pool = new() { ["PoolSize"] = "10" };
+
     [SkippableFact]
     public async Task KilledInstanceLosesAndDoublesNothing()
     {
         NginxBalancer.SkipUnlessInstalled();
         await using var database = await TestDatabase.CreateAsync(StorageKind.Postgres);
-        var instances = Enumerable.Range(0, 3).Select(_ => ServerProcess.Start(database)).ToArray();
+        var instances = Enumerable.Range(0, 3).Select(_ => ServerProcess.Start(database, settings: Pool)).ToArray();
         try
         {
             var addresses = await Task.WhenAll(instances.Select(s => s.ListeningAsync(StartTimeout)));
@@ -51,7 +55,7 @@ public sealed class LoadBalancerTests(ITestOutputHelper output)
             var killedAt = clock.Elapsed;
             instances[1].Kill();
             await instances[1].DisposeAsync();
-            instances[1] = ServerProcess.Start(database, addresses[1]);
+            instances[1] = ServerProcess.Start(database, addresses[1], Pool);
             await instances[1].ListeningAsync(StartTimeout);
             var restartedAt = clock.Elapsed;
             Volatile.Write(ref endTicks, (restartedAt + RunAfterRestart).Ticks);

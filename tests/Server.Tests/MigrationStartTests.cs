@@ -4,6 +4,7 @@ using Server.Tests.Fixture;
 namespace Server.Tests;
 
 /// <summary>Starts of real server processes on one database: together, after a kill in the middle of a migration.</summary>
+[Collection(ConnectionHeavy.Name)]
 public sealed class MigrationStartTests
 {
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(60);
