@@ -35,6 +35,8 @@ public static class StorageRetry
             T result;
             try
             {
+                // The whole transaction is undone on any failure, so SaveChanges' own savepoint is a round trip for nothing.
+                db.Database.AutoSavepointsEnabled = false;
                 result = await work();
             }
             catch (Exception e) when (attempt < Attempts && StorageErrors.IsTransient(e))
@@ -42,6 +44,10 @@ public static class StorageRetry
                 db.ChangeTracker.Clear();
                 await PauseAsync(attempt, ct);
                 continue;
+            }
+            finally
+            {
+                db.Database.AutoSavepointsEnabled = true;
             }
             await transaction.CommitAsync(ct);
             return result;

@@ -74,6 +74,8 @@ public sealed class WriteGate(IOptions<ServerSettings> settings)
         try
         {
             await using var transaction = await db.Database.BeginTransactionAsync(ct);
+            // Each write has the savepoint below; SaveChanges' own one inside it would only add statements.
+            db.Database.AutoSavepointsEnabled = false;
             foreach (var write in batch)
             {
                 await transaction.CreateSavepointAsync("write", ct);
@@ -93,6 +95,7 @@ public sealed class WriteGate(IOptions<ServerSettings> settings)
         }
         catch (Exception e)
         {
+            db.Database.AutoSavepointsEnabled = true;
             // Nothing of the batch is committed (or, if the commit itself failed, its outcome is unknown): no success is answered.
             db.ChangeTracker.Clear();
             foreach (var (write, _) in succeeded)
@@ -105,6 +108,7 @@ public sealed class WriteGate(IOptions<ServerSettings> settings)
             }
             return;
         }
+        db.Database.AutoSavepointsEnabled = true;
         foreach (var (write, result) in succeeded)
         {
             write.Succeed(result);
