@@ -30,15 +30,8 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     private Action<string>? _wloginCallback;
     private bool _inAudit;
 
-    /// <summary>The host the next bridge connects to; set by whoever starts the game.</summary>
-    public static IHost Host { get; set; } = new SilentHost();
-
-    /// <summary>Back to the silent host, for the next bridge and for whatever is still asked of the last one.</summary>
-    internal static void UseSilentHost()
-    {
-        Host = new SilentHost();
-        activity = Host;
-    }
+    /// <summary>Back to the silent host, for whatever is still asked of the last bridge.</summary>
+    internal static void UseSilentHost() => activity = new SilentHost();
 
     /// <summary>Review mode.</summary>
     public bool InAudit => _inAudit;
@@ -48,8 +41,9 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     protected override void Awake()
     {
         base.Awake();
-        activity = Host;
+        // The host handed to the world by whoever starts the game; a world without one talks to nobody.
         var world = GameObject.World;
+        activity = world.Resolve<IHost>() ?? new SilentHost();
         activity.Connect((method, payload) => world.Post(() => OnHostMessage(method, payload)));
     }
 

@@ -1,4 +1,5 @@
 using Protocol;
+using Server.Observability;
 using Server.Storage;
 using Server.Tables;
 using Server.Wire;
@@ -6,7 +7,7 @@ using Server.Wire;
 namespace Server.Messages;
 
 /// <summary>"addadcount": records the video and counts it as the client does, ad coins up to the daily cap.</summary>
-public sealed class AddAdCountMessage(GameDb db, GameClock clock, TableCatalog tables, WriteGate gate) : IGameMessage
+public sealed class AddAdCountMessage(GameDb db, GameClock clock, TableCatalog tables, WriteGate gate, GameMeter meter) : IGameMessage
 {
     public string Id => "addadcount";
 
@@ -23,6 +24,7 @@ public sealed class AddAdCountMessage(GameDb db, GameClock clock, TableCatalog t
         // Read before the gate: the cap rarely changes, and the gate should hold only the write.
         var cap = counted ? (await tables.CurrentAsync(db, ct)).DailyAdCoin : 0;
         var totals = await gate.WriteAsync(db, d => RecordAsync(d, request.PlayerKey, req, counted, cap, ct), ct);
+        meter.AdvertRecorded(counted);
         return WireAnswer.Ok(new SyncAdCountResp { adCoin = totals.AdCoin, adCount = totals.AdCount });
     }
 
