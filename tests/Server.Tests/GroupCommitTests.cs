@@ -43,7 +43,7 @@ public sealed class GroupCommitTests
         {
             Task<int> Insert(int i, bool fail) => gate.WriteAsync(scopes[i].ServiceProvider.GetRequiredService<GameDb>(), async db =>
             {
-                db.Adverts.Add(new AdvertRow { PlayerKey = 1, AdType = i, Details = "{}", WatchedAt = DateTime.UtcNow });
+                db.Adverts.Add(new AdvertRow { PlayerKey = 1, AdType = i, ShowId = "show-" + i, Details = "{}", WatchedAt = DateTime.UtcNow });
                 await db.SaveChangesAsync();
                 return fail ? throw new InvalidOperationException("refused " + i) : i;
             }, CancellationToken.None);

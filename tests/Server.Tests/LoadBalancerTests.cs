@@ -21,7 +21,15 @@ public sealed class LoadBalancerTests(ITestOutputHelper output)
     private static readonly TimeSpan RunAfterRestart = TimeSpan.FromSeconds(6);
 
     // Three instances x 10 stay well inside a shared cluster's 100 connections.
-    private static readonly Dictionary<string, string?> Pool = new() { ["PoolSize"] = "10" };
+    // Every client of the test comes from loopback: the limits of one address would hold it back.
+    private static readonly Dictionary<string, string?> Pool = new()
+    {
+        ["PoolSize"] = "10",
+        ["NewPlayersPerAddressHour"] = "0",
+        ["ConnectsPerAddressMinute"] = "0",
+        ["MessagesPerSessionMinute"] = "0",
+        ["RequestsPerAddressMinute"] = "0",
+    };
 
     [SkippableFact]
     public async Task KilledInstanceLosesAndDoublesNothing()
@@ -158,7 +166,7 @@ public sealed class LoadBalancerTests(ITestOutputHelper output)
                     }
                     break;
                 default:
-                    var video = WireJson.Serialize(new AddAdCountReq { adType = (int)SyncAdType.Normal, aAdInfo = new AAdInfo { a_showId = "lb", a_ecpm = "1" } });
+                    var video = WireJson.Serialize(new AddAdCountReq { adType = (int)SyncAdType.Normal, aAdInfo = new AAdInfo { a_showId = "lb-" + Guid.NewGuid().ToString("N"), a_ecpm = "1" } });
                     var counted = await SendAsync("addadcount", video, clock) != null;
                     lock (_lock)
                     {
@@ -186,8 +194,13 @@ public sealed class LoadBalancerTests(ITestOutputHelper output)
                 if (response.StatusCode == HttpStatusCode.OK)
                 {
                     var envelope = WireJson.Deserialize<Response>(cipher.ConductDecrypt(text));
-                    Assert.Equal(Response.Success, envelope.status);
                     Interlocked.Increment(ref _answered);
+                    if (envelope.status != Response.Success)
+                    {
+                        // A payout the rules refuse is an answer too, with its reason in the envelope.
+                        Assert.Equal(NetErrorCodes.Refused, WireJson.Deserialize<NetError>(envelope.msg).errorCode);
+                        return null;
+                    }
                     return envelope.msg;
                 }
                 Failures.Add(new Failure(id, (int)response.StatusCode, clock.Elapsed));

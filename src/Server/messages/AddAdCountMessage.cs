@@ -4,6 +4,7 @@ using Protocol;
 using Server.Adverts;
 using Server.Observability;
 using Server.Storage;
+using Server.Tables;
 using Server.Wire;
 
 namespace Server.Messages;
@@ -14,76 +15,65 @@ namespace Server.Messages;
 /// the callback has confirmed it.
 /// </summary>
 public sealed class AddAdCountMessage(
-    GameDb db, GameClock clock, AdvertCounter counter, WriteGate gate, GameMeter meter, IOptions<ServerSettings> settings, ILogger<AddAdCountMessage> log)
+    GameDb db, GameClock clock, TableCatalog tables, AdvertCounter counter, WriteGate gate, GameMeter meter, IOptions<ServerSettings> settings, ILogger<AddAdCountMessage> log)
     : GameMessage<AddAdCountReq, SyncAdCountResp>(MessageCatalog.AddAdCount)
 {
     protected override async Task<WireAnswer> HandleAsync(WireRequest request, AddAdCountReq req, CancellationToken ct)
     {
+        var player = request.PlayerKey;
         var showId = req.aAdInfo.a_showId;
         if (!AdvertRules.IsShowId(showId))
         {
             // No impression to count it against: told, not counted.
-            log.LogInformation("player {Player} reported an advert without a usable show id", request.PlayerKey);
+            log.LogInformation("player {Player} reported an advert without a usable show id", player);
+            var (coin, count) = await PlayerTotals.ReadAsync(db, player, ct);
+            return Ok(new SyncAdCountResp { adCoin = coin, adCount = count });
         }
-        else
+        // Counted at once unless the callback is required; daily-benefit videos are not counted by the client either.
+        var countNow = !settings.Value.RequiresAdReward && req.adType == (int)SyncAdType.Normal;
+        // Read before the gate: the cap rarely changes, and the gate should hold only the write.
+        var cap = countNow ? (await tables.CurrentAsync(db, ct)).DailyAdCoin : 0;
+        var (totals, recorded) = await gate.WriteAsync(db, d => RecordAsync(d, player, req, showId, countNow, cap, ct), ct);
+        if (recorded)
         {
-            var required = settings.Value.RequiresAdReward;
+            meter.AdvertRecorded(countNow);
+        }
+        if (settings.Value.AdRewardKey.Length > 0)
+        {
             using (await gate.EnterAsync(ct))
             {
-                if (await RecordAsync(request.PlayerKey, req, showId, countNow: !required, ct) is { } counted)
-                {
-                    meter.AdvertRecorded(counted);
-                }
-                if (settings.Value.AdRewardKey.Length > 0)
-                {
-                    // Also for a repeat: counting is guarded, and a retry then finishes a count that was cut short.
-                    await counter.TryCountAsync(request.PlayerKey, showId, ct);
-                }
+                // Also for a repeat: counting is guarded, and a retry then finishes a count that was cut short.
+                await counter.TryCountAsync(player, showId, ct);
             }
+            totals = await PlayerTotals.ReadAsync(db, player, ct);
         }
-        var (adCoin, adCount) = await PlayerTotals.ReadAsync(db, request.PlayerKey, ct);
-        return Ok(new SyncAdCountResp { adCoin = adCoin, adCount = adCount });
+        return Ok(new SyncAdCountResp { adCoin = totals.AdCoin, adCount = totals.AdCount });
     }
 
     /// <summary>
-    /// Stores the report, counted at once unless the callback is required, in one transaction; a show reported
-    /// before is kept out by the unique key and changes nothing. Whether it was counted, or null for a repeat.
+    /// The report and its count in one transaction, with the totals read inside it, so a committed write is never
+    /// answered with an error; a show reported before changes nothing and is answered with the totals.
     /// </summary>
-    private async Task<bool?> RecordAsync(long playerKey, AddAdCountReq req, string showId, bool countNow, CancellationToken ct)
+    private async Task<((int AdCoin, int AdCount) Totals, bool Recorded)> RecordAsync(
+        GameDb d, long player, AddAdCountReq req, string showId, bool countNow, int cap, CancellationToken ct)
     {
-        // Looked for first: a repeat is then no failed insert, which the storage layer logs as an error.
-        if (await db.Adverts.AnyAsync(a => a.PlayerKey == playerKey && a.ShowId == showId, ct))
+        if (await d.Adverts.AnyAsync(a => a.PlayerKey == player && a.ShowId == showId, ct))
         {
-            return null;
+            return (await PlayerTotals.ReadOnceAsync(d, player, ct), false);
         }
-        await using var transaction = await db.Database.BeginTransactionAsync(ct);
-        var row = new AdvertRow
+        d.Adverts.Add(new AdvertRow
         {
-            PlayerKey = playerKey,
+            PlayerKey = player,
             AdType = req.adType,
             ShowId = showId,
-            // Daily-benefit videos are not counted by the client either.
-            Counted = countNow && req.adType == (int)SyncAdType.Normal,
+            Counted = countNow,
             Details = WireJson.Serialize(req.aAdInfo),
             WatchedAt = clock.UtcNow,
-        };
-        db.Adverts.Add(row);
-        try
-        {
-            await db.SaveChangesAsync(ct);
-        }
-        catch (DbUpdateException)
-        {
-            // The same show at the same moment from another instance: the unique key kept one.
-            await transaction.RollbackAsync(ct);
-            db.Entry(row).State = EntityState.Detached;
-            return null;
-        }
-        if (row.Counted)
-        {
-            await counter.CountAsync(playerKey, ct);
-        }
-        await transaction.CommitAsync(ct);
-        return row.Counted;
+        });
+        await d.SaveChangesAsync(ct);
+        var totals = countNow
+            ? await PlayerTotals.CountVideoAsync(d, player, clock.Today, cap, ct)
+            : await PlayerTotals.ReadOnceAsync(d, player, ct);
+        return (totals, true);
     }
 }
