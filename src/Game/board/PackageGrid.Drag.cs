@@ -169,7 +169,7 @@ public sealed partial class PackageGrid : IBeginDragHandler, IDragHandler, IEndD
             target.LevelUp();
             if (Rng.Range(0, 100) < (GunTable.Row(player.Level)?.MergeFSAdPro ?? 0))
             {
-                SDKManager.Instance?.PlayFullScreenAd(_ => { });
+                SDKManager.Instance?.OfferFullScreenAd();
             }
         }
         _mergeTime = 0f;

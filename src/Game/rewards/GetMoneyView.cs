@@ -139,7 +139,11 @@ public sealed class GetMoneyView : UIBase
     /// <summary>The interstitial of this opening: shown, counted against the daily cap and saved.</summary>
     public void ShowInteraction()
     {
-        Sdk?.PlayInteractionAd();
+        // One held back by the pace of adverts is not shown and not counted against the day's cap.
+        if (Sdk?.OfferInteractionAd() != true)
+        {
+            return;
+        }
         _player!.AddInteractionCount();
         DataManager.Instance!.SavePlayerData();
     }
