@@ -142,6 +142,13 @@ internal sealed class WindowDriver : IDisposable
         Thread.Sleep(300);
     }
 
+    /// <summary>Waits for <paramref name="path"/>, then presses and releases on its centre inside one frame, as a touchpad tap does.</summary>
+    public void Tap(string path)
+    {
+        var (x, y) = Center(Wait(path) ?? throw new InvalidOperationException(path + " never appeared; output:\n" + App.Output));
+        Xdo.Run("mousemove", "--window", _window, S(x), S(y), "mousedown", "1", "mouseup", "1");
+    }
+
     /// <summary>Presses on one object, moves in steps to another and releases there.</summary>
     public void Drag(string from, string to)
     {
