@@ -13,7 +13,7 @@ public sealed partial class MainPage
     private float _openTime;
 
     /// <summary>
-    /// Shortly after start, and each time only once no view is shown: the gift-box offer, then the sign-in screen
+    /// Shortly after start, and each time only at a calm moment (no view shown or pressed for a moment): the gift-box offer, then the sign-in screen
     /// when today's sign-in waits. A run that offered the welcome gift opens neither.
     /// </summary>
     private void UpdateOpenings(float dt)
@@ -27,7 +27,7 @@ public sealed partial class MainPage
         {
             return;
         }
-        if (UIManager.Instance?.CheckShowing == true)
+        if (!CalmMoment.Now)
         {
             _openTime = 0f;
             return;
