@@ -18,7 +18,7 @@ public sealed partial class LocalizationTextTests
         "qrmb_11", "qrmb_12", "seven_end", "technology_left", "leftcountNoEnough", "roulette_free", "roulette_left",
         "roulette_nocount", "lotteryPage_tips", "withdrawvideo_DailyFLAchieveEnergyBtnCountDown",
         "withdrawvideo_finished", "withdrawvideo_price", "withdrawvideo_rewardenergy",
-        "withdrawvideo_showProgressText", "withdrawvideo_showtip", "withdrawvideo_success", "withdrawvideo_withdraw",
+        "withdrawvideo_showProgressText", "withdrawvideo_showtip", "withdrawvideo_success", "withdrawvideo_withdraw", "withdrawvideo_notFull",
         "choose_money", "not_sufficient_funds", "withDraw_tips3", "withdraw_CountNotEnough", "withdraw_adCoin",
         "withdraw_adCoinNotEnough", "withdraw_desc1", "withdraw_desc2", "withdraw_fail", "withdraw_left",
         "withdraw_left1", "withdraw_needPrior1", "withdraw_noWeChat", "withdraw_success", "BindedWeChat_Fail",
