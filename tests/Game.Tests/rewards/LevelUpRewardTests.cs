@@ -48,10 +48,10 @@ public sealed class LevelUpRewardTests
     }
 
     [Fact]
-    public void ClosingTheClaimDialogLeavesTheMilestoneClaimableAndTheCashRowOnlyHints()
+    public void ClosingTheClaimDialogLeavesTheMilestoneClaimableAndTheGreyedCashRowSaysWhatItNeeds()
     {
         using var r = new RewardWorld(("LevelUpReward", Json.ToJson(s_rows.ToList())));
-        r.W.Player.Level = 40;
+        r.W.Player.Level = 25;
         r.Open(LevelUpRewardView.ViewName);
         var view = (LevelUpRewardView)r.Ui.CurrentUI!;
 
@@ -63,6 +63,24 @@ public sealed class LevelUpRewardTests
         Assert.Empty(r.W.Player.LevelUpRewardData.RewardRecords);
         Assert.Equal("GetBtn", State(view.Items[0]));
         Assert.Equal(r.W.Text("lv_rewardNotEnough"), r.W.Toast);
+        // Below its level the cash row is greyed, not a ready-looking red button.
+        Assert.False(view.Items[3].CashBtn!.Interactable);
+    }
+
+    [Fact]
+    public void AReachedCashRowIsReadyAndLeadsToTheWithdrawalScreen()
+    {
+        using var r = new RewardWorld(("LevelUpReward", Json.ToJson(s_rows.ToList())));
+        r.W.Player.Level = 30;
+        r.Open(LevelUpRewardView.ViewName);
+        var cash = ((LevelUpRewardView)r.Ui.CurrentUI!).Items[3].CashBtn!;
+
+        Assert.True(cash.Interactable);
+        r.W.Input.Tap(cash.GameObject);
+
+        // The withdrawal screen is not built in this world: the request for it is what shows.
+        Assert.Contains("ui not exist : ui_withdraw", r.W.Logs.Errors);
+        Assert.Null(r.W.Toast);
     }
 
     private static string State(LevelUpRewardItem item) =>
