@@ -48,6 +48,7 @@ public sealed class TaskViewTests
         h.Click(View + "TaskList/Content/TaskGridItem(Clone)/GetBtn");
         h.Tick(1.6f);
         h.Click("Main/ui_getmoney/Panel/CloseBtn");
+        h.Click("Main/ui_getmoney/Panel/CloseBtn");
         h.Tick(0.2f);
         Assert.StartsWith("1001C", Looks(Tasks));
         Assert.True(h.Find(Page + "TaskBtn/TaskImageRed").ActiveSelf);

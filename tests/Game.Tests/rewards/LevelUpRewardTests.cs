@@ -58,6 +58,7 @@ public sealed class LevelUpRewardTests
         r.W.Input.Tap(view.Items[0].GetBtn!.GameObject);
         r.W.Tick(1.6f);
         r.Click("Panel/CloseBtn");
+        r.Click("Panel/CloseBtn");
         r.W.Input.Tap(view.Items[3].CashBtn!.GameObject);
 
         Assert.Empty(r.W.Player.LevelUpRewardData.RewardRecords);
