@@ -55,9 +55,12 @@ public sealed class CashoutViewTests : IDisposable
         Tap(once);
         Assert.Equal(2, view.GetCurSelect());
 
-        // A higher tier while tier 2 is open names the tier still to finish.
+        // A higher tier while tier 2 is open names the tier still to finish, and what it will itself need.
         view.Switch(3, null);
-        Assert.Equal((DailyViews.Text("withdraw_needPrior1", 0.5f), "0"), (view.LimitAdTxt.Value, view.NeedAdTxt.Value));
+        var third = Game.Tables.TableManager.GetTable<WithDrawTbl>()!.list.Single(r => r.id == 3);
+        var need = Player.WithDrawData.GetCostAdCoin(third)!.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.NotEqual("0", need);
+        Assert.Equal((DailyViews.Text("withdraw_needPrior1", 0.5f), need), (view.LimitAdTxt.Value, view.NeedAdTxt.Value));
     }
 
     [Fact]

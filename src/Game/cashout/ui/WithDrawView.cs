@@ -170,8 +170,11 @@ public sealed class WithDrawView : UIBase
             var prior = rows.FirstOrDefault(r => r.id < id && (player.WithDrawData.GetCount(r.id) is var done && (done == 0 || done < r.maxCount)));
             if (prior != null)
             {
+                // A locked tier still shows what it will need, beside what must come first.
                 LimitAdTxt.Value = lang?.GetStringFormat("withdraw_needPrior1", prior.amount) ?? "";
-                NeedAdTxt.Value = "0";
+                NeedAdTxt.Value = rows.FirstOrDefault(r => r.id == id) is { } locked
+                    ? player.WithDrawData.GetCostAdCoin(locked)?.ToString(CultureInfo.InvariantCulture) ?? "-"
+                    : "-";
             }
             else if (rows.FirstOrDefault(r => r.id == id) is { } cfg)
             {
@@ -183,6 +186,8 @@ public sealed class WithDrawView : UIBase
         else if (sevenDraw != null)
         {
             LimitAdTxt.Value = lang?.GetStringFormat("qrmb_7", sevenDraw.currentProgress, sevenDraw.maxProgress) ?? "";
+            // Seven-day tiers are paid for with points, not ad coins; the last tier's cost must not linger.
+            NeedAdTxt.Value = "0";
         }
         MyAdTxt.Value = player.AdCoin.ToString(CultureInfo.InvariantCulture);
     }
