@@ -123,6 +123,10 @@ public sealed class CashoutViewTests : IDisposable
         _h.Tick(25.1f);
         Assert.InRange(view.MarqueeDistance, 0f, 61f * 0.2f);
         Assert.Equal(100 + 1, view.Marquee.GameObject.Children.Count(c => c.ActiveSelf));
+        // Every line names a winner and what they took out, and the line that follows the last repeats the first.
+        var lines = view.Marquee.GameObject.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<Engine.UI.Text>()!.Value).ToList();
+        Assert.All(lines, l => Assert.Matches("^.+ 刚刚提现了[0-9.]+元$", l));
+        Assert.Equal(lines[0], lines[^1]);
     }
 
     [Fact]

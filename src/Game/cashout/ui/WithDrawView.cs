@@ -147,8 +147,20 @@ public sealed class WithDrawView : UIBase
         _lines ??= new ItemList<Text>(Marquee, NoticeLine, ListLayout.Column(0f));
         // The first names follow the last once more, so the jump back to the start shows the same lines.
         var shown = _notices.Concat(_notices.Take(VisibleLines)).ToList();
-        _lines.Rebuild(shown, (line, name) => line.Value = name);
+        var lang = LocalizationManager.Instance;
+        var amounts = NoticeAmounts();
+        _lines.Rebuild(shown.Count, (line, i) =>
+        {
+            var name = shown[i];
+            // Each name with the amount it took out; the same name keeps its amount when its line comes round again.
+            var amount = amounts.Count == 0 ? null : amounts[(i % _notices.Count * 7 + name.Length) % amounts.Count];
+            line.Value = amount == null ? name : lang?.GetStringFormat("withdraw_notice", name, amount) ?? name;
+        });
     }
+
+    // The first tiers' amounts, the ones most players take out.
+    private static List<string> NoticeAmounts() => (TableManager.GetTable<WithDrawTbl>()?.list ?? [])
+        .Take(4).Select(r => r.amount.ToString(CultureInfo.InvariantCulture)).ToList();
 
     private int VisibleLines => Marquee.GameObject.Parent is { } strip ? (int)MathF.Ceiling(strip.Transform.Height / EachNoticeWeight) : 1;
 
