@@ -190,4 +190,22 @@ public sealed class CashoutViewTests : IDisposable
         _h.Click("Main/ui_usercenter/Panel/Body/Center/MoneyBagBtn");
         Assert.IsType<UIEarningView>(UIManager.Instance.CurrentUI);
     }
+
+    [Fact]
+    public void TheHeadPictureIsChosenFromTheSetSavedAndShownOnTheMainPageToo()
+    {
+        Player.HeadName = "icon_head_3";
+        _h.Click(DailyViews.Page + "head");
+        const string Profile = "Main/ui_usercenter/Panel/Body/Profile/HeadFrame/Head";
+        Assert.Equal("icon_head_3", _h.Get<Engine.UI.Image>(Profile).Sprite?.Name);
+
+        _h.Click(Profile);
+        Assert.True(_h.Find("Main/ui_usercenter/HeadPicker/Panel/Mark3").ActiveSelf);
+        _h.Click("Main/ui_usercenter/HeadPicker/Panel/icon_head_7");
+
+        Assert.False(_h.Find("Main/ui_usercenter/HeadPicker").ActiveSelf);
+        Assert.Equal("icon_head_7", _h.SavedPlayer().HeadName);
+        Assert.Equal("icon_head_7", _h.Get<Engine.UI.Image>(Profile).Sprite?.Name);
+        Assert.Equal("icon_head_7", _h.Get<Engine.UI.Image>(DailyViews.Page + "head").Sprite?.Name);
+    }
 }
