@@ -70,6 +70,22 @@ public sealed class TaskViewTests
     }
 
     [Fact]
+    public void AClaimableAchievementLeadsTheTabWhateverItsSortKey()
+    {
+        const string rows = "[" +
+            "{\"taskId\":\"201\",\"tabType\":2,\"taskType\":1,\"needCount\":100,\"desc\":\"a{0}\",\"rewardType\":2,\"rewardCount\":1,\"sort\":1}," +
+            "{\"taskId\":\"202\",\"tabType\":2,\"taskType\":3,\"needCount\":50,\"desc\":\"b{0}\",\"rewardType\":2,\"rewardCount\":1,\"sort\":2}," +
+            "{\"taskId\":\"203\",\"tabType\":2,\"taskType\":2,\"needCount\":1,\"desc\":\"c{0}\",\"rewardType\":2,\"rewardCount\":1,\"sort\":9}]";
+        using var h = new GameHarness(beforeStart: WithTable("Task", rows));
+        h.Player.TaskData.AddTaskCount(ETaskType.BuyGun, 1);
+        h.Click(Page + "TaskBtn");
+        h.Click(View + "AchievementTab");
+        h.Tick(0.2f);
+
+        Assert.Equal("203C 201G 202G ", Looks(Tasks));
+    }
+
+    [Fact]
     public void AnAchievementChainShowsOneLinkAtATimeAndEnergyClaimsPayOnce()
     {
         const string rows = "[" +
