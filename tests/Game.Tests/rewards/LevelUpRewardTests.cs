@@ -74,8 +74,10 @@ public sealed class LevelUpRewardTests
         using var r = new RewardWorld(("LevelUpReward", Json.ToJson(s_rows.ToList())));
         r.W.Player.Level = 30;
         r.Open(LevelUpRewardView.ViewName);
-        var cash = ((LevelUpRewardView)r.Ui.CurrentUI!).Items[3].CashBtn!;
+        var view = (LevelUpRewardView)r.Ui.CurrentUI!;
+        var cash = view.Items[3].CashBtn!;
 
+        Assert.Equal(r.W.Text("lv_current", 30), view.LevelText!.Value);
         Assert.True(cash.Interactable);
         r.W.Input.Tap(cash.GameObject);
 

@@ -22,7 +22,7 @@ public sealed partial class LocalizationTextTests
         "choose_money", "not_sufficient_funds", "withDraw_tips3", "withdraw_CountNotEnough", "withdraw_adCoin",
         "withdraw_adCoinNotEnough", "withdraw_desc1", "withdraw_desc2", "withdraw_fail", "withdraw_left",
         "withdraw_left1", "withdraw_needPrior1", "withdraw_noWeChat", "withdraw_success", "BindedWeChat_Fail",
-        "BindedWeChat_Success", "BindedWeChat_Refused", "getMoney_closeConfirm", "withdraw_notice", "online_notYet", "sell_confirm",
+        "BindedWeChat_Success", "BindedWeChat_Refused", "getMoney_closeConfirm", "withdraw_notice", "online_notYet", "sell_confirm", "lv_current", "view_user_head",
         .. new[] { 1, 2, 3, 4, 5, 6, 7, 8, 10, 11, 12, 13, 14, 15, 16, 17, 18 }.Select(t => "redRecord_" + t),
     ];
 
