@@ -158,6 +158,7 @@ public sealed class Enemy : Behaviour
     }
 
     private const float KillNumberOffsetX = 80f;
+    private const float KillNumberHalfWidth = 90f;
 
     private void PayKill()
     {
@@ -176,7 +177,10 @@ public sealed class Enemy : Behaviour
         if (row != null)
         {
             // Up and to the right: the red bag flies off up and to the left, towards the money counter, and must not cover it.
-            CombatEffects.Instance?.Number(_transform.Position + new Vector2(KillNumberOffsetX, -90f), "+" + Utils.SmallRmb(row.Earnings) + "元");
+            var at = _transform.Position + new Vector2(KillNumberOffsetX, -90f);
+            // Kept whole on the screen for an enemy at the right edge.
+            at.X = MathF.Min(at.X, RectTransform.CanvasWidth - KillNumberHalfWidth);
+            CombatEffects.Instance?.Number(at, "+" + Utils.SmallRmb(row.Earnings) + "元");
         }
         page.GenerateFlyRed(_transform.Position, () =>
         {

@@ -19,9 +19,16 @@ internal sealed class WindowDriver : IDisposable
     private string _window;
 
     public WindowDriver(string prefix, TimeSpan wait, params string[] args)
+        : this(prefix, wait, null, args)
+    {
+    }
+
+    /// <param name="prepare">Runs on the fresh data folder before the game starts (for example to store a table).</param>
+    public WindowDriver(string prefix, TimeSpan wait, Action<string>? prepare, params string[] args)
     {
         _wait = wait;
         Dir = Directory.CreateTempSubdirectory(prefix).FullName;
+        prepare?.Invoke(Dir);
         _layout = Path.Combine(Dir, "layout.json");
         ShotsDir = Path.Combine(Path.GetTempPath(), "mergeguns-shots", prefix.TrimEnd('-'));
         if (Directory.Exists(ShotsDir))
