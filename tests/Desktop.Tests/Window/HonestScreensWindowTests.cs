@@ -117,6 +117,11 @@ public sealed class HonestScreensWindowTests
         w.ShotOf("roulette", "Main/ui_roulette/Panel/CloseBtn");
         w.Click("Main/ui_roulette/Panel/CloseBtn");
         w.Shot("battle");
+
+        // The log reads true: messages sent are traced, and the embedded server warned of no query.
+        Assert.Contains("[trace] id:connect", w.App.Output);
+        Assert.DoesNotContain(w.App.ErrorLines, l => l.StartsWith("[error] id:", StringComparison.Ordinal));
+        Assert.DoesNotContain("OrderBy", w.App.Output + string.Join("\n", w.App.ErrorLines));
     }
 
     // Screenshots until one shows a toast saying <paramref name="says"/>: the press may land a frame after a shot.
