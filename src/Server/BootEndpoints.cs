@@ -19,11 +19,13 @@ public static class BootEndpoints
             {
                 Version = version,
                 UpdateType = UpdateTypeConfig,
-                UpdateURL = $"{request.Scheme}://{request.Host}{request.PathBase}/tables",
+                // A review-mode client must keep its own review tables: its download address asks for none.
+                UpdateURL = $"{request.Scheme}://{request.Host}{request.PathBase}/tables" + (audit ? "?audit=1" : ""),
                 Audit = audit ? 1 : 0,
             });
         });
-        app.MapGet("/tables", async (TableCatalog tables, GameDb db, HttpContext http) => Json((await tables.CurrentAsync(db, http.RequestAborted)).Download));
+        app.MapGet("/tables", async (TableCatalog tables, GameDb db, HttpContext http, int? audit) =>
+            Json(audit == 1 ? new TableJson() : (await tables.CurrentAsync(db, http.RequestAborted)).Download));
         app.MapGet("/health", () => Results.Text("ok"));
         return app;
     }

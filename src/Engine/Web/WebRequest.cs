@@ -55,6 +55,9 @@ public sealed class WebRequest
 
     public byte[] Bytes => Volatile.Read(ref _result)?.Bytes ?? [];
 
+    /// <summary>The answer's HTTP <c>Date</c> header (the server's clock), or null when it had none.</summary>
+    public DateTimeOffset? Date => Volatile.Read(ref _result)?.Date;
+
     /// <summary>True when <see cref="Bytes"/> start like a PNG, JPEG, GIF, BMP or WebP image.</summary>
     public bool IsImage => ImageSignature.IsImage(Bytes);
 
@@ -95,7 +98,7 @@ public sealed class WebRequest
             var bytes = await response.Content.ReadAsByteArrayAsync(linked.Token).ConfigureAwait(false);
             var code = (int)response.StatusCode;
             var error = code >= 400 ? "HTTP/" + response.Version + " " + code + " " + response.ReasonPhrase : "";
-            result = new WebResult(code, false, error, bytes, Encoding.UTF8.GetString(bytes));
+            result = new WebResult(code, false, error, bytes, Encoding.UTF8.GetString(bytes), response.Headers.Date);
         }
         catch (OperationCanceledException) when (timeout.IsCancellationRequested)
         {

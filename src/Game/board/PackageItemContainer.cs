@@ -66,6 +66,12 @@ public sealed class PackageItemContainer
             }
             cell.Init(item.ItemType, item.Level, item.SubType);
         }
+        // The saved count of waiting boxes replaces whatever an earlier board of this process left queued.
+        boxQueue.Clear();
+        for (var i = 0; i < (_player?.QueuedBoxes ?? 0); i++)
+        {
+            boxQueue.Enqueue(new ItemData { ItemType = ItemType.Box });
+        }
     }
 
     public bool CheckPackageEmpty() => GetEmptyItem() != null;
@@ -181,6 +187,7 @@ public sealed class PackageItemContainer
             }
             entry.itemData = SavedForm(cell);
         }
+        _player.QueuedBoxes = boxQueue.Count;
         DataManager.Instance?.SavePlayerData();
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Web;
+using Game.Player;
 
 namespace Game.Boot;
 
@@ -31,6 +32,7 @@ public sealed class PlainGet
         {
             return false;
         }
+        TrustedClock.Hear(_request.Date);
         if (_request.IsNetworkError || _request.IsProtocolError || _request.ResponseCode != 200)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, "isHttpError:{0},isNetworkError:{1}", _request.IsProtocolError, _request.IsNetworkError));

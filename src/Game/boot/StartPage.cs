@@ -220,6 +220,10 @@ public sealed class StartPage : Behaviour
         BgObj.SetActive(!Sdk.InAudit);
         BgAuditObj.SetActive(Sdk.InAudit);
         TableManager.Init();
+        if (Sdk.InAudit)
+        {
+            ReviewTables.UseShipped();
+        }
         DataManager.Instance!.Init();
         SetProgress(0f);
         AudioManager.Instance?.PlayMain();
@@ -236,7 +240,13 @@ public sealed class StartPage : Behaviour
             Log.Info("更新失败，直接进入游戏");
             _state = State.Connect;
         }
-        else if (DataManager.Instance!.Version < _json.Version)
+        else if (DataManager.Instance!.Version < _json.Version && Sdk.InAudit && (EUpdateType)_json.UpdateType == EUpdateType.Config)
+        {
+            // A download holds normal tables; review mode keeps the shipped review set, and the version stays for later.
+            Log.Info("review mode: the tables of version " + _json.Version + " are not downloaded; the shipped review set stays");
+            _state = State.Connect;
+        }
+        else if (DataManager.Instance.Version < _json.Version)
         {
             _version = _json;
             _state = StateFor(_json);

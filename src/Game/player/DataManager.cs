@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Boot;
+using Game.Daily;
 using Game.Sdk;
 using Game.Server;
 using Game.Ui;
@@ -27,6 +28,7 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
     private SaveCipher? _rijndaelManaged;
     private float adCDTimes;
     private bool _toldUnsaved;
+    private DateTime _day;
 
     /// <exception cref="InvalidOperationException">Before the first <see cref="Init"/>.</exception>
     public PlayerData PlayerData => _playerData ?? throw new InvalidOperationException("the player record is not loaded yet");
@@ -48,6 +50,13 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
     {
         get => Prefs.HasKey(VersionKey) ? Prefs.GetInt(VersionKey) : SDKManager.Version;
         set => Prefs.SetInt(VersionKey, value);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // Before the boot's first answer arrives, so its Date is heard; every daily rule reads this clock.
+        TrustedClock.Install();
     }
 
     /// <summary>Builds the cipher, loads (or creates) both records and starts the automatic-merge clock.</summary>
@@ -80,12 +89,19 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
         if (player != null)
         {
             player.IsNewPlayer = false;
+            if (player.EndTime > 0 && player.EndTime <= DateTime.MaxValue.Ticks)
+            {
+                // The last save is a time the game already reached: a clock set back since must not give a day again.
+                TrustedClock.Current?.Saw(new DateTime(player.EndTime));
+                player.RouletteData.DateFromLastSave(new DateTime(player.EndTime));
+            }
             FutureDates.Repair(player);
             RecordBounds.Apply(player);
             OfflineEnergy.Credit(player);
         }
         _playerData = player ?? PlayerData.CreatePlayerData();
         _playerData.DailyRefresh();
+        _day = Clock.Now.Date;
         SavePlayerData();
     }
 
@@ -178,9 +194,24 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
 
     protected override void Update(float dt)
     {
+        TurnDay();
         _playerData?.UpdateTime(dt);
         adCDTimes -= dt;
         TellWhenUnsaved();
+    }
+
+    // Playing past midnight: the whole daily reset of a start runs once, and the view on show binds the new day.
+    private void TurnDay()
+    {
+        if (_playerData == null || Clock.Now.Date == _day)
+        {
+            return;
+        }
+        _day = Clock.Now.Date;
+        Log.Info("a new local day while playing: " + DateText.Format(_day, DateText.Day));
+        _playerData.DailyRefresh();
+        SavePlayerData();
+        (UIManager.Instance?.CurrentUI as IDayTurn)?.OnDayTurn();
     }
 
     // Told once while the writes fail (a full disk), as soon as there is a toast to tell it; again only after a write worked.

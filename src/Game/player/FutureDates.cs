@@ -5,8 +5,9 @@ using Game.Util;
 namespace Game.Player;
 
 /// <summary>
-/// Dates of a loaded record that lie more than a day ahead of the clock (a clock that was wrong, or set back since)
-/// are taken as now: left as they are they would stop the daily reset or the timers until that far-off day.
+/// Dates of a loaded record that lie more than a day ahead of the clock are taken as now: left as they are they would
+/// stop the daily reset or the timers until that far-off day. The game clock does not fall behind the record's last
+/// save (<see cref="TrustedClock"/>), so a clock set back since never comes here; only a damaged record does.
 /// </summary>
 internal static class FutureDates
 {

@@ -90,6 +90,9 @@ public sealed partial class PlayerData
     /// </summary>
     public List<int> lotteryPendingResults = new();
 
+    /// <summary>Gift boxes won while the board was full, still waiting for a free cell.</summary>
+    public int QueuedBoxes;
+
     private const int LotteryDrawsPerDay = 6;
 
     /// <summary>A new player's record. Called only by the save store.</summary>
@@ -128,6 +131,7 @@ public sealed partial class PlayerData
         SevenGoalDatas.CheckSignTask();
         WithDrawData.CheckDate();
         SignData.Check();
+        RouletteData.CheckReset();
         if (!TimeUtils.IsDailyFirst(getLoginDataTime().Ticks))
         {
             return;

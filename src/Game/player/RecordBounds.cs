@@ -13,6 +13,9 @@ internal static class RecordBounds
     public const int MaxCount = 10_000_000;
     public const int MaxLevel = 80;
 
+    /// <summary>More boxes than a day of ten-draws can win: anything above is damage, not play.</summary>
+    public const int MaxQueuedBoxes = 1_000;
+
     public static void Apply(PlayerData p)
     {
         p.Money = Clamp(nameof(p.Money), p.Money, 0f, MaxMoney);
@@ -28,6 +31,7 @@ internal static class RecordBounds
         p.todayFinishLotteryTimes = Clamp(nameof(p.todayFinishLotteryTimes), p.todayFinishLotteryTimes, 0, MaxCount);
         p.watchAdsAddLotteryTimes = Clamp(nameof(p.watchAdsAddLotteryTimes), p.watchAdsAddLotteryTimes, 0, MaxCount);
         p.InteractionCount = Clamp(nameof(p.InteractionCount), p.InteractionCount, 0, MaxCount);
+        p.QueuedBoxes = Clamp(nameof(p.QueuedBoxes), p.QueuedBoxes, 0, MaxQueuedBoxes);
         p.TodayOnlineTime = Clamp(nameof(p.TodayOnlineTime), p.TodayOnlineTime, 0f, float.MaxValue);
         p.TotalOnlineTime = Clamp(nameof(p.TotalOnlineTime), p.TotalOnlineTime, 0f, float.MaxValue);
     }

@@ -12,10 +12,13 @@ public sealed class AdBoxView : UIBase
 {
     public const string ViewName = "ui_getAdBox";
 
-    /// <summary>The opening arguments: the free box of a tapped gift (with its count) or the video offer.</summary>
-    public static object?[] Args(bool isFree, int boxCount = 0) => isFree ? [true, boxCount] : [false];
+    /// <summary>
+    /// The opening arguments: the free box of a tapped gift (with its count; <paramref name="onGranted"/> runs once the
+    /// boxes are on the board or queued) or the video offer.
+    /// </summary>
+    public static object?[] Args(bool isFree, int boxCount = 0, Action? onGranted = null) => isFree ? [true, boxCount, onGranted] : [false];
 
-    public static void Open(bool isFree, int boxCount = 0) => UIManager.Instance?.ShowUI(ViewName, Args(isFree, boxCount));
+    public static void Open(bool isFree, int boxCount = 0, Action? onGranted = null) => UIManager.Instance?.ShowUI(ViewName, Args(isFree, boxCount, onGranted));
 
     public Button Close = null!;
     public Button ADBtn = null!;
@@ -26,6 +29,7 @@ public sealed class AdBoxView : UIBase
     private ButtonBindings? _buttons;
     private int _boxCount;
     private bool _isFree;
+    private Action? _onGranted;
 
     protected override void Awake() => _buttons = ButtonBindings.Bind((Close, RewardClose.Close), (ADBtn, OnClickAD), (FreeBtn, Grant));
 
@@ -35,6 +39,7 @@ public sealed class AdBoxView : UIBase
     {
         _isFree = ViewArgs.Bool(args, 0);
         _boxCount = _isFree ? ViewArgs.Int(args, 1) : Config.Read("ADBoxCount", 0);
+        _onGranted = _isFree ? ViewArgs.Action(args, 2) : null;
         FreeBtn.GameObject.SetActive(_isFree);
         ADBtn.GameObject.SetActive(!_isFree);
         Des.SetActive(!_isFree);
@@ -48,6 +53,9 @@ public sealed class AdBoxView : UIBase
     private void Grant()
     {
         PackageItemContainer.Instance.AddBox(_boxCount);
+        var onGranted = _onGranted;
+        _onGranted = null;
+        onGranted?.Invoke();
         RewardClose.Close();
     }
 }

@@ -78,6 +78,8 @@ public sealed class Request : IRequest
             }
             return;
         }
+        // Every answer of the game server carries its time; the game clock runs on it.
+        Game.Player.TrustedClock.Hear(_request.Date);
         if (_request.IsNetworkError || _request.IsProtocolError)
         {
             Finish(keepHandlers: false, out var onError, out _);

@@ -15,11 +15,26 @@ public static partial class Utils
         (1e18, "G"), (1e15, "P"), (1e12, "T"), (1e9, "B"), (1e6, "M"), (1e3, "K"),
     ];
 
+    // A balance within this many steps of single precision of a whole cent is that cent: 0.53 is stored as
+    // 0.52999997, and a plain floor of it would show one cent less.
+    private const int CentUlps = 4;
+
+    // Beyond this single precision has no cents left to show.
+    private const float MaxCentText = 1e12f;
+
     /// <summary>Money with two decimals, truncated towards zero.</summary>
     public static string Rmb(float rmb)
     {
-        var v = MathF.Floor(MathF.Abs(rmb) * 100f) / 100f;
-        return string.Format(CultureInfo.InvariantCulture, rmb >= 0 ? "{0:0.00}" : "-{0:0.00}", v);
+        var abs = MathF.Abs(rmb);
+        if (!float.IsFinite(abs) || abs > MaxCentText)
+        {
+            return rmb.ToString("0.00", CultureInfo.InvariantCulture);
+        }
+        var cents = (double)abs * 100.0;
+        var nearest = Math.Round(cents);
+        var slack = ((double)MathF.BitIncrement(abs) - abs) * 100.0 * CentUlps;
+        var whole = Math.Abs(cents - nearest) <= slack ? nearest : Math.Floor(cents);
+        return string.Format(CultureInfo.InvariantCulture, rmb >= 0 ? "{0:0.00}" : "-{0:0.00}", (decimal)whole / 100m);
     }
 
     /// <summary>A small amount with as many decimals as it needs, up to four (a kill's 0.0003).</summary>

@@ -39,11 +39,12 @@ public sealed class RouletteWindowTests
             _ => "Main/ui_getFreeEnergy/Panel/Footer/FreeBtn",
         };
         Assert.NotNull(window.Wait(claim));
-        Assert.True(window.Poll(() => window.SavedPlayer()?.RouletteData.PendingPrize == -1), "the paid prize stays pending");
+        // Until the dialog pays it, the prize stays in the save: a game closed now offers it again.
         var before = window.SavedPlayer()!;
+        Assert.Equal(saved.RouletteData.PendingPrize, before.RouletteData.PendingPrize);
         window.Click(claim);
 
-        Assert.True(window.Poll(() => window.SavedPlayer() is { } after && type switch
+        Assert.True(window.Poll(() => window.SavedPlayer() is { } after && after.RouletteData.PendingPrize == -1 && type switch
         {
             RouletteRewardType.RedPocket => after.RedRecordList.Any(r => r.RedPocketType == (int)EGetMoneyType.Roulette && MathF.Abs(r.Rmb - count) < 0.001f),
             RouletteRewardType.Box => Boxes(after) >= Boxes(before) + (int)count,

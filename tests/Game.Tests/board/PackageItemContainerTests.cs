@@ -1,3 +1,4 @@
+using Engine;
 using Game.Board;
 using Game.Player;
 using Game.Tests.Player;
@@ -123,6 +124,36 @@ public sealed class PackageItemContainerTests : IDisposable
         Assert.Equal(ItemType.Box, _cells[6].CurrentType);
         Assert.Equal(2, _board.boxQueue.Count);
         Assert.All(_board.boxQueue, b => Assert.Equal(ItemType.Box, b.ItemType));
+    }
+
+    [Fact]
+    public void QueuedBoxesSurviveARestartAndAnOldSaveStartsWithNone()
+    {
+        Fill();
+        _board.AddBox(6);
+
+        var player = _world.Boot();
+        var board = new PackageItemContainer();
+        board.Init(_cells);
+        board.InitPackage();
+        Assert.Equal(6, board.boxQueue.Count);
+        Assert.Equal(6, player.QueuedBoxes);
+
+        _cells[2].Init(ItemType.Cell, 0, 0);
+        board.CheckCacheItem(0.15f);
+        Assert.Equal((5, 5), (board.boxQueue.Count, _world.Boot().QueuedBoxes));
+
+        // A save from before the queue was kept has no such field.
+        var old = System.Text.Json.Nodes.JsonNode.Parse(Json.ToJson(_world.Player))!.AsObject();
+        Assert.True(old.Remove(nameof(PlayerData.QueuedBoxes)));
+        using (var cipher = new SaveCipher(PlayerTestWorld.SaveKey))
+        {
+            Prefs.SetString(DataManager.PlayerKey, cipher.Encrypt(old.ToJsonString()));
+        }
+        _world.Boot();
+        board.Init(_cells);
+        board.InitPackage();
+        Assert.Empty(board.boxQueue);
     }
 
     [Theory]

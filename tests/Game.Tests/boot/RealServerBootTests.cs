@@ -15,15 +15,17 @@ public sealed class RealServerBootTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    private Task<GameServerHandle> StartServer() => GameServer.StartAsync(new GameServerOptions
+    {
+        DataDir = _dir,
+        TablesDir = Path.Combine(Harness.GameHarness.DataRoot, "Config"),
+        Settings = { ["ConnectKey"] = BootWorld.ProtocolKey },
+    });
+
     [Fact]
     public async Task AFirstStartChecksTheVersionConnectsAndOpensTheMainSceneWithThePlayerKnownToTheServer()
     {
-        await using var server = await GameServer.StartAsync(new GameServerOptions
-        {
-            DataDir = _dir,
-            TablesDir = Path.Combine(Harness.GameHarness.DataRoot, "Config"),
-            Settings = { ["ConnectKey"] = BootWorld.ProtocolKey },
-        });
+        await using var server = await StartServer();
         using var boot = new BootWorld((_, _) => new ScriptedAnswer(404, ""), endpoint: ServerEndpoint.Fixed(server.BaseAddress));
 
         boot.PressStart();
@@ -35,5 +37,21 @@ public sealed class RealServerBootTests : IDisposable
         using var scope = server.Services.CreateScope();
         var db = scope.ServiceProvider.GetRequiredService<GameDb>();
         Assert.True(await db.Players.AnyAsync(p => p.PlayerId == DataManager.Instance!.PlayerData.GUID));
+    }
+
+    [Fact]
+    public async Task TheGameClockRunsOnTheServersTimeNotOnADeviceClockSetBack()
+    {
+        await using var server = await StartServer();
+        // The boot's device clock stands months before the machine's, which the server's answers carry.
+        using var boot = new BootWorld((_, _) => new ScriptedAnswer(404, ""), endpoint: ServerEndpoint.Fixed(server.BaseAddress));
+        Assert.True(Harness.GameHarness.DefaultNow < DateTime.Now.AddDays(-3));
+
+        boot.PressStart();
+        boot.Until(() => boot.InMainScene, "the main scene");
+
+        Assert.True(TrustedClock.Current!.Trusted);
+        Assert.InRange(Engine.Clock.UtcNow, DateTime.UtcNow.AddMinutes(-1), DateTime.UtcNow.AddMinutes(1));
+        Assert.Equal(Engine.Clock.Now.Date, DataManager.Instance!.PlayerData.getLoginDataTime().Date);
     }
 }

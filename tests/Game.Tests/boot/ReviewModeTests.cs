@@ -46,6 +46,29 @@ public sealed class ReviewModeTests
         Assert.DoesNotContain(boot.Server.Received, r => r.Path.StartsWith("/game", StringComparison.Ordinal));
     }
 
+    // A newer data version under review, with a normal table stored by an earlier download.
+    [Fact]
+    public void ReviewModeKeepsItsShippedTablesOverANewerVersionAndAStoredNormalDownload()
+    {
+        var normal = File.ReadAllText(Path.Combine(Harness.GameHarness.DataRoot, "Config", "Config.json"));
+        using var boot = new BootWorld((r, url) => r.Path == "/version"
+                ? new ScriptedAnswer(200, WireJson.Serialize(new VersionJson { Version = 99, UpdateType = 1, UpdateURL = url + "tables", Audit = 1 }))
+                : r.Path == "/tables"
+                    ? new ScriptedAnswer(200, WireJson.Serialize(new TableJson { TableList = [new TableItem { TableName = "Config", TableValue = normal }] }))
+                    : Plain("success", "{}"),
+            beforeStart: w => w.Prefs.SetString("Config", normal));
+
+        boot.PressStart();
+        boot.Until(() => boot.InMainScene, "the main scene");
+
+        Assert.True(SDKManager.Instance!.InAudit);
+        Assert.Equal(60, Config.Get<int>("LittleEnergyTime"));
+        Assert.DoesNotContain(boot.Server.Received, r => r.Path == "/tables");
+        Assert.NotEqual(99, DataManager.Instance!.Version);
+        // Kept for the normal mode, which reads it again.
+        Assert.Equal(normal, boot.Prefs.GetString("Config"));
+    }
+
     private static ScriptedAnswer Answer(ReceivedRequest request, int audit) => request.Path == "/version"
         ? new ScriptedAnswer(200, WireJson.Serialize(new VersionJson { Version = 1, UpdateType = 1, UpdateURL = "", Audit = audit }))
         : Plain("success", "{}");

@@ -64,6 +64,24 @@ public sealed class CashoutViewTests : IDisposable
     }
 
     [Fact]
+    public void EveryOpeningSelectsTheFirstTierThePlayerCanTake()
+    {
+        var view = OpenWithdraw();
+        var first = view.GetCurSelect();
+        var hint = view.LimitAdTxt.Value;
+        Tap(view.Tiers[1]);
+        Assert.NotEqual(first, view.GetCurSelect());
+        view.OnClickBack();
+        _h.Frames(1);
+
+        view = OpenWithdraw();
+
+        Assert.Equal(first, view.GetCurSelect());
+        Assert.Equal([first], view.Tiers.Where(t => t.IsOn).Select(t => t.GetId()));
+        Assert.Equal(hint, view.LimitAdTxt.Value);
+    }
+
+    [Fact]
     public void WithEveryTierUsedUpNothingIsSelectedAndWithdrawAsksForATier()
     {
         foreach (var row in Game.Tables.TableManager.GetTable<WithDrawTbl>()!.list)

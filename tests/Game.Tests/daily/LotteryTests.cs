@@ -60,8 +60,8 @@ public sealed class LotteryTests
 
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(5, 0)]
-    [InlineData(6, 2)]
+    [InlineData(4, 0)]
+    [InlineData(5, 2)]
     [InlineData(9, 2)]
     public void APrizeIsDrawnByItsWholeWeightAndAZeroWeightIsNeverDrawn(int r, int position)
     {
@@ -73,6 +73,29 @@ public sealed class LotteryTests
         }
 
         Assert.Equal(position, Board(h).findRandomNumberIsWhiceListJson(r));
+    }
+
+    [Fact]
+    public void EachShippedPrizeComesOutWithTheShareOfItsWeight()
+    {
+        using var h = OpenBoard();
+        var page = Board(h);
+        var weights = page.Center.savelotteryItemConfigList.Select(r => (int)r.minRatio).ToList();
+        var sum = weights.Sum();
+        const int draws = 400_000;
+        var counts = new int[weights.Count];
+        for (var i = 0; i < draws; i++)
+        {
+            counts[page.randomLottoryIndex() - lotteryPage.FullTurns]++;
+        }
+
+        for (var i = 0; i < weights.Count; i++)
+        {
+            var p = (double)weights[i] / sum;
+            // Five standard deviations of a binomial share: a wrong rule (one draw of 927 off) is far outside.
+            var sd = Math.Sqrt(p * (1 - p) / draws);
+            Assert.InRange((double)counts[i] / draws, p - 5 * sd - 1e-9, p + 5 * sd + 1e-9);
+        }
     }
 
     // Draws available, draws made today, the button pressed: draws made and available after, and the buttons' state.
@@ -206,6 +229,7 @@ public sealed class LotteryTests
         Assert.Equal(lotteryPage.EndedText, h.Label(In(View, "Panel/Body/CountdownPill/CountdownText")));
         Assert.Equal(-1, h.Player.lotteryMoneryBeginTime);
         h.Click(One);
-        Assert.Equal(5, h.Player.watchAdsAddLotteryTimes);
+        // The six draws, the new day's six (the days passed while the game ran), one used.
+        Assert.Equal(6 + 6 - 1, h.Player.watchAdsAddLotteryTimes);
     }
 }

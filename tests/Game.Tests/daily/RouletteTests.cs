@@ -78,7 +78,10 @@ public sealed class RouletteTests
     [InlineData("2026-03-02 12:30:00", "2026-03-02 18:00:00", true)]
     [InlineData("2026-03-02 18:00:00", "2026-03-02 23:59:59", false)]
     [InlineData("2026-03-02 23:59:59", "2026-03-03 00:00:00", true)]
-    [InlineData("2026-03-02 09:00:00", "2026-03-03 11:00:00", false)]
+    [InlineData("2026-03-02 09:00:00", "2026-03-03 11:00:00", true)]
+    [InlineData("2026-03-02 13:00:00", "2026-03-03 12:30:00", true)]
+    [InlineData("2026-03-02 12:00:00", "2026-03-02 10:00:00", false)]
+    [InlineData("2026-03-02 12:00:00", "2026-03-01 13:00:00", false)]
     public void SpinsComeBackAtTheStartOfEachPeriod(string spunAt, string later, bool reset)
     {
         using var world = new PlayerTestWorld(DateTime.Parse(spunAt, System.Globalization.CultureInfo.InvariantCulture));
@@ -90,6 +93,43 @@ public sealed class RouletteTests
 
         Assert.Equal(reset ? 12 : 7, roulette.LeaveCount);
         Assert.Equal(reset ? [3, 6, 9] : [6, 9], roulette.AdCountList);
+    }
+
+    [Fact]
+    public void AClockSetBackWhileTheGameRunsGivesNoSpinsAndTheNextMorningDoes()
+    {
+        using var h = new GameHarness(now: new DateTime(2026, 3, 2, 12, 0, 0));
+        h.Player.RouletteData.TodayCount = 12;
+        h.Tick(0.5f);
+
+        h.Clock.Now = new DateTime(2026, 3, 2, 10, 0, 0);
+        h.Tick(0.5f);
+        Assert.Equal(0, h.Player.RouletteData.LeaveCount);
+        Assert.False(h.Shown(Page + "RouletteBtn/RoulettleImageRed"));
+
+        h.Clock.Now = new DateTime(2026, 3, 3, 10, 0, 0);
+        h.Tick(0.5f);
+        Assert.Equal(12, h.Player.RouletteData.LeaveCount);
+        Assert.True(h.Shown(Page + "RouletteBtn/RoulettleImageRed"));
+    }
+
+    // A record from before the period kept its date: dated by its last save, so the spins used stay used today.
+    [Theory]
+    [InlineData("2026-03-02 13:00:00", "2026-03-02 17:00:00", 0)]
+    [InlineData("2026-03-02 13:00:00", "2026-03-03 13:00:00", 12)]
+    [InlineData("2026-03-02 01:00:00", "2026-03-02 11:00:00", 0)]
+    public void AnOldSaveKeepsItsSpinsUntilTheNextPeriod(string savedAt, string loadedAt, int left)
+    {
+        var at = (string t) => DateTime.Parse(t, System.Globalization.CultureInfo.InvariantCulture);
+        using var world = new PlayerTestWorld(at(loadedAt));
+        var record = new PlayerData { EndTime = at(savedAt).Ticks, LoginDateTime = savedAt };
+        record.RouletteData.TodayCount = 12;
+        record.RouletteData.LastResetHour = RouletteData.Hours.Last(h => h <= at(savedAt).Hour);
+        var json = System.Text.Json.Nodes.JsonNode.Parse(Json.ToJson(record))!.AsObject();
+        Assert.True(json["RouletteData"]!.AsObject().Remove(nameof(RouletteData.LastResetDay)));
+        world.StoreRecord(Json.FromJson<PlayerData>(json.ToJsonString()));
+
+        Assert.Equal(left, world.Boot().RouletteData.LeaveCount);
     }
 
     [Fact]
@@ -113,9 +153,56 @@ public sealed class RouletteTests
         var prize = TableManager.GetTable<RouletteTbl>()!.list[pending];
         Assert.Equal(DialogOf(prize), CurrentView);
         Assert.Equal(1, h.Player.RouletteData.TodayCount);
-        Assert.Equal(-1, h.SavedPlayer().RouletteData.PendingPrize);
+        Assert.Equal(pending, h.SavedPlayer().RouletteData.PendingPrize);
         Assert.All(RouletteTasks(h), t => Assert.Equal(1, t.Count));
         Assert.Equal(prize.index * 45f, h.Get<RouletteView>("Main/" + View).Wheel.Rotation);
+
+        var paid = Paid(h, prize);
+        Claim(h, prize);
+        Assert.Equal(paid + prize.count, Paid(h, prize), 4);
+        Assert.Equal(-1, h.SavedPlayer().RouletteData.PendingPrize);
+        Assert.Equal(View, CurrentView);
+        Assert.All(RouletteTasks(h), t => Assert.Equal(1, t.Count));
+    }
+
+    [Fact]
+    public void APrizeWhoseDialogWasShowingWhenTheGameClosedIsOfferedAgainAndPaidOnce()
+    {
+        string saved;
+        RouletteConfig prize;
+        using (var h = new GameHarness())
+        {
+            h.Click(Page + "RouletteBtn");
+            h.Click(Go);
+            h.Tick(8f);
+            prize = TableManager.GetTable<RouletteTbl>()!.list[h.Player.RouletteData.PendingPrize];
+            Assert.Equal(DialogOf(prize), CurrentView);
+            saved = h.SavedRecord();
+        }
+
+        using var next = new GameHarness(beforeStart: g => g.Prefs.SetString(DataManager.PlayerKey, saved));
+        Assert.Contains(DialogOf(prize), next.OpenedViews);
+        // The harness starts on the uncovered main page; the wheel offers the prize again.
+        next.Click(Page + "RouletteBtn");
+        Assert.Equal(DialogOf(prize), CurrentView);
+
+        // Declined for now: back on the wheel, not offered again at once, kept in the save. (The close button shows
+        // once the dialog's feed advert has had its time.)
+        next.Tick(6f);
+        next.Click(In(DialogOf(prize), "Panel/CloseBtn"));
+        Assert.Equal(View, CurrentView);
+        Assert.Equal(prize.index, next.SavedPlayer().RouletteData.PendingPrize);
+
+        next.Click(In(View, "Panel/CloseBtn"));
+        next.Click(Page + "RouletteBtn");
+        Assert.Equal(DialogOf(prize), CurrentView);
+        var paid = Paid(next, prize);
+        Claim(next, prize);
+
+        Assert.Equal(paid + prize.count, Paid(next, prize), 4);
+        Assert.Equal(-1, next.SavedPlayer().RouletteData.PendingPrize);
+        Assert.Equal(1, next.Player.RouletteData.TodayCount);
+        Assert.All(RouletteTasks(next), t => Assert.Equal(1, t.Count));
     }
 
     [Fact]
@@ -173,9 +260,20 @@ public sealed class RouletteTests
 
         var prize = TableManager.GetTable<RouletteTbl>()!.list[pending];
         Assert.Contains(DialogOf(prize), next.OpenedViews);
-        Assert.Equal(-1, next.SavedPlayer().RouletteData.PendingPrize);
+        Assert.Equal(pending, next.SavedPlayer().RouletteData.PendingPrize);
         Assert.Equal(1, next.Player.RouletteData.TodayCount);
     }
+
+    // What the prize adds to: money, energy or the boxes on the board and in its queue.
+    private static float Paid(GameHarness h, RouletteConfig prize) => (RouletteRewardType)prize.rewardType switch
+    {
+        RouletteRewardType.RedPocket => h.Player.Money,
+        RouletteRewardType.Energy => h.Player.Energy,
+        _ => Game.Board.PackageItemContainer.Instance.Cells.Count(c => c.CurrentType == Game.Board.ItemType.Box) + Game.Board.PackageItemContainer.Instance.boxQueue.Count,
+    };
+
+    private static void Claim(GameHarness h, RouletteConfig prize) =>
+        h.Click(In(DialogOf(prize), (RouletteRewardType)prize.rewardType == RouletteRewardType.RedPocket ? "Panel/Footer/GetBtn" : "Panel/Footer/FreeBtn"));
 
     private static string DialogOf(RouletteConfig prize) => (RouletteRewardType)prize.rewardType switch
     {

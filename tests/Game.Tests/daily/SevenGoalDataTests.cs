@@ -31,8 +31,8 @@ public sealed class SevenGoalDataTests
         world.Clock.Now = Monday.AddDays(7);
         Assert.Equal(-1, goals.NowDay());
         Assert.True(goals.IsEnd);
-        world.Clock.Now = Monday.AddDays(-3);
-        Assert.Equal(1, new SevenGoalData { StartTime = "2024-03-04" }.NowDay());
+        // A start after today (a record from a clock that ran ahead) counts as its first day.
+        Assert.Equal(1, new SevenGoalData { StartTime = "2024-03-14" }.NowDay());
     }
 
     [Fact]

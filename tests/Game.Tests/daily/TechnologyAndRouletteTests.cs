@@ -86,8 +86,11 @@ public sealed class TechnologyAndRouletteTests
         Assert.Equal(["3", "2", "1", "ad", "2", "1", "ad", "2", "1", "ad", "2", "1"], residue);
         Assert.Equal("0", roulette.GetResidueCount());
 
-        world.Clock.Now = new DateTime(2024, 3, 6, 11, 59, 0); // next morning: same period start hour
+        world.Clock.Now = new DateTime(2024, 3, 5, 11, 59, 0);
         Assert.Equal(0, roulette.LeaveCount);
+        world.Clock.Now = new DateTime(2024, 3, 6, 11, 59, 0); // next morning: the same start hour, a new period
+        Assert.Equal(12, roulette.LeaveCount);
+        roulette.TodayCount = 12;
         world.Clock.Now = new DateTime(2024, 3, 6, 12, 0, 0);
         Assert.Equal(12, roulette.LeaveCount);
         Assert.Equal([3, 6, 9], roulette.AdCountList);

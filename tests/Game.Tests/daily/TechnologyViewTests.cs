@@ -56,6 +56,24 @@ public sealed class TechnologyViewTests
     }
 
     [Fact]
+    public void AnEnergyRewardClosedUnclaimedStaysCollectableInTheSave()
+    {
+        using var h = OpenResearch();
+        h.Click(Item(1, "WaitStudy/StudyBtn"));
+        h.Clock.Advance(TimeSpan.FromSeconds(61));
+        h.Tick(2.1f);
+        var energy = h.Player.Energy;
+
+        h.Click(Item(1, "CanReward/CollectBtn"));
+        Assert.Equal("ui_getFreeEnergy", CurrentView);
+        h.Click(In("ui_getFreeEnergy", "Panel/CloseBtn"));
+
+        Assert.Equal(energy, h.Player.Energy);
+        Assert.Equal(TechnologyItemState.CanReward, State(h, 1));
+        Assert.Equal(TechnologyItemState.CanReward, (TechnologyItemState)h.SavedPlayer().TechData.GetData(1).StudyState);
+    }
+
+    [Fact]
     public void AMoneyRewardStaysCollectableWhenItsDialogIsClosedAndIsPaidOnce()
     {
         using var h = OpenResearch();

@@ -7,7 +7,12 @@ namespace Game.Tests.Util;
 public sealed class UtilsTests
 {
     [Theory]
-    [InlineData(0.53f, "0.52")]
+    [InlineData(0.53f, "0.53")]
+    [InlineData(1.05f, "1.05")]
+    [InlineData(2.09f, "2.09")]
+    [InlineData(0.5299f, "0.52")]
+    [InlineData(0.0099f, "0.00")]
+    [InlineData(123456.78f, "123456.78")]
     [InlineData(0.29f, "0.29")]
     [InlineData(12.3456f, "12.34")]
     [InlineData(0.999f, "0.99")]
@@ -16,6 +21,17 @@ public sealed class UtilsTests
     [InlineData(-1.239f, "-1.23")]
     [InlineData(-0.004f, "-0.00")]
     public void RmbTruncatesToTwoDecimals(float rmb, string text) => Assert.Equal(text, Utils.Rmb(rmb));
+
+    [Fact]
+    public void EveryCentUpToAHundredYuanShowsItself()
+    {
+        var wrong = Enumerable.Range(0, 10_001)
+            .Select(c => (Cents: c, Text: Utils.Rmb(c / 100f)))
+            .Where(x => x.Text != (x.Cents / 100m).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture))
+            .ToList();
+
+        Assert.Empty(wrong);
+    }
 
     [Theory]
     [InlineData(950f, "950")]

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Daily;
 using Game.Daily.SevenGoal;
 using Game.Player;
 using Game.Tables;
@@ -15,7 +16,7 @@ namespace Game.Cashout.Ui;
 /// The withdrawal screen "ui_withdraw": the tiers with their uses left, the seven-day tiers, the ad-coin texts,
 /// the winners marquee and the withdraw button, which binds WeChat first and then asks the server to pay.
 /// </summary>
-public sealed class WithDrawView : UIBase
+public sealed class WithDrawView : UIBase, IDayTurn
 {
     public const string ViewName = "ui_withdraw";
 
@@ -97,6 +98,15 @@ public sealed class WithDrawView : UIBase
 
     public void ClearView()
     {
+        // The cards are reused: a selection left from an earlier opening would keep the first takeable tier from being chosen.
+        foreach (var toggle in Tiers)
+        {
+            toggle.IsOn = false;
+        }
+        foreach (var toggle in SevenTiers)
+        {
+            toggle.IsOn = false;
+        }
         _withDrawToggles?.Clear();
         _drawSevenToggles?.Clear();
     }
@@ -136,6 +146,16 @@ public sealed class WithDrawView : UIBase
         }
         DataManager.Instance!.SavePlayerData();
         RefreshMarquee();
+    }
+
+    /// <summary>A new day while on show: the day's ad coins start again, and the tiers are bound afresh.</summary>
+    public void OnDayTurn()
+    {
+        if (_player != null)
+        {
+            ClearView();
+            InitView();
+        }
     }
 
     public void RefreshMarquee()

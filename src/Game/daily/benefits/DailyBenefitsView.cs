@@ -14,7 +14,7 @@ namespace Game.Daily.Benefits;
 /// Daily benefits: one energy point a press, a limited number of times a day and a cool-down apart, each press with
 /// an advert; and the video cash cards that every watched video advances by a random step.
 /// </summary>
-public sealed class DailyBenefitsView : UIBase
+public sealed class DailyBenefitsView : UIBase, IDayTurn
 {
     public const string ViewName = "ui_withDrawVideo";
     public const float MaxProgress = 0.99f;
@@ -95,6 +95,14 @@ public sealed class DailyBenefitsView : UIBase
     public void OnClickClose() => UIManager.Instance?.CloseUI(null);
 
     private static List<WithDrawVideoConfig> Rows => TableManager.GetTable<WithDrawVideoTbl>()?.list ?? [];
+
+    public void OnDayTurn()
+    {
+        if (_player != null)
+        {
+            BuildPage();
+        }
+    }
 
     private void BuildPage()
     {

@@ -13,7 +13,7 @@ namespace Game.Daily.Lottery;
 /// The cash lottery board: single and ten draws paid with earned draws, at most 70 a day. The prizes are drawn and
 /// saved first, then the highlight runs to each in turn, and the results go to the result view.
 /// </summary>
-public sealed class lotteryPage : UIBase
+public sealed class lotteryPage : UIBase, IDayTurn
 {
     public const string ViewName = "ui_lotteryHundredView";
     public const int DailyLimit = 70;
@@ -86,12 +86,13 @@ public sealed class lotteryPage : UIBase
         var rows = Center.savelotteryItemConfigList;
         for (var i = 0; i < rows.Count; i++)
         {
+            // Row i owns the draws [before, before + weight): exactly its weight out of the sum.
             var weight = (int)rows[i].minRatio;
-            r -= weight;
-            if (weight > 0 && r <= 0)
+            if (weight > 0 && r < weight)
             {
                 return i;
             }
+            r -= Math.Max(weight, 0);
         }
         return 1;
     }
@@ -155,6 +156,14 @@ public sealed class lotteryPage : UIBase
         _drawing = false;
         RefreshCounters();
         lotteryAchievePageView.Open(results);
+    }
+
+    public void OnDayTurn()
+    {
+        if (_player != null)
+        {
+            RefreshCounters();
+        }
     }
 
     private void RefreshCounters()

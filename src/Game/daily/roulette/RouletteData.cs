@@ -1,7 +1,9 @@
+using System.Globalization;
 using Engine;
 using Game.Player;
 using Game.Tables;
 using Game.Ui;
+using Game.Util;
 
 namespace Game.Daily.Roulette;
 
@@ -31,6 +33,12 @@ public sealed class RouletteData
     /// </summary>
     public int PendingPrize = -1;
 
+    /// <summary>
+    /// Local date ("yyyy-MM-dd") of the period in which the count was last reset: a period is a date and a start hour,
+    /// so the morning's spins come back the next morning. Empty in a record saved before the date was kept.
+    /// </summary>
+    public string LastResetDay = "";
+
     /// <summary>Spins left in this period.</summary>
     public int LeaveCount
     {
@@ -48,15 +56,60 @@ public sealed class RouletteData
 
     public void CheckReset()
     {
+        var now = Clock.Now;
         var period = CurrentPeriodHour();
-        if (period == LastResetHour)
+        var current = now.Date.AddHours(period);
+        var known = TryLastPeriod(out var last);
+        if (!known)
         {
+            // A record without the date: the count belongs to this period when the hour matches, as it always did.
+            last = LastResetHour == period ? current : DateTime.MinValue;
+        }
+        // Only a later period refills the spins; a clock set back to an earlier one changes nothing.
+        if (current <= last)
+        {
+            if (!known)
+            {
+                LastResetDay = DateText.Format(current, DateText.Day);
+            }
             return;
         }
         TodayCount = 0;
         LastResetHour = period;
+        LastResetDay = DateText.Format(current, DateText.Day);
         AdCountList = new List<int>(s_adSpins);
         DataManager.Instance?.SavePlayerData();
+    }
+
+    /// <summary>
+    /// Dates a record saved before the period kept its date: its period is the latest start at <see cref="LastResetHour"/>
+    /// not after the last save, since the count is checked and saved whenever the game runs.
+    /// </summary>
+    public void DateFromLastSave(DateTime lastSave)
+    {
+        // A damaged last save at the very start of the calendar has no day before it to fall back on.
+        if (!string.IsNullOrEmpty(LastResetDay) || !Hours.Contains(LastResetHour) || lastSave < DateTime.MinValue.AddDays(2))
+        {
+            return;
+        }
+        var start = lastSave.Date.AddHours(LastResetHour);
+        if (start > lastSave)
+        {
+            start = start.AddDays(-1);
+        }
+        LastResetDay = DateText.Format(start, DateText.Day);
+    }
+
+    private bool TryLastPeriod(out DateTime start)
+    {
+        start = default;
+        if (!Hours.Contains(LastResetHour)
+            || !DateTime.TryParseExact(LastResetDay, DateText.Day, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+        {
+            return false;
+        }
+        start = day.AddHours(LastResetHour);
+        return true;
     }
 
     public string GetResidueCount()

@@ -14,13 +14,20 @@ namespace Game.Daily.Roulette;
 /// The prize wheel: a spin draws its prize by weight and saves it, turns the wheel onto the prize's sector and then
 /// hands the prize to its dialog. The count of spins runs per period of the day; some spins need a video first.
 /// </summary>
-public sealed class RouletteView : UIBase
+public sealed class RouletteView : UIBase, IDayTurn
 {
     public const string ViewName = "ui_roulette";
 
     public static object?[] Args() => [];
 
-    public static void Open() => UIManager.Instance?.ShowUI(ViewName, Args());
+    public static void Open()
+    {
+        s_freshOpening = true;
+        UIManager.Instance?.ShowUI(ViewName, Args());
+    }
+
+    // An opening from outside offers a prize still unpaid; the view coming back from its prize dialog does not.
+    private static bool s_freshOpening;
 
     public enum State
     {
@@ -50,6 +57,7 @@ public sealed class RouletteView : UIBase
     private ButtonBindings? _buttons;
     private RouletteData? _data;
     private RouletteConfig? _prize;
+    private bool _offering;
 
     public State CurrentState => _spin.State;
 
@@ -76,8 +84,13 @@ public sealed class RouletteView : UIBase
             Items[i].Bind(rows[i]);
         }
         SDKManager.Instance?.PlayBannerAd();
-        // A spin whose wheel never came to rest (the game was closed) pays its saved prize without turning again.
-        if (_spin.State == State.Stop && _data.PendingPrize >= 0 && _data.PendingPrize < rows.Count)
+        // Back from the prize's own dialog: the prize was paid, or declined for now and offered at the next opening.
+        var backFromPrize = _offering && !s_freshOpening;
+        _offering = false;
+        s_freshOpening = false;
+        // A spin whose wheel never came to rest or whose prize was never claimed (the game was closed) pays its
+        // saved prize without turning again.
+        if (!backFromPrize && _spin.State == State.Stop && _data.PendingPrize >= 0 && _data.PendingPrize < rows.Count)
         {
             _prize = rows[_data.PendingPrize];
             _spin.Jump(_prize.index);
@@ -150,32 +163,51 @@ public sealed class RouletteView : UIBase
         _prize = table.Random();
         data.TodayCount += 1;
         data.PendingPrize = table.list.IndexOf(_prize);
-        DataManager.Instance!.SavePlayerData();
+        // Counted with the spin it belongs to, so a prize offered again later does not count twice.
+        DataManager.Instance!.PlayerData.TaskData.AddTaskCount(ETaskType.Roulette, 1);
+        DataManager.Instance.SavePlayerData();
         BindTexts();
         _spin.Begin(Wheel.Rotation % 360f, _prize.index);
         AudioManager.Instance?.Roulette();
     }
 
+    // The prize stays in the record until its dialog pays it: a game closed while the dialog shows offers it again.
     private void Pay()
     {
         BigMask.SetActive(false);
         var prize = _prize!;
-        var player = DataManager.Instance!.PlayerData;
-        player.RouletteData.PendingPrize = -1;
-        player.TaskData.AddTaskCount(ETaskType.Roulette, 1);
-        DataManager.Instance.SavePlayerData();
         BindTexts();
+        _offering = true;
         switch ((RouletteRewardType)prize.rewardType)
         {
             case RouletteRewardType.RedPocket:
-                GetMoneyView.Open(prize.count, 0f, EGetMoneyType.Roulette);
+                GetMoneyView.Open(prize.count, 0f, EGetMoneyType.Roulette, onGet: Paid);
                 break;
             case RouletteRewardType.Box:
-                AdBoxView.Open(true, (int)prize.count);
+                AdBoxView.Open(true, (int)prize.count, Paid);
                 break;
             case RouletteRewardType.Energy:
-                GetFreeEnergyView.Open(true, (int)prize.count);
+                GetFreeEnergyView.Open(true, (int)prize.count, Paid);
                 break;
+            default:
+                _offering = false;
+                Log.Error("roulette: prize " + prize.index + " has the unknown reward type " + prize.rewardType + "; dropped");
+                Paid();
+                break;
+        }
+    }
+
+    private static void Paid()
+    {
+        DataManager.Instance!.PlayerData.RouletteData.PendingPrize = -1;
+        DataManager.Instance.SavePlayerData();
+    }
+
+    public void OnDayTurn()
+    {
+        if (_data != null)
+        {
+            BindTexts();
         }
     }
 

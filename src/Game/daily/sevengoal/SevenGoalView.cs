@@ -14,7 +14,7 @@ namespace Game.Daily.SevenGoal;
 /// The seven-day screen "ui_sevengoal": the day tabs, the goals of the shown day, the programme total and the
 /// cash tier it unlocks.
 /// </summary>
-public sealed class SevenGoalView : UIBase
+public sealed class SevenGoalView : UIBase, IDayTurn
 {
     public const string ViewName = "ui_sevengoal";
     private const int Days = 7;
@@ -115,6 +115,8 @@ public sealed class SevenGoalView : UIBase
             _ => lang?.GetString("qrmb_8") ?? "",
         };
     }
+
+    public void OnDayTurn() => Build();
 
     // Shown from the scroll's first frame on: the build switches it on again so that a long day can scroll.
     private void Build()

@@ -8,7 +8,7 @@ using Game.Ui;
 namespace Game.Daily.Sign;
 
 /// <summary>The sign-in screen "ui_sign": seven day cards with today's claim and the online-time tiers of today.</summary>
-public sealed class SignView : UIBase
+public sealed class SignView : UIBase, IDayTurn
 {
     public const string ViewName = "ui_sign";
 
@@ -37,6 +37,12 @@ public sealed class SignView : UIBase
         _player.SignData.Check();
         Bind();
         SDKManager.Instance?.PlayBannerAd();
+    }
+
+    public void OnDayTurn()
+    {
+        _player?.SignData.Check();
+        Bind();
     }
 
     /// <summary>Binds every day card and the online tiers again from the record.</summary>

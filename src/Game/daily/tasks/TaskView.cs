@@ -9,7 +9,7 @@ using Game.Ui.Kit;
 namespace Game.Daily.Tasks;
 
 /// <summary>The task screen "ui_task": daily tasks and achievements on two tabs, one list item per goal shown.</summary>
-public sealed class TaskView : UIBase
+public sealed class TaskView : UIBase, IDayTurn
 {
     public const string ViewName = "ui_task";
 
@@ -75,6 +75,8 @@ public sealed class TaskView : UIBase
             item.GetBtn.Interactable = claimable;
         }
     }
+
+    public void OnDayTurn() => Build();
 
     private void ShowList()
     {

@@ -132,8 +132,8 @@ public sealed class TechnologyItem : UIItemBase
             GetMoneyView.Open(c.AwardCount, 0f, EGetMoneyType.Tech, onGet: Collected);
             return;
         }
-        Collected();
-        GetFreeEnergyView.Open(true, (int)c.AwardCount);
+        // The item stays collectable until the dialog has granted the energy, as the money reward waits for its claim.
+        GetFreeEnergyView.Open(true, (int)c.AwardCount, onGranted: Collected);
     }
 
     private void Study()

@@ -7,7 +7,7 @@ using Game.Ui.Kit;
 namespace Game.Daily.Technology;
 
 /// <summary>The research screen: one card per row of the research table, each with its own study timer.</summary>
-public sealed class TechnologyUIBase : UIBase
+public sealed class TechnologyUIBase : UIBase, IDayTurn
 {
     public const string ViewName = "ui_technology";
 
@@ -37,6 +37,8 @@ public sealed class TechnologyUIBase : UIBase
     }
 
     public void OnClickClose() => UIManager.Instance?.CloseUI(null);
+
+    public void OnDayTurn() => Fill();
 
     private void Fill()
     {
