@@ -78,6 +78,10 @@ public class SaveBenchmark
         _store!.SavePlayerData();
     }
 
+    /// <summary>The look for unsaved changes every two seconds of play, when nothing changed.</summary>
+    [Benchmark]
+    public void SaveWhenUnchanged() => _store!.SaveWhenChanged();
+
     [Benchmark]
     public void LoadPlayerData() => _store!.LoadPlayerData();
 

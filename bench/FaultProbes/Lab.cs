@@ -50,7 +50,30 @@ internal sealed class Lab : IDisposable
     public static int Run(string dir, (string Name, string Value)[] environment, params string[] args) =>
         Start(dir, environment, [], args).WaitAndExit();
 
-    public static Process Start(string dir, (string Name, string Value)[] environment, string[] launcher, params string[] args)
+    /// <summary>A copy of the built game (its data and settings beside it) to damage; the path of its Desktop.dll.</summary>
+    public string CopyGame(string name)
+    {
+        var to = Path.Combine(_root, "game-" + name);
+        foreach (var file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return Path.Combine(to, "Desktop.dll");
+    }
+
+    /// <summary>The game's log in <paramref name="dir"/> (empty when there is none).</summary>
+    public static string LogOf(string dir)
+    {
+        var path = Path.Combine(dir, "logs", "game.log");
+        return File.Exists(path) ? File.ReadAllText(path) : "";
+    }
+
+    public static Process Start(string dir, (string Name, string Value)[] environment, string[] launcher, params string[] args) =>
+        Start(s_game, dir, environment, launcher, args);
+
+    public static Process Start(string game, string dir, (string Name, string Value)[] environment, string[] launcher, params string[] args)
     {
         var info = new ProcessStartInfo(launcher.Length > 0 ? launcher[0] : "dotnet")
         {
@@ -61,7 +84,7 @@ internal sealed class Lab : IDisposable
         {
             info.ArgumentList.Add(a);
         }
-        foreach (var a in new[] { s_game, "--headless", "--data-dir", dir }.Concat(args))
+        foreach (var a in new[] { game, "--headless", "--data-dir", dir }.Concat(args))
         {
             info.ArgumentList.Add(a);
         }

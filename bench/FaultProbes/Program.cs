@@ -46,7 +46,34 @@ var signalled = DateTime.MinValue;
     ("full disk (temporary file on /dev/full)", () => Play("full", d => File.CreateSymbolicLink(Lab.PrefsPath(d) + ".tmp", "/dev/full"),
         d => !File.Exists(Lab.PrefsPath(d) + ".tmp"), "the previous file whole, no temporary file left")),
     ("SIGTERM after 8 s", () => Signal("term", "-TERM", d => lab.Saved(d)!.EndTime >= signalled.Ticks)),
+    ("SIGHUP after 8 s", () => Signal("hup", "-HUP", d => lab.Saved(d)!.EndTime >= signalled.Ticks)),
     ("kill -9 after 8 s", () => Signal("kill", "-KILL", lab.Kept)),
+    ("record is a number", () => Play("number", d => File.WriteAllText(Lab.PrefsPath(d), "{\"" + DataManager.PlayerKey + "\": 42}"),
+        d => Backups(d) == 1, "new player; the number is kept as a backup")),
+    ("prefs.json is a folder", PrefsFolder),
+    ("ProtocolKey of 10 bytes", () => Refused("protocolkey", [("MERGEGUNS_PROTOCOLKEY", "0123456789")])),
+    ("RequestTimeoutSeconds 0", () => Refused("timeout", [("MERGEGUNS_REQUESTTIMEOUTSECONDS", "0")])),
+    ("full disk before start (a filled 256 KB tmpfs)", FullDiskBeforeStart),
+    ("second copy on the same folder", SecondCopy),
+    ("a start after the first copy was killed", AfterKilledCopy),
+    ("damaged server database (random bytes)", () => Play("serverdb", d => File.WriteAllBytes(ServerDb(d), RandomBytes()),
+        d => Directory.GetFiles(Path.GetDirectoryName(ServerDb(d))!, "mergeguns.db.corrupt-*").Length == 1 && Lab.LogOf(d).Contains("analytics gameEntrance()", StringComparison.Ordinal),
+        "kept aside, a fresh one made, the game plays")),
+    ("server database overwritten while the game runs", OverwrittenServerDb),
+    ("server database locked by another program", LockedServerDb),
+    ("server/ is a file", () => Play("serverfile", d =>
+    {
+        Directory.Delete(Path.Combine(d, "server"), recursive: true);
+        File.WriteAllText(Path.Combine(d, "server"), "x");
+    }, d => Lab.LogOf(d).Contains("server 应是一个文件夹", StringComparison.Ordinal), "the cause on the boot screen")),
+    ("empty downloaded table (OnlineReward [])", () => Play("emptytable", d =>
+    {
+        using var prefs = new PrefsStore(Lab.PrefsPath(d));
+        prefs.SetString("OnlineReward", "[]");
+        prefs.SetInt(DataManager.VersionKey, 2);
+    }, d => new PrefsStore(Lab.PrefsPath(d)) is var p && !p.HasKey("OnlineReward") && p.GetInt(DataManager.VersionKey, 1) == 1, "dropped with the data version; the shipped tables are used")),
+    ("empty shipped table (OnlineReward [])", () => ShippedTable("shippedempty", data => File.WriteAllText(Path.Combine(data, "Config", "OnlineReward.json"), "[]"))),
+    ("missing shipped table (Guns.json)", () => ShippedTable("shippedmissing", data => File.Delete(Path.Combine(data, "Config", "Guns.json")))),
 ];
 
 Console.WriteLine("| probe | exit code | progress kept | note |");
@@ -103,12 +130,135 @@ foreach (var (name, probe) in probes)
     var game = Lab.Start(dir, none, [], "--seconds", "600");
     Thread.Sleep(TimeSpan.FromSeconds(8));
     signalled = DateTime.Now;
-    using (var kill = System.Diagnostics.Process.Start("kill", [signal, game.Id.ToString(CultureInfo.InvariantCulture)]))
-    {
-        kill.WaitForExit();
-    }
+    Kill(game.Id, signal);
     var exit = game.WaitAndExit();
-    return (exit, lab.Kept(dir) && check(dir), signal == "-TERM" ? "saved as it was at the signal" : "the last save whole");
+    return (exit, lab.Kept(dir) && check(dir), signal == "-KILL" ? "the last save whole" : "saved as it was at the signal");
+}
+
+(int, bool, string) PrefsFolder()
+{
+    var dir = lab.Fresh("prefsdir");
+    File.Delete(Lab.PrefsPath(dir));
+    Directory.CreateDirectory(Lab.PrefsPath(dir));
+    var exit = Lab.Run(dir, none, run);
+    return (exit, Directory.Exists(Lab.PrefsPath(dir)) && Directory.GetFileSystemEntries(Lab.PrefsPath(dir)).Length == 0,
+        "the message instead of the game; the folder left as it is");
+}
+
+(int, bool, string) FullDiskBeforeStart()
+{
+    if (Environment.UserName != "root")
+    {
+        return (-1, false, "not run: mounting a file system needs root");
+    }
+    var dir = lab.Fresh("fulldisk");
+    var mount = dir + "-mount";
+    Directory.CreateDirectory(mount);
+    RunTool("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", mount);
+    try
+    {
+        File.Copy(Lab.PrefsPath(dir), Lab.PrefsPath(mount));
+        var before = File.ReadAllText(Lab.PrefsPath(mount));
+        try
+        {
+            File.WriteAllBytes(Path.Combine(mount, "filler"), new byte[1 << 20]);
+        }
+        catch (IOException)
+        {
+            // Full, as wanted.
+        }
+        var exit = Lab.Run(mount, none, run);
+        var ok = !File.Exists(Path.Combine(mount, ".write-probe"));
+        return (exit, File.ReadAllText(Lab.PrefsPath(mount)) == before, ok ? "the message instead of the game; no .write-probe left" : "NOT AS EXPECTED: a .write-probe is left");
+    }
+    finally
+    {
+        RunTool("umount", mount);
+    }
+}
+
+(int, bool, string) SecondCopy()
+{
+    var dir = lab.Fresh("second");
+    var first = Lab.Start(dir, none, [], "--seconds", "600");
+    Thread.Sleep(TimeSpan.FromSeconds(4));
+    var exit = Lab.Run(dir, none, run);
+    // A refused copy writes no log file of its own (it touches nothing in the folder); the first one must still play.
+    var refused = exit == 3 && !first.HasExited;
+    Kill(first.Id, "-TERM");
+    first.WaitAndExit();
+    return (exit, lab.Kept(dir), refused ? "refused with the message; the first plays on" : "NOT AS EXPECTED: not refused");
+}
+
+(int, bool, string) AfterKilledCopy()
+{
+    var dir = lab.Fresh("afterkill");
+    var first = Lab.Start(dir, none, [], "--seconds", "600");
+    Thread.Sleep(TimeSpan.FromSeconds(4));
+    Kill(first.Id, "-KILL");
+    first.WaitAndExit();
+    var exit = Lab.Run(dir, none, run);
+    return (exit, lab.Kept(dir), "the lock went with the killed copy");
+}
+
+(int, bool, string) OverwrittenServerDb()
+{
+    var dir = lab.Fresh("serverlive");
+    var game = Lab.Start(dir, none, [], "--seconds", "600");
+    Thread.Sleep(TimeSpan.FromSeconds(6));
+    File.WriteAllBytes(ServerDb(dir), RandomBytes());
+    Thread.Sleep(TimeSpan.FromSeconds(5));
+    Kill(game.Id, "-TERM");
+    var exit = game.WaitAndExit();
+    var again = Lab.LogOf(dir).Contains("embedded server: started again with a fresh database", StringComparison.Ordinal);
+    return (exit, lab.Kept(dir), again ? "kept aside, the server started again fresh on its address" : "NOT AS EXPECTED: the server not started again");
+}
+
+(int, bool, string) LockedServerDb()
+{
+    var dir = lab.Fresh("serverlock");
+    using var other = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + ServerDb(dir) + ";Pooling=False");
+    other.Open();
+    using (var begin = other.CreateCommand())
+    {
+        begin.CommandText = "BEGIN EXCLUSIVE;";
+        begin.ExecuteNonQuery();
+    }
+    // The run lasts 5 s of play, half the request time-out: the cause must be named within it.
+    var exit = Lab.Run(dir, none, run);
+    var named = Lab.LogOf(dir).Contains("它的数据库正被另一个程序占用", StringComparison.Ordinal);
+    return (exit, lab.Kept(dir), named ? "the cause on the boot screen within the time-out" : "NOT AS EXPECTED: the cause not named");
+}
+
+(int, bool, string) ShippedTable(string name, Action<string> damage)
+{
+    var game = lab.CopyGame(name);
+    damage(Path.Combine(Path.GetDirectoryName(game)!, "data"));
+    var dir = lab.Fresh(name);
+    var before = File.ReadAllText(Lab.PrefsPath(dir));
+    var exit = Lab.Start(game, dir, none, [], run).WaitAndExit();
+    return (exit, File.ReadAllText(Lab.PrefsPath(dir)) == before && lab.Kept(dir), "the table, row and rule instead of the game; the save untouched");
+}
+
+static string ServerDb(string dir) => Path.Combine(dir, "server", "mergeguns.db");
+
+static byte[] RandomBytes()
+{
+    var bytes = new byte[4096];
+    new Random(26).NextBytes(bytes);
+    return bytes;
+}
+
+static void Kill(int pid, string signal)
+{
+    using var kill = System.Diagnostics.Process.Start("kill", [signal, pid.ToString(CultureInfo.InvariantCulture)]);
+    kill.WaitForExit();
+}
+
+static void RunTool(string command, params string[] args)
+{
+    using var tool = System.Diagnostics.Process.Start(command, args);
+    tool.WaitForExit();
 }
 
 static int Aside(string dir) => Directory.GetFiles(dir, "prefs.json.corrupt-*").Length;

@@ -1,37 +1,62 @@
 #!/usr/bin/env bash
-# Idle CPU of the real window under Xvfb: the game idles on the main page (after the boot and the welcome gift)
-# and the share of one core it uses is read from /proc over a span, focused, then minimised. Minimising needs a
-# window manager: the script starts openbox (Debian `openbox`) on its own Xvfb when it is installed; on a bare Xvfb
-# the minimised figure is reported as not measurable.
-#   bench/IdleCpu/run.sh [SECONDS] [WINDOW]     e.g. bench/IdleCpu/run.sh 20 540x960
+# Idle CPU and memory of the real window under Xvfb, beside a bare Raylib-cs window (bench/BareWindow) measured in the
+# same run on the same display. The game idles on the main page with its battle running (after the boot, with the
+# embedded server, and the welcome gift); the share of one core it uses is read from /proc over a span, focused, then
+# minimised; its resident memory is read 60 s after its launch. The bare window draws a cleared frame 60 times a second
+# and is measured the same way. Minimising needs a window manager: the script starts openbox (Debian `openbox`) on its
+# own Xvfb when it is installed; on a bare Xvfb the minimised figure is reported as not measurable.
+#   bench/IdleCpu/run.sh [SECONDS] [WINDOW...]     e.g. bench/IdleCpu/run.sh 20 540x960 1080x1920
 # DESKTOP_DLL=path/Desktop.dll measures another build (an older commit's, to compare).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 span="${1:-20}"
-size="${2:-540x960}"
+shift || true
+sizes=("$@")
+[ ${#sizes[@]} -gt 0 ] || sizes=(540x960 1080x1920)
+rss_at=60
 dll="${DESKTOP_DLL:-}"
 if [ -z "$dll" ]; then
   dotnet build -c Release src/Desktop -v q -nologo >/dev/null
   dll=src/Desktop/bin/Release/net10.0/Desktop.dll
 fi
+dotnet build -c Release bench/BareWindow -v q -nologo >/dev/null
+bare=bench/BareWindow/bin/Release/net10.0/BareWindow.dll
 dir="$(mktemp -d)"
-trap 'kill "$pid" 2>/dev/null || true; wait "$pid" 2>/dev/null || true; rm -rf "$dir"' EXIT
+pid=""
 display_cleanup=""
+cleanup() {
+  [ -n "$pid" ] && kill "$pid" 2>/dev/null && wait "$pid" 2>/dev/null
+  [ -n "$display_cleanup" ] && kill $display_cleanup 2>/dev/null
+  rm -rf "$dir"
+}
+trap cleanup EXIT
 if [ -z "${DISPLAY:-}" ]; then
-  Xvfb :97 -screen 0 1920x1920x24 -nolisten tcp >/dev/null 2>&1 &
-  display_cleanup=$!
-  export DISPLAY=:97
-  sleep 1
+  for n in $(seq 140 199); do
+    [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ] && continue
+    Xvfb ":$n" -screen 0 1920x1920x24 -nolisten tcp >/dev/null 2>&1 &
+    display_cleanup=$!
+    for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
+    export DISPLAY=":$n"
+    break
+  done
   if command -v openbox >/dev/null; then
     openbox >/dev/null 2>&1 &
-    wm=$!
-    display_cleanup="$display_cleanup $wm"
+    display_cleanup="$display_cleanup $!"
     sleep 1
   fi
 fi
-dotnet "$dll" --start --window "$size" --data-dir "$dir" --dump-layout "$dir/layout.json" >/dev/null 2>&1 &
-pid=$!
-window=$(xdotool search --sync --onlyvisible --pid "$pid" | head -n 1)
+ticks() { awk '{print $14 + $15}' "/proc/$pid/stat"; }
+# The share of one core the process used over the span, in %.
+share() {
+  local a b
+  a=$(ticks); sleep "$span"; b=$(ticks)
+  echo "scale=1; ($b - $a) * 100 / $(getconf CLK_TCK) / $span" | bc
+}
+rss_mb() { awk '/^VmRSS:/ {printf "%d", $2 / 1024}' "/proc/$pid/status"; }
+# Sleeps until the process has run $rss_at seconds since its launch at $1 (epoch seconds).
+until_rss() { local left=$(( $1 + rss_at - $(date +%s) )); [ "$left" -gt 0 ] && sleep "$left"; return 0; }
+ratio() { echo "scale=1; $1 / $2" | bc; }
+verdict() { [ "$(echo "$1 <= $2" | bc)" = 1 ] && echo "met" || echo "not met"; }
 click() {
   for _ in $(seq 1 400); do
     rect=$(python3 -c "import json,sys;r=json.load(open('$dir/layout.json'))['rects'].get('$1');print('' if r is None else '%d %d'%(r['x']+r['w']//2,r['y']+r['h']//2))" 2>/dev/null || true)
@@ -39,18 +64,38 @@ click() {
     sleep 0.1
   done
 }
-click "Main/ui_newReward/Panel/Footer/SureBtn"
-click "Main/ui_getmoney/Panel/Footer/GetBtn"
-sleep 3
-ticks() { awk '{print $14 + $15}' "/proc/$pid/stat"; }
-share() {
-  local a b
-  a=$(ticks); sleep "$span"; b=$(ticks)
-  echo "scale=1; ($b - $a) * 100 / $(getconf CLK_TCK) / $span" | bc
-}
-focused=$(share)
-xdotool windowminimize "$window" 2>/dev/null || true
-sleep 1
-if xprop -id "$window" WM_STATE 2>/dev/null | grep -q Iconic; then minimised="$(share) %"; else minimised="not measurable (no window manager)"; fi
-echo "idle CPU at $size over ${span}s, in % of one core: focused $focused %; minimised $minimised"
-[ -n "$display_cleanup" ] && kill $display_cleanup 2>/dev/null || true
+
+for size in "${sizes[@]}"; do
+  # The bare window: its share over the same span, its memory at the same age.
+  launched=$(date +%s)
+  dotnet "$bare" "$size" $((rss_at + 5)) >/dev/null 2>&1 &
+  pid=$!
+  xdotool search --sync --onlyvisible --pid "$pid" >/dev/null
+  sleep 3
+  bare_cpu=$(share)
+  until_rss "$launched"
+  bare_rss=$(rss_mb)
+  kill "$pid" 2>/dev/null || true; wait "$pid" 2>/dev/null || true; pid=""
+
+  rm -rf "${dir:?}"/*
+  launched=$(date +%s)
+  dotnet "$dll" --start --window "$size" --data-dir "$dir" --dump-layout "$dir/layout.json" >/dev/null 2>&1 &
+  pid=$!
+  window=$(xdotool search --sync --onlyvisible --pid "$pid" | head -n 1)
+  click "Main/ui_newReward/Panel/Footer/SureBtn"
+  click "Main/ui_getmoney/Panel/Footer/GetBtn"
+  sleep 3
+  focused=$(share)
+  until_rss "$launched"
+  game_rss=$(rss_mb)
+  xdotool windowminimize "$window" 2>/dev/null || true
+  sleep 1
+  if xprop -id "$window" WM_STATE 2>/dev/null | grep -q Iconic; then minimised="$(share) %"; else minimised="not measurable (no window manager)"; fi
+  kill "$pid" 2>/dev/null || true; wait "$pid" 2>/dev/null || true; pid=""
+
+  case "$size" in 540x960) goal=25 ;; 1080x1920) goal=50 ;; *) goal="" ;; esac
+  echo "idle CPU at $size over ${span}s, % of one core: game focused $focused %, minimised $minimised; bare window $bare_cpu %; ratio $(ratio "$focused" "$bare_cpu")"
+  [ -n "$goal" ] && echo "  goal focused <= $goal %: $(verdict "$focused" "$goal")"
+  echo "RSS ${rss_at}s after launch at $size: game with the embedded server $game_rss MB; bare window $bare_rss MB; ratio $(ratio "$game_rss" "$bare_rss")"
+  echo "  goal <= 300 MB: $(verdict "$game_rss" 300)"
+done

@@ -1,35 +1,105 @@
 #!/usr/bin/env bash
-# Start-up time of the real window under Xvfb, as the game logs it: wall time from process start to the first
-# drawn frame ("startup: first frame after N ms") and to the main scene after the boot screen with the embedded
-# server ("startup: main scene after N ms"; the boot presses start by itself, its progress bar needs about 1.7 s
-# at 60 frames per second). A cold start has an empty data folder (the art and the sounds are generated and
-# cached, the server database is created); a warm start reuses that folder. Headless runs report the main scene only.
+# Start-up time of the game as a player gets it (a ReadyToRun publish for linux-x64), beside a bare Raylib-cs window
+# (bench/BareWindow) started in the same runs: wall time from process start to the first drawn frame ("startup: first
+# frame after N ms"), to the embedded server listening ("startup: server listening after N ms") and to the playable
+# main scene after the boot screen ("startup: main scene after N ms"; the boot presses start by itself). A cold start
+# has an empty data folder (the art and the sounds are generated and cached, the server database is created); a warm
+# start reuses that folder. Each run is stopped (SIGTERM, which saves and ends it) once its main scene is there, so
+# the script ends by itself. Headless runs report the main scene only.
 #   bench/StartBench/run.sh [RUNS] [WINDOW]     e.g. bench/StartBench/run.sh 5 540x960
+# DESKTOP_DLL=path/Desktop.dll times another build (an older commit's, or a plain `dotnet build`).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
-runs="${1:-3}"
+runs="${1:-5}"
 size="${2:-540x960}"
-dotnet build -c Release src/Desktop -v q -nologo >/dev/null
-dll=src/Desktop/bin/Release/net10.0/Desktop.dll
-# Prints "FIRST MAIN" in ms for one windowed run.
+out="$(mktemp -d)"
+pid=""
+display_pid=""
+cleanup() {
+  [ -n "$pid" ] && kill "$pid" 2>/dev/null
+  [ -n "$display_pid" ] && kill "$display_pid" 2>/dev/null
+  rm -rf "$out"
+}
+trap cleanup EXIT
+if [ -z "${DISPLAY:-}" ]; then
+  for n in $(seq 140 199); do
+    [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ] && continue
+    Xvfb ":$n" -screen 0 1920x1920x24 -nolisten tcp >/dev/null 2>&1 &
+    display_pid=$!
+    for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
+    export DISPLAY=":$n"
+    break
+  done
+fi
+dll="${DESKTOP_DLL:-}"
+if [ -z "$dll" ]; then
+  dotnet publish src/Desktop -c Release -r linux-x64 --self-contained false -o "$out/game" -v q -nologo >/dev/null
+  dll="$out/game/Desktop.dll"
+fi
+dotnet build -c Release bench/BareWindow -v q -nologo >/dev/null
+bare=bench/BareWindow/bin/Release/net10.0/BareWindow.dll
+
+# The figure of one log line ($2) in file $1, or "" while it is not there.
+figure() { sed -n "s/.*$2 after \([0-9]*\) ms.*/\1/p" "$1" | head -n 1; }
+# Runs the command until file $1 has the line $2 (at most 60 s), then stops it.
+run_until() {
+  local log=$1 line=$2
+  shift 2
+  "$@" >"$log" 2>&1 &
+  pid=$!
+  for _ in $(seq 1 600); do
+    [ -n "$(figure "$log" "$line")" ] && break
+    kill -0 "$pid" 2>/dev/null || break
+    sleep 0.1
+  done
+  kill -TERM "$pid" 2>/dev/null || true
+  wait "$pid" 2>/dev/null || true
+  pid=""
+}
 window_run() {
-  xvfb-run -a -s "-screen 0 1920x1920x24" timeout 60 dotnet "$dll" --start --window "$size" --seconds 8 --data-dir "$1" 2>/dev/null \
-    | sed -n 's/.*startup: \(first frame\|main scene\) after \([0-9]*\) ms.*/\2/p' | paste -sd' '
+  run_until "$out/log" "startup: main scene" dotnet "$dll" --start --window "$size" --data-dir "$1"
+  # "-" for a line the build does not write (an older build logs no server line), so the columns stay in place.
+  local first listen main
+  first=$(figure "$out/log" "startup: first frame")
+  listen=$(figure "$out/log" "startup: server listening")
+  main=$(figure "$out/log" "startup: main scene")
+  echo "${first:--} ${listen:--} ${main:--}"
 }
-# Prints MAIN in ms for one headless run; the run is stopped once the main scene is there.
 headless_run() {
-  (timeout 60 dotnet "$dll" --headless --frames 100000000 --data-dir "$1" 2>/dev/null || true) \
-    | sed -n 's/.*startup: main scene after \([0-9]*\) ms.*/\1/p;/startup: main scene/q'
+  run_until "$out/log" "startup: main scene" dotnet "$dll" --headless --data-dir "$1"
+  figure "$out/log" "startup: main scene"
 }
-cold=() warm=() headless=()
+bare_run() {
+  run_until "$out/log" "startup: first frame" dotnet "$bare" "$size" 5
+  figure "$out/log" "startup: first frame"
+}
+
+declare -a cold=() warm=() headless=() barefirst=()
+# Columns: first frame, server listening, main scene.
 for _ in $(seq "$runs"); do
-  dir="$(mktemp -d)"
+  dir="$out/data"
+  rm -rf "$dir" && mkdir -p "$dir"
+  barefirst+=("$(bare_run)")
   cold+=("$(window_run "$dir")")
+  barefirst+=("$(bare_run)")
   warm+=("$(window_run "$dir")")
   headless+=("$(headless_run "$dir")")
-  rm -rf "$dir"
 done
-echo "window $size, $runs runs, first frame / main scene in ms:"
-echo "  cold: $(printf '%s; ' "${cold[@]}")"
-echo "  warm: $(printf '%s; ' "${warm[@]}")"
-echo "headless (warm), main scene in ms: ${headless[*]}"
+# Median of the numbers given, then the range.
+stats() { printf '%s\n' "$@" | grep -E '^[0-9]+$' | sort -n | awk '{v[NR]=$1} END {if (NR == 0) {printf "not logged"; exit} m = NR % 2 ? v[(NR+1)/2] : (v[NR/2]+v[NR/2+1])/2; printf "%d (%d-%d)", m, v[1], v[NR]}'; }
+median() { printf '%s\n' "$@" | grep -E '^[0-9]+$' | sort -n | awk '{v[NR]=$1} END {if (NR == 0) {print 0; exit} printf "%d\n", NR % 2 ? v[(NR+1)/2] : (v[NR/2]+v[NR/2+1])/2}'; }
+column() { local n=$1; shift; printf '%s\n' "$@" | awk -v n="$n" '{print $n}'; }
+bare_ms=$(median "${barefirst[@]}")
+echo "start-up at $size, $runs runs, in ms: median (range); ratio = median / the bare window's first frame"
+echo "  bare window, first frame: $(stats "${barefirst[@]}")"
+for kind in cold warm; do
+  declare -n rows=$kind
+  mapfile -t first < <(column 1 "${rows[@]}")
+  mapfile -t listen < <(column 2 "${rows[@]}")
+  mapfile -t main < <(column 3 "${rows[@]}")
+  m=$(median "${main[@]}")
+  echo "  $kind: first frame $(stats "${first[@]}"); server listening $(stats "${listen[@]}"); main scene $(stats "${main[@]}"), ratio $(echo "scale=1; $m / $bare_ms" | bc)"
+  goal=$([ "$kind" = warm ] && echo 1000 || echo 1500)
+  echo "    goal main scene <= $goal ms: $([ "${m%.*}" -le "$goal" ] && echo met || echo "not met")"
+done
+echo "  headless (warm), main scene: $(stats "${headless[@]}")"

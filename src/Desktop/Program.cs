@@ -24,6 +24,15 @@ internal static class Program
             Console.Out.WriteLine(OptionsParser.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine(WindowLoop.Title + " " + AppVersion.Number + ", data version " + Game.Sdk.SDKManager.Version);
+            return 0;
+        }
+        if (options.Icon != null)
+        {
+            return Gallery.WriteIcon(options.Icon);
+        }
         if (options.Gallery != null)
         {
             return Gallery.Write(options.Gallery);

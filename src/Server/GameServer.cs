@@ -6,6 +6,7 @@ using Microsoft.Extensions.Options;
 using Protocol;
 using Server.Console;
 using Server.Messages;
+using Server.Observability;
 using Server.Storage;
 using Server.Tables;
 using Server.Wire;
@@ -32,11 +33,13 @@ public static class GameServer
             builder.Configuration.AddInMemoryCollection(overrides);
         }
         AddServices(builder.Services);
+        builder.AddObservability(embedded);
         if (embedded)
         {
             builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         }
         var app = builder.Build();
+        app.UseObservability(embedded);
         app.UseConsole();
         app.MapGame();
         app.MapBoot();

@@ -1,19 +1,14 @@
-using DataCheck.Rules;
+using Game.Tables.Rules;
 
 namespace DataCheck;
 
-/// <summary>Loads a table folder and runs every rule over it.</summary>
+/// <summary>Loads a table folder and runs the game's own table rules over it; files no table class takes are findings too.</summary>
 public static class Checker
 {
-    public static IReadOnlyList<IRule> AllRules { get; } =
-    [
-        new LoadRule(), new SettingsRules(), new GunRules(), new LevelRules(), new SignRules(), new TaskRules(),
-        new SevenGoalRules(), new FeatureRules(), new WithDrawRules(), new TextRules(),
-    ];
-
     public static IReadOnlyList<Finding> Check(string folder)
     {
         var set = TableSet.Load(folder);
-        return AllRules.SelectMany(r => r.Check(set)).ToList();
+        var strays = set.Strays.Select(name => new Finding(name + ".json", 0, "", "no table class of the game takes this file"));
+        return strays.Concat(TableRules.Check(set)).ToList();
     }
 }

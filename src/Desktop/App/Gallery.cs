@@ -3,10 +3,14 @@ using Engine;
 
 namespace Desktop.App;
 
-/// <summary>Writes every generated sprite into one labelled PNG (no window needed).</summary>
+/// <summary>Writes generated art to a PNG without a window: every sprite in one labelled sheet, or the application icon.</summary>
 internal static class Gallery
 {
-    public static int Write(string path)
+    public static int Write(string path) => WritePicture(path, "gallery", () => GalleryComposer.Compose(ArtLibrary.Generate()));
+
+    public static int WriteIcon(string path) => WritePicture(path, "icon", AppIcon.Draw);
+
+    private static int WritePicture(string path, string what, Func<PixelImage> paint)
     {
         var full = Path.GetFullPath(path);
         try
@@ -16,19 +20,14 @@ internal static class Gallery
             {
                 Directory.CreateDirectory(dir);
             }
-            PngWriter.Write(GalleryComposer.Compose(ArtLibrary.Generate()), full);
+            PngWriter.Write(paint(), full);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("gallery: cannot write " + full + ": " + e.Message);
+            Log.Error(what + ": cannot write " + full + ": " + e.Message);
             return 1;
         }
-        catch (UnauthorizedAccessException e)
-        {
-            Log.Error("gallery: cannot write " + full + ": " + e.Message);
-            return 1;
-        }
-        Log.Info("gallery: " + full);
+        Log.Info(what + ": " + full);
         return 0;
     }
 }

@@ -14,6 +14,9 @@ internal sealed class GameRun(GameServices services, EmbeddedServer? server) : I
     /// <summary>Why the game refused to start (the world shows it), or null.</summary>
     public StartFault? Fault { get; init; }
 
+    /// <summary>The data folder's lock, let go when the run has saved and stopped.</summary>
+    public InstanceLock? Lock { get; init; }
+
     /// <summary>The exit code of a run that ends normally.</summary>
     public int ExitCode => Fault == null ? 0 : StartFault.ExitCode;
 
@@ -30,5 +33,6 @@ internal sealed class GameRun(GameServices services, EmbeddedServer? server) : I
         SaveNow();
         services.Dispose();
         server?.Dispose();
+        Lock?.Dispose();
     }
 }

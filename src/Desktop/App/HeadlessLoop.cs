@@ -17,9 +17,10 @@ internal static class HeadlessLoop
 
     public static int Run(DesktopOptions o, GameSettings settings, StartFault? settingsFault)
     {
+        var early = WorldFactory.StartServer(o, settings, settingsFault);
         SpriteStore.Fill(ArtSource.Sizes(o.ResolveDataDir()));
         ClipStore.Fill(SoundSource.Clips(o.ResolveDataDir()), null);
-        using var services = WorldFactory.Create(o, settings, settingsFault, null);
+        using var services = WorldFactory.Create(o, settings, settingsFault, early, null);
         var world = services.World;
         var limit = new RunLimit(o.Frames, o.Seconds);
         var layout = o.DumpLayout != null ? new LayoutWriter(o.DumpLayout) : null;

@@ -10,13 +10,15 @@ internal sealed class MainSceneTimer
     public const string Line = "startup: main scene after ";
     private bool _logged;
 
-    public void Update(World world)
+    /// <summary>True in the frame the main scene first appeared.</summary>
+    public bool Update(World world)
     {
         if (_logged || world.Find(MainSceneBuilder.RootName) == null)
         {
-            return;
+            return false;
         }
         _logged = true;
         Log.Info(Line + StartupTime.ElapsedMilliseconds.ToString(CultureInfo.InvariantCulture) + " ms");
+        return true;
     }
 }

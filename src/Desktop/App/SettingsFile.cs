@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Desktop.Cli;
 using Engine;
 using Game.Boot;
 
@@ -45,7 +46,9 @@ internal static class SettingsFile
                 Log.Error("settings: " + name + " is not a valid " + field.FieldType.Name);
             }
         }
-        fault ??= path == null ? null : CheckKey(path, settings.SaveKey);
+        fault ??= path == null ? null : CheckKey(path, settings.SaveKey) ?? CheckProtocolKey(path, settings.ProtocolKey) ?? CheckTimeout(path, settings.RequestTimeoutSeconds);
+        settings.WindowWidth = ClampWindow("WindowWidth", settings.WindowWidth);
+        settings.WindowHeight = ClampWindow("WindowHeight", settings.WindowHeight);
         return settings;
     }
 
@@ -77,8 +80,46 @@ internal static class SettingsFile
                 "设置文件（或环境变量 " + EnvironmentPrefix + "SAVEKEY）中的存档密钥 SaveKey 必须是 " + SaveKeyLength + " 个字符，现在是 " + length + " 个：\n" + path);
     }
 
+    // The command line refuses such sizes; a settings file cannot be answered at the prompt, so it is brought in range.
+    private static int ClampWindow(string field, int pixels)
+    {
+        if (WindowSize.Fits(pixels))
+        {
+            return pixels;
+        }
+        var clamped = Math.Clamp(pixels, WindowSize.Min, WindowSize.Max);
+        Log.Error("settings: " + field + " " + pixels + " is outside " + WindowSize.Min + ".." + WindowSize.Max + "; " + clamped + " is used");
+        return clamped;
+    }
+
+    // The server cipher takes an AES key; any other length made every connect fail as if the network were down.
+    private static StartFault? CheckProtocolKey(string path, string key)
+    {
+        var length = System.Text.Encoding.UTF8.GetByteCount(key);
+        return length is 16 or 24 or 32
+            ? null
+            : Fault(
+                "settings: ProtocolKey in " + path + " (or " + EnvironmentPrefix + "PROTOCOLKEY) must be 16, 24 or 32 bytes, not " + length,
+                "设置文件（或环境变量 " + EnvironmentPrefix + "PROTOCOLKEY）中的通信密钥 ProtocolKey 必须是 16、24 或 32 个字节，现在是 " + length + " 个：\n" + path);
+    }
+
+    // No answer comes in under a second on a real network, and a request waited on for minutes looks like a hung game.
+    private static StartFault? CheckTimeout(string path, float seconds)
+    {
+        if (seconds is >= MinTimeout and <= MaxTimeout)
+        {
+            return null;
+        }
+        var shown = seconds.ToString(CultureInfo.InvariantCulture);
+        return Fault(
+            "settings: RequestTimeoutSeconds in " + path + " (or " + EnvironmentPrefix + "REQUESTTIMEOUTSECONDS) must be " + MinTimeout + ".." + MaxTimeout + " seconds, not " + shown,
+            "设置文件（或环境变量 " + EnvironmentPrefix + "REQUESTTIMEOUTSECONDS）中的请求超时 RequestTimeoutSeconds 必须在 " + MinTimeout + " 到 " + MaxTimeout + " 秒之间，现在是 " + shown + "：\n" + path);
+    }
+
     private static StartFault Fault(string logLine, string detail) =>
         new(logLine, detail, "请修复设置文件后重新启动游戏。在此之前游戏不会开始，存档不会被改动。");
 
     private const int SaveKeyLength = 32;
+    private const int MinTimeout = 1;
+    private const int MaxTimeout = 120;
 }

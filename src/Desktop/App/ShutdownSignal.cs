@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Desktop.App;
 
 /// <summary>
-/// Turns Ctrl+C and SIGTERM into a request to end the loop, so the run ends as when the window closes: the
+/// Turns Ctrl+C, SIGTERM and SIGHUP (a closed terminal, a logout) into a request to end the loop, so the run ends as when the window closes: the
 /// last saves are written and the embedded server stops.
 /// </summary>
 internal sealed class ShutdownSignal : IDisposable
@@ -13,7 +13,7 @@ internal sealed class ShutdownSignal : IDisposable
 
     public ShutdownSignal()
     {
-        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
         {
             try
             {

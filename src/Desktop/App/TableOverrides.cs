@@ -1,34 +1,33 @@
 using Engine;
 using Game.Player;
+using Game.Tables.Rules;
 
 namespace Desktop.App;
 
 /// <summary>
-/// A downloaded table kept in the preferences replaces the shipped one; one that does not load is dropped (with
-/// the stored table version, so the next check downloads the tables again) and the shipped table is used.
+/// Downloaded tables kept in the preferences replace the shipped ones. A kept set under which the tables break a
+/// rule (stored by an older build, or damaged since) is dropped whole, with the stored table version, so the next
+/// check downloads again and this run plays on the shipped tables.
 /// </summary>
 internal static class TableOverrides
 {
     public static void DropBroken(PrefsStore prefs, string dataRoot)
     {
-        foreach (var folder in ShippedTables.Folders)
+        var stored = StoredTables.In(prefs, dataRoot);
+        if (stored.Count == 0)
         {
-            var dir = Path.Combine(dataRoot, folder);
-            if (!Directory.Exists(dir))
-            {
-                continue;
-            }
-            foreach (var name in Directory.EnumerateFiles(dir, "*.json").Select(Path.GetFileNameWithoutExtension))
-            {
-                var stored = prefs.GetString(name!);
-                if (stored.Length == 0 || ShippedTables.Problem(Game.Tables.TableManager.GetTblClassName(name!), stored) is not { } problem)
-                {
-                    continue;
-                }
-                Log.Error("table override " + name + " in the preferences does not load (" + problem + "); the shipped table is used");
-                prefs.DeleteKey(name!);
-                prefs.DeleteKey(DataManager.VersionKey);
-            }
+            return;
         }
+        var findings = StoredTables.Check(dataRoot, stored);
+        if (findings.Count == 0)
+        {
+            return;
+        }
+        Log.Error("the downloaded tables in the preferences break " + findings.Count + " rule(s) (" + string.Join("; ", findings.Take(5)) + "); they are dropped and the shipped tables are used");
+        foreach (var name in stored.Keys)
+        {
+            prefs.DeleteKey(name);
+        }
+        prefs.DeleteKey(DataManager.VersionKey);
     }
 }

@@ -17,6 +17,8 @@ internal static class WindowLoop
     private const float MaxFrameTime = 0.1f;
     private const int BenchWarmup = 60;
     private const int BenchFrames = 600;
+    // The main scene's first frames compile the renderer's shaders; what that freed goes back to the system after.
+    private const int TrimFrames = 120;
 
     public static int Run(DesktopOptions o, GameSettings settings, StartFault? settingsFault)
     {
@@ -26,6 +28,7 @@ internal static class WindowLoop
         // Frames are timed without the wait for the display's rate, so the figures are the frames' own cost.
         var unpaced = bench || o.FrameStats;
         var dataDir = o.ResolveDataDir();
+        var early = WorldFactory.StartServer(o, settings, settingsFault);
         var fontPath = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "wqy-microhei.ttf");
         // The workers start before the window, so painting overlaps the window's own set-up.
         var assets = new StartupAssets(dataDir, Path.Combine(AppContext.BaseDirectory, "data"));
@@ -33,26 +36,30 @@ internal static class WindowLoop
         // Without AlwaysRun the library blocks in its event wait while the window is minimised: the game's clock,
         // its saves and a quit signal would all wait for the window to come back.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(width, height, Title);
+        Raylib.InitWindow(width, height, AppVersion.WindowTitle);
+        WindowManners.FitScreen();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(unpaced ? 0 : 60);
         if (!ShowLoading(assets, fontPath))
         {
             Raylib.CloseWindow();
+            early.Dispose();
             assets.Wait();
             return 0;
         }
 
-        var sheet = assets.Sheet;
-        var pages = SpriteUploader.Upload(sheet, SpriteStore.Fill(sheet.Pictures.Select(p => p.Info)));
+        var pages = UploadSprites(assets);
         var audio = RaylibAudioOutput.Open();
         ClipStore.Fill(assets.Sounds, audio);
         var fonts = new FontSet(fontPath, assets.Codepoints);
+        // The pictures, the art cache's bytes and the page buffers are garbage now that they are textures: one
+        // compacting collection gives their memory back to the system at once instead of keeping it for the run.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var renderer = new SceneRenderer(fonts, o.CheckRedraw);
         var mouse = new MouseInput();
         var layout = o.DumpLayout != null ? new LayoutWriter(o.DumpLayout) : null;
         var shots = o.Shots != null ? new ShotRequests(o.Shots, o.ShotsEvery ?? 0) : null;
-        var services = WorldFactory.Create(o, settings, settingsFault, audio);
+        var services = WorldFactory.Create(o, settings, settingsFault, early, audio, assets.Tables);
         var world = services.World;
         var events = EventSystem.For(world);
         var limit = bench ? new RunLimit(BenchWarmup + BenchFrames, null) : new RunLimit(o.Frames, o.Seconds);
@@ -60,6 +67,7 @@ internal static class WindowLoop
         var watch = new Stopwatch();
         var exit = 0;
         var boot = new MainSceneTimer();
+        var trimAt = -1L;
         using var shutdown = new ShutdownSignal();
         var quit = new QuitGate(services, bench || o.Frames != null || o.Seconds != null);
         var manners = new WindowManners(unpaced ? 0 : 60);
@@ -99,7 +107,14 @@ internal static class WindowLoop
                     StartupTime.LogFirstFrame();
                 }
                 audio?.Update();
-                boot.Update(world);
+                if (boot.Update(world))
+                {
+                    trimAt = world.FrameCount + TrimFrames;
+                }
+                if (world.FrameCount == trimAt)
+                {
+                    NativeHeap.Trim();
+                }
                 layout?.Update(world, box, w, h);
                 stats?.Add(watch.Elapsed.TotalMilliseconds, w, h);
                 if (bench && world.FrameCount > BenchWarmup)
@@ -132,6 +147,13 @@ internal static class WindowLoop
         audio?.Dispose();
         Raylib.CloseWindow();
         return exit != 0 ? exit : services.ExitCode;
+    }
+
+    // Its own method, so no local of the long loop keeps the sheet reachable.
+    private static List<Texture2D> UploadSprites(StartupAssets assets)
+    {
+        var sheet = assets.TakeSheet();
+        return SpriteUploader.Upload(sheet, SpriteStore.Fill(sheet.Pictures));
     }
 
     private static void ShowCrash(SceneRenderer renderer)

@@ -48,6 +48,22 @@ internal sealed class WindowManners
         }
     }
 
+    /// <summary>Shrinks a window the screen cannot show (a size from the settings file) to fit it, keeping its shape.</summary>
+    public static void FitScreen()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (sw, sh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (w, h) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (sw <= 0 || sh <= 0 || (w <= sw && h <= sh))
+        {
+            return;
+        }
+        var scale = Math.Min(sw * ScreenShare / w, sh * ScreenShare / h);
+        var fit = (Math.Max(Cli.WindowSize.Min, (int)(w * scale)), Math.Max(Cli.WindowSize.Min, (int)(h * scale)));
+        Log.Info("window: " + w + "x" + h + " does not fit the screen " + sw + "x" + sh + "; " + fit.Item1 + "x" + fit.Item2 + " is used");
+        Raylib.SetWindowSize(fit.Item1, fit.Item2);
+    }
+
     /// <summary>Keeps the window's place and size for the next run (not while full screen).</summary>
     public static void Remember(PrefsStore prefs)
     {

@@ -16,9 +16,27 @@ internal static class WorldFactory
     public static SceneKind KindOf(DesktopOptions o) =>
         o.SmokeTest ? SceneKind.SmokeTest : o.BenchDraw ? SceneKind.BenchDraw : SceneKind.Game;
 
+    /// <summary>
+    /// Takes the save folder and starts the game server of a game run first thing, since its start is the longest part
+    /// of the boot and runs beside the window and the art; nothing for a test scene and for a run that cannot start
+    /// (<see cref="Create"/> says why). The run created with it owns it.
+    /// </summary>
+    public static EarlyStart StartServer(DesktopOptions o, GameSettings settings, StartFault? settingsFault)
+    {
+        var dataDir = o.ResolveDataDir();
+        if (KindOf(o) != SceneKind.Game || settingsFault != null || DataFolder.Check(dataDir) != null)
+        {
+            return new EarlyStart(null, null, null);
+        }
+        var instance = InstanceLock.Take(dataDir, out var inUse);
+        return new EarlyStart(instance != null ? EmbeddedServer.Start(settings, dataDir) : null, instance, inUse);
+    }
+
     /// <param name="settingsFault">Why the settings cannot be played on, or null.</param>
+    /// <param name="early">What <see cref="StartServer"/> took and started, or null to do it here.</param>
     /// <param name="audio">The opened audio device; null plays nothing.</param>
-    public static GameRun Create(DesktopOptions o, GameSettings settings, StartFault? settingsFault, IAudioOutput? audio)
+    /// <param name="shippedTables">The shipped tables' check when it ran already (beside the loading screen); null runs it here.</param>
+    public static GameRun Create(DesktopOptions o, GameSettings settings, StartFault? settingsFault, EarlyStart? early, IAudioOutput? audio, Task<StartFault?>? shippedTables = null)
     {
         var kind = KindOf(o);
         if (kind != SceneKind.Game)
@@ -36,13 +54,22 @@ internal static class WorldFactory
         }
         var dataDir = o.ResolveDataDir();
         var dataRoot = Path.Combine(AppContext.BaseDirectory, "data");
-        if ((settingsFault ?? DataFolder.Check(dataDir) ?? ShippedTables.Check(dataRoot)) is { } fault)
+        if ((settingsFault ?? DataFolder.Check(dataDir) ?? (shippedTables != null ? shippedTables.GetAwaiter().GetResult() : ShippedTables.Check(dataRoot))) is { } fault)
         {
+            early?.Dispose();
             return Refuse(fault, audio);
         }
-        var prefs = new PrefsStore(Path.Combine(dataDir, "prefs.json"));
+        StartFault? inUse = null;
+        var instance = early?.Lock ?? InstanceLock.Take(dataDir, out inUse);
+        if (inUse != null)
+        {
+            early?.Dispose();
+            return Refuse(inUse, audio);
+        }
+        var server = early?.Server;
+        var prefs = new PrefsStore(Path.Combine(dataDir, DataFolder.PrefsName));
         TableOverrides.DropBroken(prefs, dataRoot);
-        var server = EmbeddedServer.Start(settings, dataDir);
+        server ??= EmbeddedServer.Start(settings, dataDir);
         var services = new GameServices
         {
             Engine = new EngineServices
@@ -57,6 +84,7 @@ internal static class WorldFactory
             Assets = new AssetSet(SpriteStore.Ui, SpriteStore.Guns, SpriteStore.Hand, ClipStore.Clips),
             Server = server.Endpoint,
         }.Install();
+        Log.Info(AppVersion.About(AppVersion.DataVersion(prefs), settings));
         new GameStartup(services, o.BootMode).Start();
         if (o.View != null)
         {
@@ -66,7 +94,7 @@ internal static class WorldFactory
         {
             BenchScreen.Schedule(o.BenchScreen);
         }
-        return new GameRun(services, server);
+        return new GameRun(services, server) { Lock = instance };
     }
 
     // Only the message: no preferences on disk, no server, nothing that could pretend to save.

@@ -24,6 +24,9 @@ public sealed record DesktopOptions
 
     public string? Gallery { get; init; }
 
+    /// <summary>Hidden: write the application icon (a PNG painted by the art code) and exit; the package script uses it.</summary>
+    public string? Icon { get; init; }
+
     public string? Screenshot { get; init; }
 
     public string? DumpLayout { get; init; }
@@ -53,6 +56,8 @@ public sealed record DesktopOptions
     public int? ShotsEvery { get; init; }
 
     public bool Help { get; init; }
+
+    public bool ShowVersion { get; init; }
 
     /// <summary>How the game's start scene leads on: previews skip the boot screen, runs with nobody at the window press start themselves.</summary>
     public Game.Boot.BootMode BootMode => View != null ? Game.Boot.BootMode.Direct

@@ -19,6 +19,7 @@ internal static class OptionsParser
           --dump-layout FILE  keep FILE updated with the window rectangles of buttons and board cells
           --start             press the boot screen's start button by itself (always so with --headless)
           --view NAME         open the view NAME (for example ui_getmoney) with sample contents over the main scene
+          --version           print the version and exit
           --help              show this text
         """;
 
@@ -46,6 +47,7 @@ internal static class OptionsParser
                 "--seconds" => o with { Seconds = PositiveSeconds(name, Value()) },
                 "--window" => WithWindow(o, Value()),
                 "--gallery" => o with { Gallery = Value() },
+                "--icon" => o with { Icon = Value() },
                 "--screenshot" => o with { Screenshot = Value() },
                 "--dump-layout" => o with { DumpLayout = Value() },
                 "--view" => o with { View = KnownView(Value()) },
@@ -57,6 +59,7 @@ internal static class OptionsParser
                 "--shots" => o with { Shots = Value() },
                 "--shots-every" => o with { ShotsEvery = PositiveInt(name, Value()) },
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { ShowVersion = true },
                 _ => throw new OptionsException("unknown option " + name),
             };
         }
@@ -104,7 +107,7 @@ internal static class OptionsParser
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w >= 64 && h >= 64 && w <= 16384 && h <= 16384)
+            && WindowSize.Fits(w) && WindowSize.Fits(h))
         {
             return o with { WindowWidth = w, WindowHeight = h };
         }

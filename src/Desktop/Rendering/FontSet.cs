@@ -75,6 +75,17 @@ internal sealed class FontSet : IDisposable
         _faces.Clear();
     }
 
+    // The library keeps every glyph's picture beside the atlas texture; drawing reads only the texture and the glyphs'
+    // places, so the pictures are freed at once (unloading the font later frees an empty picture, which is allowed).
+    private static unsafe void DropGlyphPictures(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+    }
+
     private FontFace Load(int size)
     {
         var watch = Stopwatch.StartNew();
@@ -82,6 +93,10 @@ internal sealed class FontSet : IDisposable
             ? Raylib.LoadFontEx(_path, size, _codepoints.ToArray(), _codepoints.Count)
             : Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        if (File.Exists(_path))
+        {
+            DropGlyphPictures(font);
+        }
         Log.Info("font: " + _codepoints.Count + " glyphs at " + size + " px in " + watch.ElapsedMilliseconds + " ms");
         return new FontFace(font, size);
     }

@@ -90,7 +90,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             var whole = _check.Canvas(w, h);
             whole.Begin();
-            Paint(new RectF(0f, 0f, w, h));
+            // Everything, hidden or not: the check also finds a picture wrongly taken for a cover.
+            Paint(new RectF(0f, 0f, w, h), skipHidden: false);
             whole.End();
             _check.Compare(_canvas);
         }
@@ -109,15 +110,25 @@ internal sealed class SceneRenderer : IDisposable
         _texts.Draw(_message, window, 1f, new Letterbox(1f, Vector2.Zero), 1f);
     }
 
-    private void Paint(RectF area)
+    private void Paint(RectF area, bool skipHidden = true)
     {
         Scissor(area);
-        Raylib.ClearBackground(BarColor);
+        // Under software rendering every layer costs its pixels: what an opaque picture covers whole is not drawn.
+        var first = skipHidden ? CoverOf(area) : -1;
+        if (first < 0)
+        {
+            Raylib.ClearBackground(BarColor);
+        }
         var camera = new Camera2D { Offset = _box.Offset, Target = Vector2.Zero, Rotation = 0f, Zoom = _box.Scale };
         Raylib.BeginMode2D(camera);
-        Raylib.DrawRectangle(0, 0, (int)RectTransform.CanvasWidth, (int)RectTransform.CanvasHeight, CanvasColor);
-        foreach (var item in _now.Items)
+        if (first < 0)
         {
+            Raylib.DrawRectangle(0, 0, (int)RectTransform.CanvasWidth, (int)RectTransform.CanvasHeight, CanvasColor);
+        }
+        var items = _now.Items;
+        for (var i = Math.Max(first, 0); i < items.Count; i++)
+        {
+            var item = items[i];
             if (!PixelRect.Overlaps(item.Bounds, area))
             {
                 continue;
@@ -134,6 +145,31 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
     }
+
+    /// <summary>The last graphic that hides the whole area under opaque pixels, or -1.</summary>
+    private int CoverOf(RectF area)
+    {
+        var items = _now.Items;
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            if (Covers(items[i], area))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    // A picture of only opaque pixels, drawn straight and untinted over the whole area (its scissor too): filtering at
+    // its rim reads the repeated edge pixels, so every pixel of the area it reaches is its own.
+    private bool Covers(in DrawItem item, RectF area) =>
+        item.Text == null && item.Type == Engine.UI.ImageType.Simple && !item.PreserveAspect && item.Transform.IsIdentity
+        && item.Texture is TextureRegion { Opaque: true } && ColorConvert.ToRaylib(item.Color, item.Brightness).A == 255
+        && Holds(item.Clip, area) && Holds(_box.ToWindow(item.Rect), area);
+
+    // With a quarter pixel to spare for the transform's rounding: the area's pixel centres are half a pixel inside.
+    private static bool Holds(RectF outer, RectF inner) =>
+        outer.X <= inner.X + 0.25f && outer.Y <= inner.Y + 0.25f && outer.Right >= inner.Right - 0.25f && outer.Bottom >= inner.Bottom - 0.25f;
 
     private void Scissor(RectF r)
     {

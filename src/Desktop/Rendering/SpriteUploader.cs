@@ -18,12 +18,14 @@ internal static class SpriteUploader
     {
         var (placements, pages) = AtlasPacker.Pack(pictures.Select(p => (p.Info.Width, p.Info.Height)).ToArray(), PageSize, Padding);
         var buffers = pages.Select(p => new byte[p.W * p.H * 4]).ToArray();
+        var opaque = new bool[pictures.Count];
         Parallel.For(0, pictures.Count, i =>
         {
             var at = placements[i];
             Blit(pictures[i], buffers[at.Page], pages[at.Page].W, pages[at.Page].H, at.X, at.Y);
+            opaque[i] = IsOpaque(pictures[i].Rgba);
         });
-        return new SpriteSheet(pictures, pages, buffers, placements);
+        return new SpriteSheet(pictures.Select(p => p.Info).ToArray(), opaque, pages, buffers, placements);
     }
 
     /// <summary>Uploads the pages and sets the <see cref="Sprite.Texture"/> of each picture's sprite; returns the page textures.</summary>
@@ -37,10 +39,22 @@ internal static class SpriteUploader
         for (var i = 0; i < sheet.Pictures.Count; i++)
         {
             var at = sheet.Placements[i];
-            var info = sheet.Pictures[i].Info;
-            sprites[info.Name].Texture = new TextureRegion(textures[at.Page], new Rectangle(at.X, at.Y, info.Width, info.Height));
+            var info = sheet.Pictures[i];
+            sprites[info.Name].Texture = new TextureRegion(textures[at.Page], new Rectangle(at.X, at.Y, info.Width, info.Height), sheet.Opaque[i]);
         }
         return textures;
+    }
+
+    private static bool IsOpaque(byte[] rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Copies the picture and repeats its edge pixels into the padding, so filtering at the rim keeps its colour.</summary>

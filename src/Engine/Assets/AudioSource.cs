@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Plays one clip at a time through <see cref="Audio.Output"/>.</summary>
+/// <summary>Plays one clip at a time through the audio output handed to its world (none: silent).</summary>
 public sealed class AudioSource : Behaviour
 {
     private object? _voice;
@@ -12,14 +12,16 @@ public sealed class AudioSource : Behaviour
 
     public bool Loop { get; set; }
 
+    private IAudioOutput? Output => GameObject.World.Resolve<IAudioOutput>();
+
     /// <summary>True while the clip sounds; without a device, for the clip's length (looped clips until stopped).</summary>
     public bool IsPlaying
     {
         get
         {
-            if (_voice != null && Audio.Output != null)
+            if (_voice != null && Output is { } output)
             {
-                return Audio.Output.IsPlaying(_voice);
+                return output.IsPlaying(_voice);
             }
             return Clip != null && (Loop ? _silentUntil > 0 : Time.RealtimeSinceStartup < _silentUntil);
         }
@@ -32,7 +34,7 @@ public sealed class AudioSource : Behaviour
         {
             return;
         }
-        _voice = Audio.Output?.Play(Clip, Volume, Loop);
+        _voice = Output?.Play(Clip, Volume, Loop);
         if (_voice == null)
         {
             _silentUntil = Loop ? double.MaxValue : Time.RealtimeSinceStartup + Clip.Length;
@@ -43,7 +45,7 @@ public sealed class AudioSource : Behaviour
     {
         if (_voice != null)
         {
-            Audio.Output?.Stop(_voice);
+            Output?.Stop(_voice);
             _voice = null;
         }
         _silentUntil = 0;

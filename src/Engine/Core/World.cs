@@ -23,6 +23,7 @@ public sealed class World
     private readonly ConcurrentQueue<Action> _mainThread = new();
     private readonly Stopwatch _realtime = Stopwatch.StartNew();
     private string? _pendingScene;
+    private readonly Dictionary<Type, object> _services = new();
 
     public World()
     {
@@ -30,6 +31,15 @@ public sealed class World
     }
 
     public static World? Current { get; private set; }
+
+    /// <summary>
+    /// Hands <paramref name="service"/> to every component of this world, which finds it with <see cref="Resolve{T}"/>
+    /// through its object's world; it lives and ends with the world, so nothing of it outlives a run.
+    /// </summary>
+    public void Provide<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    /// <summary>The service of type <typeparamref name="T"/> handed to this world, or null when none was.</summary>
+    public T? Resolve<T>() where T : class => _services.TryGetValue(typeof(T), out var service) ? (T)service : null;
 
     /// <summary>Leaves no world current (the services' reset).</summary>
     internal static void ClearCurrent() => Current = null;

@@ -38,6 +38,9 @@ public sealed class JsonNode
 
     public string AsString() => Kind == JsonKind.String ? _element.GetString()! : throw Mismatch("a string");
 
+    /// <summary>The value's JSON text as written, whatever its kind.</summary>
+    public string RawText => _element.GetRawText();
+
     /// <summary>The number text as written, for example "12" or "0.5".</summary>
     public string NumberText => Kind == JsonKind.Number ? _element.GetRawText() : throw Mismatch("a number");
 

@@ -4,7 +4,7 @@ namespace Engine;
 
 /// <summary>
 /// The engine's process-wide services in one place. <see cref="Install"/> makes these the log sink, clock, random
-/// source, preferences, data root and audio output and starts a fresh current world; <see cref="Reset"/> (and
+/// source, preferences and data root, starts a fresh current world and hands it the audio output; <see cref="Reset"/> (and
 /// <see cref="Dispose"/>) puts every one of them back to the state of a fresh process, so nothing outlives its run.
 /// </summary>
 public sealed class EngineServices : IDisposable
@@ -38,9 +38,12 @@ public sealed class EngineServices : IDisposable
         Rng.Source = Random;
         global::Engine.Prefs.Use(Prefs);
         Resources.Root = DataRoot;
-        global::Engine.Audio.Output = Audio;
         Keyboard.Reset();
         _world = new World();
+        if (Audio != null)
+        {
+            _world.Provide(Audio);
+        }
         return this;
     }
 
@@ -52,7 +55,6 @@ public sealed class EngineServices : IDisposable
         Rng.Source = new SeededRandom();
         global::Engine.Prefs.UseMemory();
         Resources.Root = Resources.DefaultRoot;
-        global::Engine.Audio.Output = null;
         Keyboard.Reset();
         World.ClearCurrent();
     }

@@ -28,7 +28,7 @@ internal static class PrefsFile
             }
             if (info.Length > MaxBytes)
             {
-                return PrefsAside.Keep(path, "is " + info.Length + " bytes, more than the " + MaxBytes + " a preference file may hold");
+                return FileAside.Keep(path, "is " + info.Length + " bytes, more than the " + MaxBytes + " a preference file may hold");
             }
             text = File.ReadAllText(path, Encoding.UTF8);
         }
@@ -49,12 +49,18 @@ internal static class PrefsFile
                 {
                     values[key] = (int)value.AsLong();
                 }
+                else
+                {
+                    // Dropped, it would be gone with the next write; as text its reader can say it is unreadable and keep it.
+                    Log.Error("prefs: " + key + " holds " + value.RawText + ", neither a string nor a number; kept as that text");
+                    values[key] = value.RawText;
+                }
             }
         }
         catch (JsonFormatException e)
         {
             values.Clear();
-            return PrefsAside.Keep(path, "is not valid (" + e.Message + ")");
+            return FileAside.Keep(path, "is not valid (" + e.Message + ")");
         }
         return true;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Scenes;
 using Game.Ui.Kit;
 using Game.Ui.Main;
 
@@ -34,7 +35,7 @@ public static class BoardBuilder
 
         var bar = UiKit.Panel(page, "BottomBar", BottomBarRect, "ui_topbar");
         bar.RaycastTarget = false;
-        MainButtonsBuilder.BuildAutoButton(page, main, new Vector2(28f, BottomBarRect.Y));
+        MainButtonsBuilder.BuildSlot(page, main, MainSlot.BottomLeft);
         var sellHint = UiKit.Icon(page, "SellHint", "ui_icon_sell", new RectF(606f, BottomBarRect.Y + 10f, 88f, 88f));
         sellHint.Color = new Color(1f, 1f, 1f, 0.8f);
         var buy = BuyButtonBuilder.Build(page, new RectF(190f, BottomBarRect.Y + 4f, 340f, 104f));

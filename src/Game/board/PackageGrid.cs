@@ -155,7 +155,7 @@ public sealed partial class PackageGrid : Behaviour
     // The shortcuts hand out levels and guns for free: a development setting must switch them on.
     private void CheckDevKeys()
     {
-        if (!GameSettings.Current.DevKeys)
+        if (!GameSettings.Of(GameObject.World).DevKeys)
         {
             return;
         }

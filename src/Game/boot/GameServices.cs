@@ -37,8 +37,6 @@ public sealed class GameServices : IDisposable
     public GameServices Install()
     {
         Engine.Install();
-        GameSettings.Current = Settings;
-        SDKManager.Host = Host;
         if (Assets is { } assets)
         {
             GameAssets.Use(assets.Ui, assets.Guns, assets.Hand, assets.Clips);
@@ -48,7 +46,9 @@ public sealed class GameServices : IDisposable
             GameAssets.UsePlaceholders();
         }
         TableManager.Clear();
-        HeadIcon.Fetcher = Pictures;
+        World.Provide(Settings);
+        World.Provide(Host);
+        World.Provide(Pictures);
         return this;
     }
 
@@ -68,11 +68,9 @@ public sealed class GameServices : IDisposable
 
     private static void ResetGame()
     {
-        GameSettings.Current = new GameSettings();
         SDKManager.UseSilentHost();
         GameAssets.UsePlaceholders();
         TableManager.Clear();
-        HeadIcon.Fetcher = new WebTextureFetcher();
         NetWork.KEY = "";
     }
 }

@@ -58,6 +58,6 @@ public sealed class GameSettings
 
     public int WindowHeight = 960;
 
-    /// <summary>The settings in force for this run; installed by <see cref="GameServices"/>.</summary>
-    public static GameSettings Current { get; set; } = new();
+    /// <summary>The settings in force in <paramref name="world"/> (handed to it by <see cref="GameServices"/>), or the defaults.</summary>
+    public static GameSettings Of(Engine.World world) => world.Resolve<GameSettings>() ?? new GameSettings();
 }

@@ -53,8 +53,6 @@ public sealed class StartPage : Behaviour
     /// <summary>Presses start by itself as soon as it can (a run with nobody at the window).</summary>
     public bool AutoStart;
 
-    private const float ProgressStepSize = 0.01f;
-
     private readonly List<PlainGet> _gets = new();
     private State _state = State.Start;
     private VersionJson? _json;
@@ -174,21 +172,19 @@ public sealed class StartPage : Behaviour
         ProgressSlider.GameObject.SetActive(show);
     }
 
+    // The bar shows each milestone in the frame its work starts and never holds the game back once the work is
+    // done: the frame the connect answers, the main scene is asked for.
     private void StepProgress()
     {
-        if (_currentPro >= 1f)
-        {
-            if (!_sceneRequested)
-            {
-                _sceneRequested = true;
-                SceneLoader.Instance?.Load();
-            }
-            return;
-        }
         if (_currentPro < _progress)
         {
-            _currentPro += ProgressStepSize;
+            _currentPro = _progress;
             ProgressSlider.Value = _currentPro;
+        }
+        if (_currentPro >= 1f && !_sceneRequested)
+        {
+            _sceneRequested = true;
+            SceneLoader.Instance?.Load();
         }
     }
 
@@ -327,17 +323,28 @@ public sealed class StartPage : Behaviour
                 _state = State.EnterGame;
                 return;
             }
-            ShowTips("connect_fail", () =>
+            Action retry = () =>
             {
                 TipsObj.SetActive(false);
                 Connect();
-            });
+            };
+            // A server that never started says why (the embedded server's words); a network fault gets the network message.
+            if (NetWork.Instance?.Failure is { Length: > 0 } why)
+            {
+                ShowText(why, retry);
+            }
+            else
+            {
+                ShowTips("connect_fail", retry);
+            }
         });
     }
 
-    private void ShowTips(string key, Action onSure)
+    private void ShowTips(string key, Action onSure) => ShowText(LocalizationManager.Instance?.GetString(key) ?? key, onSure);
+
+    private void ShowText(string text, Action onSure)
     {
-        Tips.Value = LocalizationManager.Instance?.GetString(key) ?? key;
+        Tips.Value = text;
         _tipsSureAction = onSure;
         TipsObj.SetActive(true);
     }

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Player;
 using Game.Tables;
+using Game.Tables.Rules;
 using Game.Ui;
 using Protocol;
 
@@ -17,42 +18,52 @@ public static class TableDownload
     ];
 
     /// <summary>
-    /// Applies every item in list order: the normal text asset reloads the texts, a table replaces the registered one
-    /// and is stored only when it parses, a name without a table class is stored as it is. True when every table
-    /// with a class was applied, so the data version may be raised.
+    /// Applies a download whole or not at all: the tables and the normal text set it names are checked, with what is
+    /// already stored, against every table rule of the game (both shipped sets); only when all hold are they stored
+    /// and put in place. Names that are no table of the game are ignored. False (logged) when the download was
+    /// rejected, so the data version stays and the boot goes on with the tables it had.
     /// </summary>
     public static bool Apply(TableJson download)
     {
-        var complete = true;
+        var accepted = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var item in download.TableList)
         {
             if (s_reserved.Contains(item.TableName) || item.TableName.Length == 0)
             {
                 Log.Error("table download: the name \"" + item.TableName + "\" is not a table and is ignored");
-                continue;
             }
-            if (item.TableName == LocalizationAssetNames.Text)
+            else if (item.TableName != LocalizationAssetNames.Text && !TableFactory.Has(TableManager.GetTblClassName(item.TableName)))
             {
-                Prefs.SetString(item.TableName, item.TableValue);
-                LocalizationManager.Instance?.RefreshDic(item.TableValue);
-                continue;
-            }
-            if (!TableFactory.Has(TableManager.GetTblClassName(item.TableName)))
-            {
-                // Kept for a later build that knows the table; the registry logs that it has no class for it.
-                Prefs.SetString(item.TableName, item.TableValue);
-                TableManager.RefreshTbl(item.TableName, item.TableValue);
-                continue;
-            }
-            if (TableManager.RefreshTbl(item.TableName, item.TableValue))
-            {
-                Prefs.SetString(item.TableName, item.TableValue);
+                Log.Error("table download: this build has no table \"" + item.TableName + "\"; it is ignored");
             }
             else
             {
-                complete = false;
+                accepted[item.TableName] = item.TableValue;
             }
         }
-        return complete;
+        var candidate = StoredTables.In(Prefs.Store, Resources.Root);
+        foreach (var (name, text) in accepted)
+        {
+            candidate[name] = text;
+        }
+        var findings = StoredTables.Check(Resources.Root, candidate);
+        if (findings.Count > 0)
+        {
+            Log.Error("table download rejected, nothing of it is stored: " + findings.Count + " broken rule(s): " + string.Join("; ", findings.Take(10)));
+            return false;
+        }
+        foreach (var (name, text) in accepted)
+        {
+            Prefs.SetString(name, text);
+            if (name == LocalizationAssetNames.Text)
+            {
+                LocalizationManager.Instance?.RefreshDic(text);
+            }
+            else
+            {
+                TableManager.RefreshTbl(name, text);
+            }
+        }
+        return true;
     }
 }

@@ -1,6 +1,5 @@
-using Game.Daily.Lottery;
-using Game.Daily.Roulette;
 using Game.Player;
+using Game.Scenes;
 
 namespace Game.Daily;
 
@@ -9,13 +8,9 @@ public static class PendingPrizes
 {
     public static void Resume(PlayerData player)
     {
-        if (player.RouletteData.PendingPrize >= 0)
+        foreach (var feature in Features.All)
         {
-            RouletteView.Open();
-        }
-        if (player.lotteryPendingResults.Count > 0)
-        {
-            lotteryAchievePageView.Open(player.lotteryPendingResults);
+            feature.Resume?.Invoke(player);
         }
     }
 }

@@ -19,6 +19,9 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
     public const string VersionKey = "Version" + Tag;
     public const string InAuditKey = "InAudit" + Tag;
 
+    /// <summary>Seconds of play between two looks for unsaved changes of the player record.</summary>
+    public const float ChangeCheckPeriod = 2f;
+
     /// <summary>The toast shown when the save cannot be written.</summary>
     public const string UnsavedText = "磁盘空间不足，进度暂时无法保存";
 
@@ -28,6 +31,9 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
     private SaveCipher? _rijndaelManaged;
     private float adCDTimes;
     private bool _toldUnsaved;
+    // The record's text as last saved: any change, whatever made it, shows as a different text.
+    private string _savedPlayerJson = "";
+    private float _changeCheckTime;
     private DateTime _day;
 
     /// <exception cref="InvalidOperationException">Before the first <see cref="Init"/>.</exception>
@@ -71,6 +77,11 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
     public void LoadPlayerData()
     {
         var text = Prefs.GetString(PlayerKey);
+        if (text.Length == 0 && Prefs.HasKey(PlayerKey))
+        {
+            // A number where the record belongs: unreadable like any other damaged text, so kept the same way.
+            text = Prefs.GetInt(PlayerKey).ToString(CultureInfo.InvariantCulture);
+        }
         PlayerData? player = null;
         if (text.Length > 0)
         {
@@ -134,7 +145,10 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
         try
         {
             _playerData.EndTime = Clock.Now.Ticks;
-            Prefs.SetString(PlayerKey, Encrypt(Json.ToJson(_playerData)));
+            var json = Json.ToJson(_playerData);
+            // Taken before the encryption, so a save that cannot be made is not tried again every period.
+            _savedPlayerJson = json;
+            Prefs.SetString(PlayerKey, Encrypt(json));
         }
         catch (Exception e)
         {
@@ -197,7 +211,26 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
         TurnDay();
         _playerData?.UpdateTime(dt);
         adCDTimes -= dt;
+        _changeCheckTime += dt;
+        if (_changeCheckTime >= ChangeCheckPeriod)
+        {
+            _changeCheckTime = 0f;
+            SaveWhenChanged();
+        }
         TellWhenUnsaved();
+    }
+
+    /// <summary>
+    /// Saves the player record when it differs from its last save. The game's own save points stay; this keeps what
+    /// changed without one (kill money, online time, counters) within a period of the change, and the preference
+    /// writer puts it on disk in the background.
+    /// </summary>
+    public void SaveWhenChanged()
+    {
+        if (_playerData != null && !string.Equals(Json.ToJson(_playerData), _savedPlayerJson, StringComparison.Ordinal))
+        {
+            SavePlayerData();
+        }
     }
 
     // Playing past midnight: the whole daily reset of a start runs once, and the view on show binds the new day.
@@ -237,7 +270,7 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
 
     private void GetRijndaelManaged()
     {
-        _encryptKey = GameSettings.Current.SaveKey;
+        _encryptKey = GameSettings.Of(GameObject.World).SaveKey;
         _rijndaelManaged?.Dispose();
         try
         {

@@ -16,7 +16,7 @@ public sealed class AdBoxView : UIBase
     /// The opening arguments: the free box of a tapped gift (with its count; <paramref name="onGranted"/> runs once the
     /// boxes are on the board or queued) or the video offer.
     /// </summary>
-    public static object?[] Args(bool isFree, int boxCount = 0, Action? onGranted = null) => isFree ? [true, boxCount, onGranted] : [false];
+    public static object?[] Args(bool isFree, int boxCount = 0, Action? onGranted = null) => [new AdBoxArgs(isFree, boxCount, onGranted)];
 
     public static void Open(bool isFree, int boxCount = 0, Action? onGranted = null) => UIManager.Instance?.ShowUI(ViewName, Args(isFree, boxCount, onGranted));
 
@@ -37,9 +37,10 @@ public sealed class AdBoxView : UIBase
 
     public override void OnEnter(object?[] args)
     {
-        _isFree = ViewArgs.Bool(args, 0);
-        _boxCount = _isFree ? ViewArgs.Int(args, 1) : Config.Read("ADBoxCount", 0);
-        _onGranted = _isFree ? ViewArgs.Action(args, 2) : null;
+        var opening = ViewArgs.Of<AdBoxArgs>(args, ViewName) ?? new AdBoxArgs(false);
+        _isFree = opening.IsFree;
+        _boxCount = _isFree ? opening.BoxCount : Config.Read("ADBoxCount", 0);
+        _onGranted = _isFree ? opening.OnGranted : null;
         FreeBtn.GameObject.SetActive(_isFree);
         ADBtn.GameObject.SetActive(!_isFree);
         Des.SetActive(!_isFree);

@@ -14,7 +14,7 @@ public sealed class FreeRankUpView : UIBase
     public const string ViewName = "ui_freeRankUp";
 
     /// <summary>The opening arguments: the level of the gun just bought.</summary>
-    public static object?[] Args(int boughtLevel) => [boughtLevel];
+    public static object?[] Args(int boughtLevel) => [new FreeRankUpArgs(boughtLevel)];
 
     public static void Open(int boughtLevel) => UIManager.Instance?.ShowUI(ViewName, Args(boughtLevel));
 
@@ -40,7 +40,7 @@ public sealed class FreeRankUpView : UIBase
 
     public override void OnEnter(object?[] args)
     {
-        _oldLevel = ViewArgs.Int(args, 0);
+        _oldLevel = ViewArgs.Of<FreeRankUpArgs>(args, ViewName)?.BoughtLevel ?? 0;
         _lang = LocalizationManager.Instance;
         _container = PackageItemContainer.Instance;
         _player = DataManager.Instance!.PlayerData;

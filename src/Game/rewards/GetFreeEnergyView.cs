@@ -16,7 +16,7 @@ public sealed class GetFreeEnergyView : UIBase
     /// The opening arguments: a free grant (with its amount; <paramref name="onGranted"/> runs once the energy is
     /// given, so a tapped pack leaves the board only then) or the video offer.
     /// </summary>
-    public static object?[] Args(bool isFree, int packEnergy = 0, Action? onGranted = null) => isFree ? [true, packEnergy, onGranted] : [false];
+    public static object?[] Args(bool isFree, int packEnergy = 0, Action? onGranted = null) => [new GetFreeEnergyArgs(isFree, packEnergy, onGranted)];
 
     public static void Open(bool isFree, int packEnergy = 0, Action? onGranted = null) => UIManager.Instance?.ShowUI(ViewName, Args(isFree, packEnergy, onGranted));
 
@@ -39,8 +39,9 @@ public sealed class GetFreeEnergyView : UIBase
     {
         FeedAdGuard.Play(SureBtn, CloseBtn);
         _granted = false;
-        isFree = ViewArgs.Bool(args, 0);
-        _onGranted = ViewArgs.Action(args, 2);
+        var opening = ViewArgs.Of<GetFreeEnergyArgs>(args, ViewName) ?? new GetFreeEnergyArgs(false);
+        isFree = opening.IsFree;
+        _onGranted = opening.OnGranted;
         if (isFree)
         {
             var gun = TableManager.GetTable<GunsTbl>()?.GetItemCfgByLevel(DataManager.Instance!.PlayerData.Level);
@@ -48,7 +49,7 @@ public sealed class GetFreeEnergyView : UIBase
             {
                 SDKManager.Instance?.OfferFullScreenAd();
             }
-            energyCount = ViewArgs.Int(args, 1);
+            energyCount = opening.PackEnergy;
         }
         else
         {

@@ -17,12 +17,9 @@ public sealed class GetMoneyView : UIBase
 {
     public const string ViewName = "ui_getmoney";
 
-    /// <summary>
-    /// The opening arguments: the amount, the extra amount of the doubled claim, the source, and the caller's actions
-    /// after a close, a plain claim and a claim behind a video.
-    /// </summary>
+    /// <summary>The opening arguments (see <see cref="GetMoneyArgs"/>).</summary>
     public static object?[] Args(float money, float extra, EGetMoneyType type, Action? onClose = null, Action? onGet = null, Action? onAdGet = null) =>
-        [money, extra, type, onClose, onGet, onAdGet];
+        [new GetMoneyArgs(money, extra, type, onClose, onGet, onAdGet)];
 
     public static void Open(float money, float extra, EGetMoneyType type, Action? onClose = null, Action? onGet = null, Action? onAdGet = null) =>
         UIManager.Instance?.ShowUI(ViewName, Args(money, extra, type, onClose, onGet, onAdGet));
@@ -65,18 +62,13 @@ public sealed class GetMoneyView : UIBase
     {
         _player = DataManager.Instance!.PlayerData;
         _closeArmed = 0f;
-        _onClose = null;
-        _onGet = null;
-        _onAdGet = null;
-        _money = ViewArgs.Float(args, 0);
-        if (ViewArgs.At(args, 1) != null)
-        {
-            _adMoney = ViewArgs.Float(args, 1);
-        }
-        _type = (EGetMoneyType)ViewArgs.Int(args, 2);
-        _onClose = args.Length > 3 ? ViewArgs.Action(args, 3) : null;
-        _onGet = args.Length > 4 ? ViewArgs.Action(args, 4) : null;
-        _onAdGet = args.Length > 5 ? ViewArgs.Action(args, 5) : null;
+        var opening = ViewArgs.Of<GetMoneyArgs>(args, ViewName) ?? new GetMoneyArgs(0f, _adMoney, default);
+        _money = opening.Money;
+        _adMoney = opening.Extra;
+        _type = opening.Type;
+        _onClose = opening.OnClose;
+        _onGet = opening.OnGet;
+        _onAdGet = opening.OnAdGet;
 
         MoneyCount.Value = Utils.FormatRmb(_money);
         AdDoubleGetCount.Value = LocalizationManager.Instance?.GetStringFormat("getMoney_extra", Utils.Rmb(_adMoney)) ?? Utils.Rmb(_adMoney);

@@ -11,7 +11,7 @@ public sealed class RewardView : UIBase
     public const string ViewName = "ui_reward";
 
     /// <summary>The opening arguments: what was granted and how much.</summary>
-    public static object?[] Args(ERewardType type, int count) => [type, count];
+    public static object?[] Args(ERewardType type, int count) => [new RewardArgs(type, count)];
 
     public static void Open(ERewardType type, int count) => UIManager.Instance?.ShowUI(ViewName, Args(type, count));
 
@@ -37,8 +37,9 @@ public sealed class RewardView : UIBase
 
     public override void OnEnter(object?[] args)
     {
-        _type = (ERewardType)ViewArgs.Int(args, 0);
-        _num = ViewArgs.Int(args, 1);
+        var opening = ViewArgs.Of<RewardArgs>(args, ViewName) ?? new RewardArgs(default, 0);
+        _type = opening.Type;
+        _num = opening.Count;
         var (key, sprite) = _type switch
         {
             ERewardType.Energy => ("message_des_energy", _energySp),

@@ -30,15 +30,8 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     private Action<string>? _wloginCallback;
     private bool _inAudit;
 
-    /// <summary>The host the next bridge connects to; set by whoever starts the game.</summary>
-    public static IHost Host { get; set; } = new SilentHost();
-
-    /// <summary>Back to the silent host, for the next bridge and for whatever is still asked of the last one.</summary>
-    internal static void UseSilentHost()
-    {
-        Host = new SilentHost();
-        activity = Host;
-    }
+    /// <summary>Back to the silent host, for whatever is still asked of the last bridge.</summary>
+    internal static void UseSilentHost() => activity = new SilentHost();
 
     /// <summary>The pace of the adverts the game shows by itself.</summary>
     public AdPacing Pacing { get; private set; } = new(0f, true);
@@ -51,9 +44,11 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     protected override void Awake()
     {
         base.Awake();
-        activity = Host;
-        Pacing = new AdPacing(Boot.GameSettings.Current.InterstitialGapSeconds, Boot.GameSettings.Current.InterstitialOnIdlePress);
+        // The host handed to the world by whoever starts the game; a world without one talks to nobody.
         var world = GameObject.World;
+        activity = world.Resolve<IHost>() ?? new SilentHost();
+        var settings = Boot.GameSettings.Of(world);
+        Pacing = new AdPacing(settings.InterstitialGapSeconds, settings.InterstitialOnIdlePress);
         activity.Connect((method, payload) => world.Post(() => OnHostMessage(method, payload)));
     }
 

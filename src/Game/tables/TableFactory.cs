@@ -1,14 +1,6 @@
 using Engine;
 using Game.Battle;
-using Game.Cashout;
-using Game.Daily.Benefits;
-using Game.Daily.Lottery;
-using Game.Daily.Roulette;
-using Game.Daily.SevenGoal;
-using Game.Daily.Sign;
-using Game.Daily.Tasks;
-using Game.Daily.Technology;
-using Game.Rewards;
+using Game.Scenes;
 
 namespace Game.Tables;
 
@@ -23,20 +15,11 @@ public static class TableFactory
         Add<GunsTbl>();
         Add<LevelTbl>();
         Add<LevelUpTbl>();
-        Add<LevelUpRewardTbl>();
         Add<SelectMapTbl>();
-        Add<SignTbl>();
-        Add<SignOnlineRewardTbl>();
-        Add<OnlineRewardTbl>();
-        Add<TaskTbl>();
-        Add<SevenGoalTbl>();
-        Add<SevenGoalWithDrawItemTbl>();
-        Add<TechnologyTbl>();
-        Add<RouletteTbl>();
-        Add<lotteryWithDrawTbl>();
-        Add<WithDrawVideoTbl>();
-        Add<WithDrawTbl>();
-        Add<RobotTbl>();
+        foreach (var table in Features.All.SelectMany(f => f.Tables))
+        {
+            s_factories.Add(table.ClassName, table.Create);
+        }
     }
 
     /// <summary>Every known table class name.</summary>

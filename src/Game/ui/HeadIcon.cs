@@ -9,12 +9,14 @@ public sealed partial class HeadIcon : SingletonBehaviour<HeadIcon>
 {
     private const string SizeSuffix = "96";
 
-    /// <summary>The network behind the downloads; tests put a fake here.</summary>
-    public static ITextureFetcher Fetcher { get; set; } = new WebTextureFetcher();
+    private ITextureFetcher? _web;
 
     private readonly Queue<Request> _requests = new();
     private readonly Dictionary<string, Sprite> _cache = new(StringComparer.Ordinal);
     private Request? _current;
+
+    // The downloads handed to the world (tests hand in a fake), else the network.
+    private ITextureFetcher Fetcher => GameObject.World.Resolve<ITextureFetcher>() ?? (_web ??= new WebTextureFetcher());
 
     /// <summary>Queues the picture at <paramref name="url"/> + "96"; <paramref name="handler"/> gets that address and the sprite.</summary>
     public void GetIcon(string url, Action<string, Sprite> handler) => _requests.Enqueue(new Request(url + SizeSuffix, handler));
@@ -40,6 +42,6 @@ public sealed partial class HeadIcon : SingletonBehaviour<HeadIcon>
             return;
         }
         _current = next;
-        next.Start(Fetcher, GameSettings.Current.RequestTimeoutSeconds);
+        next.Start(Fetcher, GameSettings.Of(GameObject.World).RequestTimeoutSeconds);
     }
 }

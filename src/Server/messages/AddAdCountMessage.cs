@@ -1,5 +1,6 @@
 using Microsoft.EntityFrameworkCore;
 using Protocol;
+using Server.Observability;
 using Server.Storage;
 using Server.Tables;
 using Server.Wire;
@@ -7,7 +8,7 @@ using Server.Wire;
 namespace Server.Messages;
 
 /// <summary>"addadcount": records the video and counts it as the client does, ad coins up to the daily cap.</summary>
-public sealed class AddAdCountMessage(GameDb db, GameClock clock, TableCatalog tables, WriteGate gate) : IGameMessage
+public sealed class AddAdCountMessage(GameDb db, GameClock clock, TableCatalog tables, WriteGate gate, GameMeter meter) : IGameMessage
 {
     public string Id => "addadcount";
 
@@ -25,6 +26,7 @@ public sealed class AddAdCountMessage(GameDb db, GameClock clock, TableCatalog t
         {
             await RecordAsync(request.PlayerKey, req, counted, ct);
         }
+        meter.AdvertRecorded(counted);
         var (adCoin, adCount) = await PlayerTotals.ReadAsync(db, request.PlayerKey, ct);
         return WireAnswer.Ok(new SyncAdCountResp { adCoin = adCoin, adCount = adCount });
     }

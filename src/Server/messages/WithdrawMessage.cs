@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.EntityFrameworkCore;
 using Protocol;
+using Server.Observability;
 using Server.Storage;
 using Server.Tables;
 using Server.Wire;
@@ -8,7 +9,7 @@ using Server.Wire;
 namespace Server.Messages;
 
 /// <summary>"withdraw": decides a payout by the withdrawal rules, pays a request id at most once and answers the new totals either way.</summary>
-public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tables, WriteGate gate, ILogger<WithdrawMessage> log) : IGameMessage
+public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tables, WriteGate gate, GameMeter meter, ILogger<WithdrawMessage> log) : IGameMessage
 {
     public string Id => "withdraw";
 
@@ -25,6 +26,7 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tab
             return WireAnswer.BadBody("withdrawId is not a decimal number");
         }
         var withdrawId = requestId.ToString(CultureInfo.InvariantCulture);
+        meter.PayoutRequested();
         var player = request.PlayerKey;
         bool paid;
         using (await gate.EnterAsync(ct))
@@ -52,6 +54,7 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tab
         if (!decision.Allowed)
         {
             log.LogInformation("player {Player} withdrawal {WithdrawId} refused: {Verdict}", player, withdrawId, decision.Verdict);
+            meter.PayoutRefusedByRules();
             return false;
         }
         // The guard in the statement keeps the balance from going negative when two payouts race.

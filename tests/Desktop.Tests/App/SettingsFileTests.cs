@@ -46,7 +46,11 @@ public sealed class SettingsFileTests
     [InlineData("{\"SaveKey\": \"4096\"}", null, "SaveKey in ")]
     [InlineData("{\"WindowWidth\": 600}", null, "SaveKey in ")]
     [InlineData("{\"SaveKey\": \"40961530184726390512873645098127\"}", "123", "SaveKey in ")]
-    [InlineData("{\"SaveKey\": \"40961530184726390512873645098127\"}", null, null)]
+    [InlineData("{\"SaveKey\": \"40961530184726390512873645098127\"}", null, "ProtocolKey in ")]
+    [InlineData("{\"SaveKey\": \"40961530184726390512873645098127\", \"ProtocolKey\": \"12345678901234567\"}", null, "ProtocolKey in ")]
+    [InlineData("{\"SaveKey\": \"40961530184726390512873645098127\", \"ProtocolKey\": \"1234567890123456\", \"RequestTimeoutSeconds\": 0}", null, "RequestTimeoutSeconds in ")]
+    [InlineData("{\"SaveKey\": \"40961530184726390512873645098127\", \"ProtocolKey\": \"1234567890123456\", \"RequestTimeoutSeconds\": 100000}", null, "RequestTimeoutSeconds in ")]
+    [InlineData("{\"SaveKey\": \"40961530184726390512873645098127\", \"ProtocolKey\": \"123456789012345678901234\", \"RequestTimeoutSeconds\": 1}", null, null)]
     public void SettingsTheGameCannotPlayOnNameTheFileAndTheField(string? text, string? keyOverride, string? fault)
     {
         var dir = Directory.CreateTempSubdirectory("settings-").FullName;
@@ -67,12 +71,30 @@ public sealed class SettingsFileTests
                 return;
             }
             Assert.NotNull(problem);
-            Assert.StartsWith("settings: " + (fault.StartsWith("SaveKey", StringComparison.Ordinal) ? fault + file : file + " " + fault), problem.LogLine, StringComparison.Ordinal);
+            Assert.StartsWith("settings: " + (fault.Contains(" in ", StringComparison.Ordinal) ? fault + file : file + " " + fault), problem.LogLine, StringComparison.Ordinal);
             Assert.Contains(file, problem.Detail, StringComparison.Ordinal);
         }
         finally
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    // Negative sizes crashed the window library, huge ones were refused by X, 1x1 opened a window nobody can use.
+    [Theory]
+    [InlineData(-5, 64)]
+    [InlineData(1, 64)]
+    [InlineData(100000, 16384)]
+    [InlineData(540, 540)]
+    public void WindowSizesOutOfRangeAreClampedLikeTheCommandLine(int pixels, int expected)
+    {
+        var logs = new MemoryLogSink();
+        using var services = new EngineServices { Log = logs }.Install();
+        var env = new Dictionary<string, string?> { ["MERGEGUNS_WINDOWWIDTH"] = pixels.ToString(System.Globalization.CultureInfo.InvariantCulture), ["MERGEGUNS_WINDOWHEIGHT"] = pixels.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+
+        var settings = SettingsFile.Load(null, env);
+
+        Assert.Equal((expected, expected), (settings.WindowWidth, settings.WindowHeight));
+        Assert.Equal(pixels == expected ? 0 : 2, logs.Errors.Count(e => e.Contains(" is outside 64..16384; " + expected + " is used", StringComparison.Ordinal)));
     }
 }

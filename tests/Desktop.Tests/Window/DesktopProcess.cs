@@ -64,7 +64,18 @@ internal sealed class DesktopProcess : IDisposable
 
     public bool WaitForLine(string line, TimeSpan timeout) => Poll(() => _lines.Contains(line), timeout);
 
-    public bool WaitForExit(TimeSpan timeout) => _process.WaitForExit(timeout);
+    /// <summary>True once the process has ended and both output streams are read to their end.</summary>
+    public bool WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+        {
+            return false;
+        }
+        // The timed overload returns at the exit, before the asynchronous readers have drained the pipes;
+        // the untimed one waits for them too.
+        _process.WaitForExit();
+        return true;
+    }
 
     public int ExitCode => _process.ExitCode;
 

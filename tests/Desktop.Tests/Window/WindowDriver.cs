@@ -16,6 +16,7 @@ internal sealed class WindowDriver : IDisposable
     private const string AutoMerge = "Main/ui_autoMerge/Panel/";
     private readonly TimeSpan _wait;
     private readonly string _layout;
+    private readonly FileStream _shotsLock;
     private string _window;
 
     public WindowDriver(string prefix, TimeSpan wait, params string[] args)
@@ -31,6 +32,9 @@ internal sealed class WindowDriver : IDisposable
         prepare?.Invoke(Dir);
         _layout = Path.Combine(Dir, "layout.json");
         ShotsDir = Path.Combine(Path.GetTempPath(), "mergeguns-shots", prefix.TrimEnd('-'));
+        // Two runs of one test on one machine would share the folder and answer each other's shot requests:
+        // the later run waits until the earlier one is done with it.
+        _shotsLock = HoldLock(ShotsDir + ".lock", TimeSpan.FromMinutes(10));
         if (Directory.Exists(ShotsDir))
         {
             Directory.Delete(ShotsDir, recursive: true);
@@ -225,7 +229,25 @@ internal sealed class WindowDriver : IDisposable
     public void Dispose()
     {
         App.Dispose();
+        _shotsLock.Dispose();
         Directory.Delete(Dir, recursive: true);
+    }
+
+    private static FileStream HoldLock(string path, TimeSpan timeout)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (watch.Elapsed < timeout)
+            {
+                Thread.Sleep(200);
+            }
+        }
     }
 
     private (DesktopProcess App, string Window) Launch(string[] args)

@@ -15,6 +15,37 @@ public sealed class WindowMannersTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    // Negative sizes crashed the window library, huge ones were refused by X, 1x1 opened a window nobody can use.
+    [SkippableTheory]
+    [InlineData(-5, -5)]
+    [InlineData(1, 1)]
+    [InlineData(100000, 100000)]
+    public void AWindowSizeFromTheSettingsFileIsClampedToWhatOpensAndFitsTheScreen(int width, int height)
+    {
+        WindowPrerequisites.DisplayAndXdotool();
+        var settings = JsonNodeOf(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "settings.json")));
+        settings["WindowWidth"] = width;
+        settings["WindowHeight"] = height;
+        var file = Path.Combine(_dir, "settings.json");
+        File.WriteAllText(file, settings.ToJsonString());
+        var layout = Path.Combine(_dir, "layout.json");
+
+        using var app = new DesktopProcess("--data-dir", _dir, "--settings", file, "--dump-layout", layout, "--seconds", "30");
+
+        Assert.True(DesktopProcess.Poll(() => File.Exists(layout), s_wait), "the window opens; output:\n" + app.Output + string.Join("\n", app.ErrorLines));
+        Assert.False(app.HasExited);
+        var window = JsonNode.Parse(File.ReadAllText(layout))["window"]!;
+        Assert.InRange(window["w"]!.AsLong(), 64, 16384);
+        Assert.InRange(window["h"]!.AsLong(), 64, 16384);
+        Assert.Contains(app.ErrorLines, l => l.StartsWith("[error] settings: WindowWidth " + width + " is outside 64..16384", StringComparison.Ordinal));
+        if (width > 16384)
+        {
+            Assert.True(DesktopProcess.Poll(() => app.Output.Contains("[info] window: 16384x16384 does not fit the screen", StringComparison.Ordinal), s_wait), app.Output);
+        }
+    }
+
+    private static System.Text.Json.Nodes.JsonObject JsonNodeOf(string text) => System.Text.Json.Nodes.JsonNode.Parse(text)!.AsObject();
+
     [SkippableFact]
     public void EscapeClosesTheTopDialogThroughItsCloseButtonAndNotTheGame()
     {

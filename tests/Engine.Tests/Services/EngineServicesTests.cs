@@ -58,7 +58,6 @@ public sealed class EngineServicesTests
         Assert.NotSame(prefs, Prefs.Store);
         Assert.Empty(Prefs.Store.Keys);
         Assert.Equal(Resources.DefaultRoot, Resources.Root);
-        Assert.Null(Audio.Output);
         Assert.Empty(Keyboard.Watched);
         Assert.Empty(Keyboard.Pressed);
         Assert.Throws<InvalidOperationException>(() => services.World);

@@ -27,18 +27,14 @@ public sealed class GameServicesTests
         }.Install();
         var bridge = new GameObject("SDKManager").AddComponent<SDKManager>();
         TableManager.RefreshTbl("Config", "[{\"key\":\"a\",\"value\":\"1\"}]");
-        Assert.Equal((settings, ui, pictures), (GameSettings.Current, GameAssets.Ui, HeadIcon.Fetcher));
+        Assert.Equal((settings, ui, pictures), (services.World.Resolve<GameSettings>(), GameAssets.Ui, services.World.Resolve<ITextureFetcher>()));
 
         services.Dispose();
         // A bridge that outlived its run must not reach that run's host any more.
         bridge.GetGameId();
 
         Assert.DoesNotContain("getGameId", host.Methods);
-        Assert.NotSame(settings, GameSettings.Current);
-        Assert.Equal("", GameSettings.Current.SaveKey);
-        Assert.IsNotType<RecordingHost>(SDKManager.Host);
         Assert.Empty(TableManager.allDics);
-        Assert.IsType<WebTextureFetcher>(HeadIcon.Fetcher);
         Assert.NotNull(GameAssets.Find(GameAssets.Ui, "any"));
         Assert.Null(World.Current);
     }

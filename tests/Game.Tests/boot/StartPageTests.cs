@@ -3,6 +3,7 @@ using Game.Boot;
 using Game.Player;
 using Game.Server;
 using Game.Tables;
+using Game.Tests.Harness;
 using Game.Tests.Server;
 using Game.Ui;
 using Protocol;
@@ -47,12 +48,42 @@ public sealed class StartPageTests
     }
 
     [Fact]
+    public void TheBarPassesEachMilestoneAndTheMainSceneFollowsTheConnectAnswerWithinTwoFrames()
+    {
+        using var boot = new BootWorld((r, url) => Answer(r, url, 1, 1));
+        var shown = new List<float>();
+        int? answered = null;
+        var frame = 0;
+
+        boot.PressStart();
+        boot.Until(() =>
+        {
+            frame++;
+            answered ??= NetWork.Instance!.Connected ? frame : null;
+            if (boot.InMainScene)
+            {
+                return true;
+            }
+            if (shown.Count == 0 || shown[^1] != boot.Page.Progress)
+            {
+                shown.Add(boot.Page.Progress);
+            }
+            return false;
+        }, "the main scene");
+        var frames = frame - answered!.Value;
+
+        Assert.Equal([0.3f, 0.8f], shown.Where(p => p > 0f));
+        Assert.InRange(frames, 0, 2);
+    }
+
+    [Fact]
     public void ADownloadStoresEveryItemReloadsTheTextsAndRaisesTheVersionOnlyWhenEveryTableApplied()
     {
         var robots = "[{\"id\": 1, \"nickName\": \"新名字\", \"photo\": \"icon_head_1\"}]";
+        var texts = ShippedText().Replace("btn_start=开始游戏", "btn_start=马上开打", StringComparison.Ordinal);
         var items = new List<TableItem>
         {
-            new() { TableName = LocalizationAssetNames.Text, TableValue = "btn_start=马上开打" },
+            new() { TableName = LocalizationAssetNames.Text, TableValue = texts },
             new() { TableName = "Robot", TableValue = robots },
             new() { TableName = "FutureTable", TableValue = "[1,2]" },
             new() { TableName = DataManager.PlayerKey, TableValue = "{}" },
@@ -63,12 +94,56 @@ public sealed class StartPageTests
         boot.Until(() => boot.InMainScene, "the main scene");
 
         Assert.Equal("马上开打", LocalizationManager.Instance!.GetString("btn_start"));
-        Assert.Equal("btn_start=马上开打", Prefs.GetString(LocalizationAssetNames.Text));
+        Assert.Equal(texts, Prefs.GetString(LocalizationAssetNames.Text));
         Assert.Contains("新名字", TableManager.GetTable<Game.Cashout.RobotTbl>()!.GetWithDrawNotices());
         Assert.Equal(robots, Prefs.GetString("Robot"));
-        Assert.Equal("[1,2]", Prefs.GetString("FutureTable"));
+        // A name this build has no table for is no preference key.
+        Assert.False(Prefs.HasKey("FutureTable"));
         Assert.NotEqual("{}", Prefs.GetString(DataManager.PlayerKey));
         Assert.Equal(2, DataManager.Instance!.Version);
+    }
+
+    // An empty table parses; it crashed every start from then on, and a record saved on it lost its goals.
+    public static TheoryData<string, Func<List<TableItem>>> BrokenDownloads => new()
+    {
+        { "an empty online reward table", () => [Item("Robot", "[{\"id\": 1, \"nickName\": \"新名字\", \"photo\": \"icon_head_1\"}]"), Item("OnlineReward", "[]")] },
+        { "every table empty", () => Game.Tables.TableFactory.ClassNames.Select(c => Item(c[..^3], "[]")).ToList() },
+        { "a gun level gap", () => [Item("Guns", GunsWithGap())] },
+        { "a text set without the keys the code uses", () => [Item(LocalizationAssetNames.Text, "btn_start=马上开打")] },
+        { "a null row", () => [Item("Sign", "[null]")] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenDownloads))]
+    public void ADownloadThatBreaksARuleIsRejectedWholeAndTheBootGoesOn(string name, Func<List<TableItem>> items)
+    {
+        using var boot = new BootWorld((r, url) => Answer(r, url, 2, 1, items()));
+
+        boot.PressStart();
+        boot.Until(() => boot.InMainScene, "the main scene");
+        for (var i = 0; i < 30; i++)
+        {
+            boot.World.Tick(1f / 60f);
+        }
+        DataManager.Instance!.SaveOnExit();
+
+        Assert.Equal(1, DataManager.Instance!.Version);
+        Assert.DoesNotContain(boot.Prefs.Keys, k => items().Any(i => i.TableName == k));
+        Assert.Contains(boot.Logs.Errors, e => e.StartsWith("table download rejected, nothing of it is stored: ", StringComparison.Ordinal));
+        Assert.DoesNotContain("新名字", TableManager.GetTable<Game.Cashout.RobotTbl>()!.GetWithDrawNotices());
+        Assert.Equal(28, DataManager.Instance.PlayerData.SevenGoalDatas.Goals.Count);
+        Assert.True(name.Length > 0);
+    }
+
+    private static TableItem Item(string name, string value) => new() { TableName = name, TableValue = value };
+
+    private static string ShippedText() => File.ReadAllText(Path.Combine(GameHarness.DataRoot, "Config", LocalizationAssetNames.Text + ".txt"));
+
+    private static string GunsWithGap()
+    {
+        var rows = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(GameHarness.DataRoot, "Config", "Guns.json")))!.AsArray();
+        rows[2]!["Level"] = 5;
+        return rows.ToJsonString();
     }
 
     [Theory]
@@ -111,14 +186,14 @@ public sealed class StartPageTests
         boot.PressStart();
         boot.Until(() => boot.Page.TipsObj.ActiveInHierarchy, "the retry message");
         Assert.Equal(LocalizationManager.Instance!.GetString("connect_fail"), boot.Page.Tips.Value);
-        // The bar creeps 0.01 a frame and halts at the first value not below the connect milestone (0.795 -> 0.805).
+        // The bar halts at the connect milestone while the connect has not answered.
         boot.Until(() => boot.Page.Progress >= 0.8f, "the connect milestone");
         var halted = boot.Page.Progress;
         for (var i = 0; i < 10; i++)
         {
             boot.World.Tick(1f / 60f);
         }
-        Assert.InRange(halted, 0.8f, 0.81f);
+        Assert.Equal(0.8f, halted);
         Assert.Equal(halted, boot.Page.Progress);
         up = true;
         boot.Click(boot.Page.SureTipBtn);

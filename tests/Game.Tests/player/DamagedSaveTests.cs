@@ -104,6 +104,34 @@ public sealed class DamagedSaveTests
         Assert.Equal(["unreadable 3", "unreadable 4", "unreadable 5"], kept.Order());
     }
 
+    // Neither is a record; both were replaced by a new one without a trace.
+    [Theory]
+    [InlineData("42", "42")]
+    [InlineData("null", "null")]
+    [InlineData("{\"Money\": 5}", "{\"Money\": 5}")]
+    public void ARecordThatIsNoTextIsKeptAsABackupAndLogged(string stored, string kept)
+    {
+        using var world = new PlayerTestWorld(Now);
+        var dir = Directory.CreateTempSubdirectory("notext-").FullName;
+        var path = Path.Combine(dir, "prefs.json");
+        File.WriteAllText(path, "{\"" + DataManager.PlayerKey + "\": " + stored + "}");
+        using var store = new PrefsStore(path);
+        Prefs.Use(store);
+        try
+        {
+            Assert.True(world.Boot().IsNewPlayer);
+
+            var backup = Assert.Single(store.Keys, k => k.StartsWith(DataManager.PlayerKey + "_backup_", StringComparison.Ordinal));
+            Assert.Equal(kept, store.GetString(backup));
+            Assert.Contains(world.Logs.Errors, e => e == "the unreadable record of " + DataManager.PlayerKey + " is kept under " + backup);
+        }
+        finally
+        {
+            store.Dispose();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void AFailingSaveIsToldOnceUntilSavingWorksAgain()
     {

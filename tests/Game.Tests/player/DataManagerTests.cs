@@ -25,6 +25,23 @@ public sealed class DataManagerTests
     }
 
     [Fact]
+    public void AChangeThatNoSavePointFollowsIsSavedWithinOneCheckPeriod()
+    {
+        using var game = new Game.Tests.Harness.GameHarness();
+        game.Tick(1f);
+        game.Player.Money += 0.37f;
+        var money = game.Player.Money;
+        Assert.NotEqual(money, game.SavedPlayer().Money);
+
+        game.Tick(DataManager.ChangeCheckPeriod + 0.1f);
+
+        var saved = game.SavedPlayer();
+        Assert.Equal(money, saved.Money);
+        // The clocks that run every frame are kept too, not only the change that was made.
+        Assert.InRange(saved.TotalOnlineTime, 2f, game.Player.TotalOnlineTime);
+    }
+
+    [Fact]
     public void ASavedRecordLoadsAsAnOldPlayerWithItsProgress()
     {
         using var world = new PlayerTestWorld(Now);

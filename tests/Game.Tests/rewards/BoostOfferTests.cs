@@ -12,7 +12,7 @@ public sealed class BoostOfferTests
     {
         using var r = new RewardWorld();
         var before = r.W.Player.Energy;
-        r.Open(GetFreeEnergyView.ViewName, true, 5);
+        r.Open(GetFreeEnergyView.ViewName, GetFreeEnergyView.Args(true, 5));
 
         Assert.False(r.Shown("Panel/Footer/SureBtn"));
         r.Click("Panel/Footer/FreeBtn");
@@ -26,7 +26,7 @@ public sealed class BoostOfferTests
     {
         using var r = new RewardWorld(BridgeWorld.Settings(("FreeEnergyCount", "20")));
         var before = r.W.Player.Energy;
-        r.Open(GetFreeEnergyView.ViewName, false);
+        r.Open(GetFreeEnergyView.ViewName, GetFreeEnergyView.Args(false));
         Assert.Equal(r.W.Text("get_adEnergy", 20), r.Find("Panel/Body/Count").GetComponent<Text>()!.Value);
         Assert.False(r.Shown("Panel/Footer/FreeBtn"));
         // The close button waits for the feed advert.
@@ -36,7 +36,7 @@ public sealed class BoostOfferTests
         r.Click("Panel/CloseBtn");
         Assert.Equal(before, r.W.Player.Energy);
 
-        r.Open(GetFreeEnergyView.ViewName, false);
+        r.Open(GetFreeEnergyView.ViewName, GetFreeEnergyView.Args(false));
         r.W.Tick(1.3f, 2);
         r.ClickAndWatch("Panel/Footer/SureBtn");
         Assert.Equal(before + 20, r.W.Player.Energy);
@@ -49,7 +49,7 @@ public sealed class BoostOfferTests
     {
         using var r = new RewardWorld();
         r.W.Player.Level = 9;
-        r.Open(FreeRankUpView.ViewName, 3);
+        r.Open(FreeRankUpView.ViewName, FreeRankUpView.Args(3));
         Assert.Equal(r.W.Text("rankUp_lv", 3), r.Find("Panel/Body/OldGun/OldGunLevel").GetComponent<Text>()!.Value);
         Assert.Equal(r.W.Text("rankUp_lv", 6), r.Find("Panel/Body/NewGun/NewGunLevel").GetComponent<Text>()!.Value);
 
@@ -108,12 +108,12 @@ public sealed class BoostOfferTests
         using var r = new RewardWorld(BridgeWorld.Settings(("ADBoxCount", "2")));
         if (free)
         {
-            r.Open(AdBoxView.ViewName, true, 4);
+            r.Open(AdBoxView.ViewName, AdBoxView.Args(true, 4));
             r.Click("Panel/Footer/FreeBtn");
         }
         else
         {
-            r.Open(AdBoxView.ViewName, false);
+            r.Open(AdBoxView.ViewName, AdBoxView.Args(false));
             Assert.True(r.Shown("Panel/Body/Des"));
             r.Click("Panel/Footer/ADBtn");
             r.W.Host.Send("PlayFullScreenCallBack", answer!);

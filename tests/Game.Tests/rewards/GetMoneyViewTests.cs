@@ -25,7 +25,7 @@ public sealed class GetMoneyViewTests
     public void ButtonsBySourceAppearAtOnceOrAfterOneAndAHalfSeconds(EGetMoneyType type, string[] now, string[] later)
     {
         using var r = new RewardWorld();
-        r.Open(GetMoneyView.ViewName, 1f, 2f, type);
+        r.Open(GetMoneyView.ViewName, GetMoneyView.Args(1f, 2f, type));
 
         Assert.Equal(now, s_all.Where(r.Shown));
         r.W.Tick(0.7f, 2);
@@ -43,8 +43,8 @@ public sealed class GetMoneyViewTests
         using var r = new RewardWorld();
         var ran = new List<string>();
         var before = r.W.Player.Money;
-        r.Open(GetMoneyView.ViewName, 1.5f, 3f, EGetMoneyType.Task, (Action)(() => ran.Add("close")),
-            (Action)(() => ran.Add("get")), (Action)(() => ran.Add("adGet")));
+        r.Open(GetMoneyView.ViewName, GetMoneyView.Args(1.5f, 3f, EGetMoneyType.Task, (Action)(() => ran.Add("close")),
+            (Action)(() => ran.Add("get")), (Action)(() => ran.Add("adGet"))));
         r.W.Tick(1.6f);
 
         if (video)
@@ -73,7 +73,7 @@ public sealed class GetMoneyViewTests
     public void AClosePressNotConfirmedInTimeLeavesTheRewardOffered()
     {
         using var r = new RewardWorld();
-        r.Open(GetMoneyView.ViewName, 1.5f, 3f, EGetMoneyType.Task);
+        r.Open(GetMoneyView.ViewName, GetMoneyView.Args(1.5f, 3f, EGetMoneyType.Task));
         r.W.Tick(1.6f);
 
         r.Click(Close);
@@ -86,17 +86,30 @@ public sealed class GetMoneyViewTests
     }
 
     [Fact]
+    public void AnOpeningWithoutItsArgumentsRecordIsLoggedAndCreditsNothing()
+    {
+        using var r = new RewardWorld();
+        var before = r.W.Player.Money;
+        r.Open(GetMoneyView.ViewName, 2f, 0f, EGetMoneyType.Sell);
+        r.W.Tick(1.6f);
+        r.Click(Get);
+
+        Assert.Contains("ui_getmoney opened without its GetMoneyArgs", r.W.Logs.Errors);
+        Assert.Equal(before, r.W.Player.Money);
+    }
+
+    [Fact]
     public void AMissingCloseActionBeforeAPlainActionRunsOnlyOnThePlainClaim()
     {
         using var r = new RewardWorld();
         var ran = 0;
         Action onGet = () => ran++;
-        r.Open(GetMoneyView.ViewName, 2f, 0f, EGetMoneyType.Sell, null, onGet);
+        r.Open(GetMoneyView.ViewName, GetMoneyView.Args(2f, 0f, EGetMoneyType.Sell, null, onGet));
         r.W.Tick(1.6f);
         r.Click(Close);
         Assert.Equal(0, ran);
 
-        r.Open(GetMoneyView.ViewName, 2f, 0f, EGetMoneyType.Sell, null, onGet);
+        r.Open(GetMoneyView.ViewName, GetMoneyView.Args(2f, 0f, EGetMoneyType.Sell, null, onGet));
         r.Click(Get);
         Assert.Equal(1, ran);
     }
@@ -106,7 +119,7 @@ public sealed class GetMoneyViewTests
     {
         using var r = new RewardWorld();
         var before = r.W.Player.Money;
-        r.Open(GetMoneyView.ViewName, 1f, 1f, EGetMoneyType.LevelUpReward);
+        r.Open(GetMoneyView.ViewName, GetMoneyView.Args(1f, 1f, EGetMoneyType.LevelUpReward));
 
         r.Click(AdGet);
         r.W.Host.Send("PlayVideoCallBack", "");
@@ -128,7 +141,7 @@ public sealed class GetMoneyViewTests
             BridgeWorld.Settings(("CPADDailyCount", "20"), ("ShowPro", delayChance.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("DelayedTime", "1500")));
         r.W.Player.InteractionCount = shownToday;
 
-        r.Open(GetMoneyView.ViewName, 1f, 1f, EGetMoneyType.Task);
+        r.Open(GetMoneyView.ViewName, GetMoneyView.Args(1f, 1f, EGetMoneyType.Task));
         if (delayChance > 0)
         {
             Assert.Equal(0, r.W.Host.Count("showInteractionAd"));
@@ -145,7 +158,7 @@ public sealed class GetMoneyViewTests
         var gun = new GunsConfig { Level = 1, Name = "小手枪", ImageName = "gun_1", TaskSI = 100, ReceiveSI = 100, TechnologySI = 100 };
         using var r = new RewardWorld(("Guns", Json.ToJson(new List<GunsConfig> { gun })));
 
-        r.Open(GetMoneyView.ViewName, 1f, 1f, EGetMoneyType.Sign);
+        r.Open(GetMoneyView.ViewName, GetMoneyView.Args(1f, 1f, EGetMoneyType.Sign));
 
         Assert.Equal(0, r.W.Host.Count("showInteractionAd"));
     }
@@ -160,8 +173,8 @@ public sealed class GetMoneyViewTests
         var ran = new List<string>();
         var before = r.W.Player.Money;
 
-        r.Open(GetMoneyView.ViewName, 2f, 5f, EGetMoneyType.Task, null,
-            withPlainAction ? (Action)(() => ran.Add("get")) : null, (Action)(() => ran.Add("adGet")));
+        r.Open(GetMoneyView.ViewName, GetMoneyView.Args(2f, 5f, EGetMoneyType.Task, null,
+            withPlainAction ? (Action)(() => ran.Add("get")) : null, (Action)(() => ran.Add("adGet"))));
 
         Assert.Equal(before + 2f, r.W.Player.Money, 4);
         Assert.Equal([action], ran);

@@ -7,19 +7,20 @@ public static class GunArt
 
     public static SpriteArt Sprite(int level) => new($"gun_{level}", Atlases.Guns, Draw(GunDesign.ForLevel(level)));
 
-    public static PixelImage Draw(GunDesign design)
+    /// <param name="size">Side of the square picture; the board's cell by default, larger for the application icon.</param>
+    public static PixelImage Draw(GunDesign design, int size = Size)
     {
-        var image = new PixelImage(Size, Size);
+        var image = new PixelImage(size, size);
         var bp = GunBlueprints.Build(design);
         var b = bp.Bounds;
         var tilt = Affine.Rotation(design.Family == GunFamily.Pistol ? -0.12f : -0.32f);
         var r = tilt.Apply(b);
         // Higher grades fill more of the cell.
         var reach = design.Grade.Reach;
-        var scale = MathF.Min(reach * Size / (r.X1 - r.X0), 0.84f * Size / (r.Y1 - r.Y0));
+        var scale = MathF.Min(reach * size / (r.X1 - r.X0), 0.84f * size / (r.Y1 - r.Y0));
         var painter = new Painter(image)
         {
-            Transform = Affine.Translation(Size / 2f, Size / 2f)
+            Transform = Affine.Translation(size / 2f, size / 2f)
                 .Then(tilt)
                 .Then(Affine.Scaling(scale))
                 .Then(Affine.Translation(-(b.X0 + b.X1) / 2, -(b.Y0 + b.Y1) / 2)),
@@ -31,7 +32,7 @@ public static class GunArt
             Sparkles.Scatter(image, design.Level, glints, design.Palette.Energy);
         }
 
-        GunInsignia.Draw(new Painter(image), design.Grade, Size);
+        GunInsignia.Draw(new Painter(image), design.Grade, size);
         return image;
     }
 }

@@ -50,7 +50,7 @@ public static class WithDrawViewBuilder
             v.WithDrawGameObject = TierToggleBuilder.BuildTier;
             v.WithDrawSevenObj = TierToggleBuilder.BuildSeven;
             v.NoticeLine = NoticeLine;
-            v.MarqueeeSpeed = GameSettings.Current.MarqueeSpeed;
+            v.MarqueeeSpeed = GameSettings.Of(v.GameObject.World).MarqueeSpeed;
         });
     }
 

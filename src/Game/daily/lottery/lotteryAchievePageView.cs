@@ -17,7 +17,7 @@ public sealed class lotteryAchievePageView : UIBase
 {
     public const string ViewName = "ui_lotteryHundredAchieveView";
 
-    public static object?[] Args(IReadOnlyList<int> positions) => [positions.ToList()];
+    public static object?[] Args(IReadOnlyList<int> positions) => [new LotteryAchieveArgs(positions.ToList())];
 
     public static void Open(IReadOnlyList<int> positions) => UIManager.Instance?.ShowUI(ViewName, Args(positions));
 
@@ -42,7 +42,7 @@ public sealed class lotteryAchievePageView : UIBase
     {
         var rows = TableManager.GetTable<lotteryWithDrawTbl>()?.list ?? [];
         _results.Clear();
-        foreach (var position in ViewArgs.At(args, 0) as IEnumerable<int> ?? [])
+        foreach (var position in ViewArgs.Of<LotteryAchieveArgs>(args, ViewName)?.Positions ?? [])
         {
             if (position >= 0 && position < rows.Count)
             {

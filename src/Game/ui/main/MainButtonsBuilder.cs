@@ -1,14 +1,16 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Daily.Technology;
+using Game.Board;
+using Game.Scenes;
 using Game.Ui.Kit;
 
 namespace Game.Ui.Main;
 
 /// <summary>
-/// The feature buttons of the main page with their red points and markers: a row under the battle and a column
-/// on each side of the board. Every button is a direct child of the page, so scripts find it as "Main/MainPage/Name".
+/// The buttons of the main page: a row under the battle and a column on each side of the board. Each slot holds the
+/// button a feature's module asks for; the online reward, the withdrawal hint and the more-games button are the page's
+/// own. Every button is a direct child of the page, so scripts find it as "Main/MainPage/Name".
 /// </summary>
 public static class MainButtonsBuilder
 {
@@ -26,8 +28,7 @@ public static class MainButtonsBuilder
 
     private static void BuildRow(GameObject page, MainPage main)
     {
-        main.welfareBtn = MainPageWidgets.Feature(page, "welfareBtn", new Vector2(8f, RowTop), "ui_icon_sign", "view_main_sign");
-        main.WelfareImageRed = MainPageWidgets.RedPoint(main.welfareBtn, "WelfareImageRed");
+        BuildSlot(page, main, MainSlot.RowFirst);
 
         var online = MainPageWidgets.Feature(page, "OnlineRewardBtn", new Vector2(128f, RowTop), "ui_icon_hongbao", "view_main_online");
         main.OnlineRewardBtn = online;
@@ -45,46 +46,58 @@ public static class MainButtonsBuilder
         main.withDrawDes = hint;
         main.AuditObj1 = hint.GameObject.Parent;
 
-        main.newGunBtn = MainPageWidgets.FeatureWithText(page, "newGunBtn", new Vector2(476f, RowTop), "ui_icon_rank_up", "升级奖励");
-        main.DailyViedoBtn = MainPageWidgets.Feature(page, "DailyViedoBtn", new Vector2(596f, RowTop), "ui_icon_video", "view_main_benefits");
+        BuildSlot(page, main, MainSlot.RowFourth);
+        BuildSlot(page, main, MainSlot.RowLast);
     }
 
     private static void BuildColumns(GameObject page, MainPage main)
     {
-        main.TaskBtn = MainPageWidgets.Feature(page, "TaskBtn", new Vector2(LeftColumn, ColumnTop), "ui_icon_task", "view_main_task");
-        main.TaskImageRed = MainPageWidgets.RedPoint(main.TaskBtn, "TaskImageRed");
-        main.techBtn = MainPageWidgets.Feature(page, "techBtn", new Vector2(LeftColumn, ColumnTop + ColumnStep), "tech_1", "view_main_technology");
-        TechBtnBuilder.Build(main.techBtn);
-        main.TechImageRed = MainPageWidgets.RedPoint(main.techBtn, "TechImageRed");
-        main.RouletteBtn = MainPageWidgets.Feature(page, "RouletteBtn", new Vector2(LeftColumn, ColumnTop + 2f * ColumnStep), "ui_roulette_wheel", "view_main_roulette");
-        main.RoulettleImageRed = MainPageWidgets.RedPoint(main.RouletteBtn, "RoulettleImageRed");
-
-        var seven = MainPageWidgets.Feature(page, "SevenGoalBtn", new Vector2(RightColumn, ColumnTop), "ui_icon_seven", "view_main_seven");
-        main.SevenGoalBtn = seven;
-        main.SevenNoEffect = seven.GameObject.FindChild("Plate");
-        var glow = UiKit.Icon(seven.GameObject, "SevenEffect", "ui_fx_merge", new RectF(-10f, -16f, 136f, 124f));
-        glow.Color = Theme.Gold;
-        glow.GameObject.SetSiblingIndex(1);
-        glow.GameObject.SetActive(false);
-        main.SevenEffect = glow.GameObject;
-
-        main.CashLotteryBtn = MainPageWidgets.Feature(page, "CashLotteryBtn", new Vector2(RightColumn, ColumnTop + ColumnStep), "ui_lottery_ball", "view_main_lottery");
-        main.LotteryRed = MainPageWidgets.RedPoint(main.CashLotteryBtn, "LotteryRed");
+        BuildSlot(page, main, MainSlot.LeftTop);
+        BuildSlot(page, main, MainSlot.LeftMiddle);
+        BuildSlot(page, main, MainSlot.LeftBottom);
+        BuildSlot(page, main, MainSlot.RightTop);
+        BuildSlot(page, main, MainSlot.RightMiddle);
         // Shown by the page at start unless the game is under review.
         main.GameBtn = MainPageWidgets.FeatureWithText(page, "GameBtn", new Vector2(RightColumn, ColumnTop + 2f * ColumnStep), "ui_icon_gift", "更多游戏");
         main.GameBtn.GameObject.SetActive(false);
     }
 
-    /// <summary>The automatic-merge button of the bottom bar, with its countdown and its two markers.</summary>
-    public static void BuildAutoButton(GameObject page, MainPage main, Vector2 topLeft)
+    /// <summary>
+    /// Builds the button of the feature that takes <paramref name="slot"/> (nothing when none does), lets the feature add
+    /// its parts and hands it to the page. The bars call it for their slots, so each button keeps its place in draw order.
+    /// </summary>
+    public static void BuildSlot(GameObject page, MainPage main, MainSlot slot)
     {
-        var auto = MainPageWidgets.Feature(page, "AutoBtn", topLeft, "ui_icon_auto", "view_main_auto");
-        main.AutoBtn = auto;
-        main.AutoTime = MainPageWidgets.Pill(auto.GameObject, "AutoTimeObj", new RectF(8f, 58f, 100f, 28f), Color.White);
-        main.AutoTimeObj = main.AutoTime.GameObject.Parent;
-        main.AutoTimeObj!.SetActive(false);
-        var marker = UiKit.Icon(auto.GameObject, "AutoRedPoint", "ui_icon_video", new RectF(4f, 0f, 36f, 36f));
-        main.AutoRedPoint = marker.GameObject;
-        main.AutoMergeImageRed = MainPageWidgets.RedPoint(auto, "AutoMergeImageRed");
+        var entries = Features.All.SelectMany(f => f.MainEntries).Where(e => e.Slot == slot).ToList();
+        if (entries.Count == 0)
+        {
+            return;
+        }
+        if (entries.Count > 1)
+        {
+            Log.Error("main page: " + string.Join(", ", entries.Select(e => e.Name)) + " all want the slot " + slot + "; " + entries[0].Name + " takes it");
+        }
+        var entry = entries[0];
+        var button = slot == MainSlot.Head
+            ? UiKit.IconButton(page, entry.Name, new RectF(14f, 10f, 80f, 80f), entry.Icon)
+            : entry.FixedCaption
+                ? MainPageWidgets.FeatureWithText(page, entry.Name, Place(slot), entry.Icon, entry.Caption)
+                : MainPageWidgets.Feature(page, entry.Name, Place(slot), entry.Icon, entry.Caption, entry.Atlas);
+        main.AddEntry(entry, button, entry.Attach?.Invoke(button, main));
     }
+
+    private static Vector2 Place(MainSlot slot) => slot switch
+    {
+        MainSlot.TopRight => new Vector2(598f, -4f),
+        MainSlot.RowFirst => new Vector2(8f, RowTop),
+        MainSlot.RowFourth => new Vector2(476f, RowTop),
+        MainSlot.RowLast => new Vector2(596f, RowTop),
+        MainSlot.LeftTop => new Vector2(LeftColumn, ColumnTop),
+        MainSlot.LeftMiddle => new Vector2(LeftColumn, ColumnTop + ColumnStep),
+        MainSlot.LeftBottom => new Vector2(LeftColumn, ColumnTop + 2f * ColumnStep),
+        MainSlot.RightTop => new Vector2(RightColumn, ColumnTop),
+        MainSlot.RightMiddle => new Vector2(RightColumn, ColumnTop + ColumnStep),
+        MainSlot.BottomLeft => new Vector2(28f, BoardBuilder.BottomBarRect.Y),
+        _ => throw new ArgumentOutOfRangeException(nameof(slot), slot, "no place on the main page"),
+    };
 }

@@ -1,14 +1,6 @@
 using Engine.UI;
 using Game.Battle;
-using Game.Cashout.Ui;
-using Game.Daily.Benefits;
-using Game.Daily.Lottery;
-using Game.Daily.Roulette;
-using Game.Daily.SevenGoal;
-using Game.Daily.Sign;
-using Game.Daily.Tasks;
-using Game.Daily.Technology;
-using Game.Rewards;
+using Game.Scenes;
 using Game.Sdk;
 
 namespace Game.Ui.Main;
@@ -30,55 +22,61 @@ public sealed partial class MainPage
     public Button? RouletteBtn;
     public Button? AutoBtn;
 
+    // The features' buttons with what lights their markers, in the order they were built.
+    private readonly List<(MainEntry Entry, Button Button, Action<bool>? Lamp)> _entries = new();
+
     public void GameBtnClick() => SDKManager.Instance?.ShowRecommendationList();
 
-    public void OnClickAutoMerge() => AutoMergeView.Open();
+    public void OnClickAutoMerge() => Click("AutoBtn");
 
-    public void ClickTask() => TaskView.Open();
+    public void ClickTask() => Click("TaskBtn");
 
-    public void ClickLevelUpReward() => LevelUpRewardView.Open();
+    public void ClickLevelUpReward() => Click("newGunBtn");
 
-    public void ClickRoulette() => RouletteView.Open();
+    public void ClickRoulette() => Click("RouletteBtn");
 
-    public void ClickSign() => SignView.Open();
+    public void ClickSign() => Click("welfareBtn");
 
-    public void ClickSevenGoal() => SevenGoalView.Open();
+    public void ClickSevenGoal() => Click("SevenGoalBtn");
 
-    public void ClickCashLottery() => lotteryPage.Open();
+    public void ClickCashLottery() => Click("CashLotteryBtn");
 
     public void ClickHead()
     {
         if (!InAudit)
         {
-            UserCenterView.Open();
+            Click("head");
         }
     }
 
-    public void ClickWithDraw()
-    {
-        if (!InAudit)
-        {
-            WithDrawView.Open();
-        }
-    }
+    public void ClickWithDraw() => Click("WithdrawBtn");
 
-    public void ClickNewGunBtn() => LevelUpRewardView.Open();
+    public void ClickNewGunBtn() => Click("newGunBtn");
 
-    public void ClickDailyVideoBtn() => DailyBenefitsView.Open();
+    public void ClickDailyVideoBtn() => Click("DailyViedoBtn");
+
+    /// <summary>Takes a feature's button built in its slot; <paramref name="lamp"/> lights its marker.</summary>
+    public void AddEntry(MainEntry entry, Button button, Action<bool>? lamp) => _entries.Add((entry, button, lamp));
+
+    // What the feature's button named so does when clicked.
+    private void Click(string buttonName) => _entries.Find(e => e.Entry.Name == buttonName).Entry?.Open();
 
     private ButtonBindings BindButtons() => ButtonBindings.Bind(
-        (techBtn, TechnologyUIBase.Open),
-        (TaskBtn, ClickTask),
+    [
         (OnlineRewardBtn, ClickOnlineReward),
-        (RouletteBtn, ClickRoulette),
-        (SevenGoalBtn, ClickSevenGoal),
-        (CashLotteryBtn, ClickCashLottery),
-        (WithdrawBtn, ClickWithDraw),
-        (newGunBtn, ClickNewGunBtn),
         (GameBtn, GameBtnClick),
-        (DailyViedoBtn, ClickDailyVideoBtn),
-        (welfareBtn, SignView.Open),
-        (head, UserCenterView.Open),
         (MapBtn, MapUIBase.Open),
-        (AutoBtn, OnClickAutoMerge));
+        .. _entries.Select(e => ((Button?)e.Button, e.Entry.Open)),
+    ]);
+
+    private void RefreshRedPoints()
+    {
+        foreach (var (entry, _, lamp) in _entries)
+        {
+            if (lamp != null && entry.RedPoint != null)
+            {
+                lamp(entry.RedPoint(_player!));
+            }
+        }
+    }
 }

@@ -1,5 +1,4 @@
-using Game.Daily.Sign;
-using Game.Rewards;
+using Game.Scenes;
 
 namespace Game.Ui.Main;
 
@@ -7,14 +6,15 @@ public sealed partial class MainPage
 {
     private const float OpenDelay = 0.2f;
 
-    private bool _openBox = true;
-    private bool _openSign = true;
+    // The features' automatic openings still to come this run, in the order of the feature list.
+    private readonly Queue<AutoOpening> _openings = new(Features.All.SelectMany(f => f.Openings));
     private bool _openNewReward = true;
     private float _openTime;
 
     /// <summary>
-    /// Shortly after start, and each time only at a calm moment (no view shown or pressed for a moment): the gift-box offer, then the sign-in screen
-    /// when today's sign-in waits. A run that offered the welcome gift opens neither.
+    /// Shortly after start, and each time only at a calm moment (no view shown or pressed for a moment): the next
+    /// automatic opening whose condition holds (the gift-box offer, then the sign-in screen when today's sign-in waits).
+    /// A run that offered the welcome gift opens none.
     /// </summary>
     private void UpdateOpenings(float dt)
     {
@@ -23,7 +23,7 @@ public sealed partial class MainPage
             return;
         }
         _openTime += dt;
-        if (_openTime < OpenDelay || !(_openBox || _openSign))
+        if (_openTime < OpenDelay || _openings.Count == 0)
         {
             return;
         }
@@ -32,16 +32,13 @@ public sealed partial class MainPage
             _openTime = 0f;
             return;
         }
-        if (_openBox)
+        while (_openings.TryDequeue(out var opening))
         {
-            AdBoxView.Open(false);
-            _openBox = false;
-            return;
+            if (opening.When(_player!))
+            {
+                opening.Open();
+                return;
+            }
         }
-        if (_player!.IsCanSign())
-        {
-            SignView.Open();
-        }
-        _openSign = false;
     }
 }

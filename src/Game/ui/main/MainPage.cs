@@ -137,11 +137,7 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
         _redPointTime += dt;
         if (_redPointTime >= RedPointPeriod)
         {
-            AutoMergeImageRed?.SetActive(_player.AutoData.EndTime <= 0f);
-            RefreshGoalRedPoints();
-            TechImageRed?.SetActive(_player.TechData.HaveAward());
-            RoulettleImageRed?.SetActive(_player.RouletteData.LeaveCount > 0);
-            LotteryRed?.SetActive(_player.watchAdsAddLotteryTimes > 0 && _player.todayFinishLotteryTimes < Daily.Lottery.lotteryPage.DailyLimit);
+            RefreshRedPoints();
             _redPointTime = 0f;
         }
         UpdateOpenings(dt);

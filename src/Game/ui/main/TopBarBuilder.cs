@@ -1,11 +1,11 @@
-using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Scenes;
 using Game.Ui.Kit;
 
 namespace Game.Ui.Main;
 
-/// <summary>The top bar of the main page: head, money counter (the fly-outs' end point), energy bar and withdrawal button.</summary>
+/// <summary>The top bar of the main page: the head slot, money counter (the fly-outs' end point), energy bar and the slot at its right end.</summary>
 public static class TopBarBuilder
 {
     public const float Height = 100f;
@@ -14,7 +14,7 @@ public static class TopBarBuilder
     {
         var bar = UiKit.Panel(page, "TopBar", new RectF(0f, 0f, RectTransform.CanvasWidth, Height), "ui_topbar");
         bar.RaycastTarget = false;
-        main.head = UiKit.IconButton(page, "head", new RectF(14f, 10f, 80f, 80f), "icon_head_1");
+        MainButtonsBuilder.BuildSlot(page, main, MainSlot.Head);
 
         Plate(page, "MoneyBg", new RectF(128f, 26f, 206f, 50f));
         UiKit.Icon(page, "MoneyIcon", "ui_money", new RectF(104f, 14f, 74f, 74f));
@@ -27,10 +27,7 @@ public static class TopBarBuilder
         main.LeaveCount = Counter(page, "LeaveCount", new RectF(418f, 26f, 152f, 50f), Color.White);
         main.LeaveCount.Alignment = TextAnchor.MiddleCenter;
 
-        var withdraw = MainPageWidgets.Feature(page, "WithdrawBtn", new Vector2(598f, -4f), "ui_icon_withdraw", "view_main_withdraw");
-        withdraw.Transform.LocalScale = new Vector2(0.86f);
-        main.WithdrawBtn = withdraw;
-        main.AuditObj = withdraw.GameObject;
+        MainButtonsBuilder.BuildSlot(page, main, MainSlot.TopRight);
     }
 
     private static void Plate(GameObject page, string name, RectF rect)

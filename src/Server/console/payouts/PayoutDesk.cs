@@ -1,11 +1,12 @@
 using Microsoft.EntityFrameworkCore;
 using Server.Console.Storage;
+using Server.Observability;
 using Server.Storage;
 
 namespace Server.Console.Payouts;
 
 /// <summary>Pays or refuses a pending withdrawal, once: the status moves away from pending in one guarded statement, so of two operators pressing at once only one decides.</summary>
-public sealed class PayoutDesk(GameDb db, GameClock clock, WriteGate gate, ILogger<PayoutDesk> log)
+public sealed class PayoutDesk(GameDb db, GameClock clock, WriteGate gate, GameMeter meter, ILogger<PayoutDesk> log)
 {
     public const int MaxReasonLength = 200;
 
@@ -64,6 +65,7 @@ public sealed class PayoutDesk(GameDb db, GameClock clock, WriteGate gate, ILogg
             }
             await transaction.CommitAsync(ct);
             log.LogInformation("payout {Withdrawal} of player {Player} {Status} by {Operator}, {Refund} ad coins back", withdrawalKey, withdrawal.PlayerKey, status, operatorName, refund);
+            meter.PayoutDecided(status == WithdrawalRow.Paid);
             return PayoutOutcome.Decided;
         }
     }

@@ -1,0 +1,37 @@
+using Game.Player;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// What one feature brings to the game, listed once in its own folder: the table registry, the view catalog, the main
+/// page, the resume of prizes in flight and the start-up texts read it from <see cref="Features.All"/>.
+/// </summary>
+public sealed class FeatureModule
+{
+    /// <summary>The feature's folder name, for log lines and checks.</summary>
+    public required string Name { get; init; }
+
+    /// <summary>Its table classes; the table registry creates them by class name.</summary>
+    public IReadOnlyList<TableEntry> Tables { get; init; } = [];
+
+    /// <summary>
+    /// The player-record fields that hold its state. They stay fields of the record, in their place, so the save keeps
+    /// its form; the list says whose they are.
+    /// </summary>
+    public IReadOnlyList<string> RecordFields { get; init; } = [];
+
+    /// <summary>Its views with sample opening arguments, in the order the catalog builds them.</summary>
+    public IReadOnlyList<ViewEntry> Views { get; init; } = [];
+
+    /// <summary>Its buttons on the main page.</summary>
+    public IReadOnlyList<MainEntry> MainEntries { get; init; } = [];
+
+    /// <summary>Views the main page opens by itself shortly after start, in order, each at most once a run.</summary>
+    public IReadOnlyList<AutoOpening> Openings { get; init; } = [];
+
+    /// <summary>Pays prizes drawn in an earlier run whose animation never ended (the game was closed).</summary>
+    public Action<PlayerData>? Resume { get; init; }
+
+    /// <summary>Texts it draws that live in its code rather than in the text files (the font needs their characters).</summary>
+    public IReadOnlyList<string> CodeTexts { get; init; } = [];
+}

@@ -1,0 +1,30 @@
+namespace Game.Tables.Rules;
+
+/// <summary>
+/// Every rule the game relies on in a table set. The table checker runs them over a folder before a release; the
+/// game runs the same over its shipped set at start and over each download before it stores anything of it.
+/// </summary>
+public static class TableRules
+{
+    public static IReadOnlyList<ITableRule> All { get; } =
+    [
+        new LoadRule(), new SettingsRules(), new GunRules(), new LevelRules(), new SignRules(), new TaskRules(),
+        new SevenGoalRules(), new FeatureRules(), new WithDrawRules(), new TextRules(),
+    ];
+
+    /// <summary>Each broken rule of the set; none when the game can play on it.</summary>
+    public static IReadOnlyList<Finding> Check(TableSet set) => All.SelectMany(r => Run(r, set)).ToList();
+
+    // A value no rule foresaw (a null text, say) is a broken set too, never a crash of the checker or the game.
+    private static List<Finding> Run(ITableRule rule, TableSet set)
+    {
+        try
+        {
+            return rule.Check(set).ToList();
+        }
+        catch (Exception e) when (e is NullReferenceException or InvalidCastException or ArgumentException or FormatException or OverflowException or IndexOutOfRangeException)
+        {
+            return [new Finding(rule.GetType().Name, 0, "", "the set could not be checked: " + e.Message)];
+        }
+    }
+}

@@ -1,0 +1,39 @@
+namespace Desktop.Tests.Window;
+
+/// <summary>Two copies of the game on one data folder would overwrite each other's progress: the second is refused.</summary>
+public sealed class SecondCopyRunTests : IDisposable
+{
+    private static readonly TimeSpan s_wait = TimeSpan.FromSeconds(60);
+    private readonly string _dir = Directory.CreateTempSubdirectory("desktop-second-").FullName;
+
+    [SkippableFact]
+    public void ASecondCopyIsRefusedWhileTheFirstRunsAndTheLockGoesWithAKilledHolder()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the holder is killed with kill -9");
+        using var first = new DesktopProcess(withDisplay: false, "--headless", "--seconds", "600", "--data-dir", _dir);
+        Assert.True(first.WaitForLine("[info] analytics gameEntrance()", s_wait), "the first copy plays; output:\n" + first.Output);
+        var saved = File.ReadAllText(Path.Combine(_dir, "prefs.json"));
+
+        using (var second = new DesktopProcess(withDisplay: false, "--headless", "--seconds", "600", "--data-dir", _dir))
+        {
+            Assert.True(second.WaitForExit(s_wait), "output:\n" + second.Output);
+            Assert.Equal(3, second.ExitCode);
+            Assert.Contains(second.ErrorLines, l => l.StartsWith("[error] the save folder " + _dir + " is in use by another copy of the game: ", StringComparison.Ordinal));
+        }
+        Assert.False(first.HasExited);
+
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-KILL", first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+        Assert.True(first.WaitForExit(s_wait));
+
+        // The lock file is still there; the lock is not.
+        Assert.True(File.Exists(Path.Combine(_dir, "game.lock")));
+        using var third = new DesktopProcess(withDisplay: false, "--headless", "--seconds", "600", "--data-dir", _dir);
+        Assert.True(third.WaitForLine("[info] analytics gameEntrance()", s_wait), "a copy after the killed one plays; output:\n" + third.Output + string.Join("\n", third.ErrorLines));
+        Assert.NotEqual("", saved);
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+}

@@ -1,0 +1,41 @@
+using Game.Scenes;
+using Game.Tables;
+using Game.Tests.Harness;
+using Game.Ui.Main;
+
+namespace Game.Tests.Scenes;
+
+public sealed class FeaturesTests
+{
+    [Fact]
+    public void NoTwoFeaturesClaimTheSameSlotTableViewOrRecordField()
+    {
+        var features = Features.All;
+        AssertUnique(features.SelectMany(f => f.MainEntries).Select(e => e.Slot.ToString()));
+        AssertUnique(features.SelectMany(f => f.MainEntries).Select(e => e.Name));
+        AssertUnique(features.SelectMany(f => f.Tables).Select(t => t.ClassName));
+        AssertUnique(features.SelectMany(f => f.Views).Select(v => v.Name));
+        AssertUnique(features.SelectMany(f => f.RecordFields));
+        Assert.All(features.SelectMany(f => f.Tables), t => Assert.True(TableFactory.Has(t.ClassName), t.ClassName));
+    }
+
+    [Fact]
+    public void EveryFeatureButtonIsBuiltBoundAndHandedToThePage()
+    {
+        using var game = new GameHarness();
+        foreach (var entry in Features.All.SelectMany(f => f.MainEntries))
+        {
+            var node = game.Find("Main/MainPage/" + entry.Name);
+            var field = typeof(MainPage).GetField(entry.Name);
+            Assert.NotNull(field);
+            Assert.Same(node.GetComponent<Engine.UI.Button>(), field!.GetValue(MainPage.Instance));
+        }
+        Assert.Empty(game.Errors);
+    }
+
+    private static void AssertUnique(IEnumerable<string> names)
+    {
+        var twice = names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        Assert.Empty(twice);
+    }
+}
