@@ -17,6 +17,8 @@ public sealed class Session(HttpClient http, string baseAddress, string token, s
         return new Session(http, baseAddress, resp.token, resp.signKey);
     }
 
+    public string Token => token;
+
     public string Encrypt<T>(T payload)
     {
         using var cipher = new Cryption(key);

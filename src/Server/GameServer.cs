@@ -40,6 +40,7 @@ public static class GameServer
         }
         var app = builder.Build();
         app.UseObservability(embedded);
+        app.UseStorageErrorAnswer();
         app.UseConsole();
         app.MapGame();
         app.MapBoot();
@@ -62,6 +63,7 @@ public static class GameServer
             .BindConfiguration("")
             .Validate(s => Cryption.IsValidKey(s.ConnectKey), "ConnectKey must be 16, 24 or 32 UTF-8 bytes")
             .Validate(s => s.SessionDays > 0, "SessionDays must be above 0")
+            .Validate(s => s.PoolSize is > 0 and <= 1000, "PoolSize must be 1 to 1000")
             .Validate(s => IsKnownZone(s.TimeZone), "TimeZone names no known zone")
             .ValidateOnStart();
         services.TryAddSingleton(TimeProvider.System);

@@ -15,6 +15,12 @@ public sealed class ServerSettings
     /// <summary>Folder of the table files served by /tables and read for the withdrawal rules.</summary>
     public string TablesDir { get; set; } = "";
 
+    /// <summary>
+    /// Most PostgreSQL connections one instance opens, unless the connection string sets "Maximum Pool Size":
+    /// instances x PoolSize must stay under the database's max_connections.
+    /// </summary>
+    public int PoolSize { get; set; } = 20;
+
     public int DataVersion { get; set; } = 1;
 
     /// <summary>Review mode, answered by /version.</summary>

@@ -1,4 +1,3 @@
-using Microsoft.EntityFrameworkCore;
 using Protocol;
 using Server.Observability;
 using Server.Storage;
@@ -22,18 +21,16 @@ public sealed class AddAdCountMessage(GameDb db, GameClock clock, TableCatalog t
         }
         // Daily-benefit videos are not counted by the client either.
         var counted = req.adType == (int)SyncAdType.Normal;
-        using (await gate.EnterAsync(ct))
-        {
-            await RecordAsync(request.PlayerKey, req, counted, ct);
-        }
+        // Read before the gate: the cap rarely changes, and the gate should hold only the write.
+        var cap = counted ? (await tables.CurrentAsync(db, ct)).DailyAdCoin : 0;
+        var totals = await gate.WriteAsync(db, d => RecordAsync(d, request.PlayerKey, req, counted, cap, ct), ct);
         meter.AdvertRecorded(counted);
-        var (adCoin, adCount) = await PlayerTotals.ReadAsync(db, request.PlayerKey, ct);
-        return WireAnswer.Ok(new SyncAdCountResp { adCoin = adCoin, adCount = adCount });
+        return WireAnswer.Ok(new SyncAdCountResp { adCoin = totals.AdCoin, adCount = totals.AdCount });
     }
 
-    private async Task RecordAsync(long playerKey, AddAdCountReq req, bool counted, CancellationToken ct)
+    /// <summary>The video and its count in one transaction; the totals answered are read inside it, so a committed write is never answered with an error.</summary>
+    private async Task<(int AdCoin, int AdCount)> RecordAsync(GameDb db, long playerKey, AddAdCountReq req, bool counted, int cap, CancellationToken ct)
     {
-        await using var transaction = await db.Database.BeginTransactionAsync(ct);
         db.Adverts.Add(new AdvertRow
         {
             PlayerKey = playerKey,
@@ -43,22 +40,8 @@ public sealed class AddAdCountMessage(GameDb db, GameClock clock, TableCatalog t
             WatchedAt = clock.UtcNow,
         });
         await db.SaveChangesAsync(ct);
-        if (counted)
-        {
-            await CountAsync(playerKey, ct);
-        }
-        await transaction.CommitAsync(ct);
-    }
-
-    /// <summary>One statement, so two servers counting the same player at once cannot both pass the cap.</summary>
-    private async Task<int> CountAsync(long playerKey, CancellationToken ct)
-    {
-        var today = clock.Today;
-        var cap = (await tables.CurrentAsync(db, ct)).DailyAdCoin;
-        return await db.Players.Where(p => p.Id == playerKey).ExecuteUpdateAsync(s => s
-            .SetProperty(p => p.AdCount, p => p.AdCount + 1)
-            .SetProperty(p => p.AdCoin, p => p.AdCoin + ((p.AdCoinDay == today ? p.DailyAdCoin : 0) < cap ? 1 : 0))
-            .SetProperty(p => p.DailyAdCoin, p => (p.AdCoinDay == today ? p.DailyAdCoin : 0) + ((p.AdCoinDay == today ? p.DailyAdCoin : 0) < cap ? 1 : 0))
-            .SetProperty(p => p.AdCoinDay, today), ct);
+        return counted
+            ? await PlayerTotals.CountVideoAsync(db, playerKey, clock.Today, cap, ct)
+            : await PlayerTotals.ReadOnceAsync(db, playerKey, ct);
     }
 }

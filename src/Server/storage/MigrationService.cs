@@ -1,26 +1,114 @@
+using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.Options;
 
 namespace Server.Storage;
 
-/// <summary>Brings the database to the current schema before the server takes its first request.</summary>
+/// <summary>
+/// Brings the database to the current schema before the server takes its first request. Instances that start
+/// together take turns (an OS file lock for SQLite, an advisory lock for PostgreSQL), and a SQLite file whose schema
+/// stamp says it is current is not checked again.
+/// </summary>
 public sealed class MigrationService(IServiceProvider services, IOptions<ServerSettings> settings, ILogger<MigrationService> log) : IHostedLifecycleService
 {
+    private static readonly TimeSpan LockTimeout = TimeSpan.FromSeconds(30);
+
     public async Task StartingAsync(CancellationToken cancellationToken)
     {
-        if (!StorageSetup.IsPostgres(settings.Value))
+        var connectionString = StorageSetup.ConnectionString(services);
+        if (StorageSetup.IsPostgres(settings.Value))
         {
-            Directory.CreateDirectory(settings.Value.ResolvedDataDir);
+            await using (await PostgresMigrationLock.AcquireAsync(connectionString, cancellationToken))
+            {
+                await MigrateAsync(cancellationToken);
+            }
+            log.LogInformation("storage ready (postgres)");
+            return;
         }
+        await MigrateSqliteAsync(connectionString, cancellationToken);
+    }
+
+    private async Task MigrateSqliteAsync(string connectionString, CancellationToken ct)
+    {
+        Directory.CreateDirectory(settings.Value.ResolvedDataDir);
+        var stamp = SchemaStamp.For(typeof(SqliteGameDb));
+        var path = SqliteFile(connectionString);
+        if (path != null && File.Exists(path) && await ReadStampAsync(connectionString, ct) == stamp)
+        {
+            log.LogInformation("storage ready (sqlite, schema current)");
+            return;
+        }
+        using (path == null ? null : await SqliteMigrationLock.AcquireAsync(path, LockTimeout, ct))
+        {
+            // Whoever held the lock before us may have done the work.
+            if (await ReadStampAsync(connectionString, ct) != stamp)
+            {
+                await ClearStaleLockAsync(connectionString, ct);
+                await MigrateAsync(ct);
+                await using var connection = await OpenAsync(connectionString, ct);
+                // Readers then never wait for the writer, which the load of many players needs.
+                await ExecuteAsync(connection, "PRAGMA journal_mode=WAL; PRAGMA user_version=" + stamp + ";", ct);
+            }
+        }
+        log.LogInformation("storage ready (sqlite)");
+    }
+
+    private async Task MigrateAsync(CancellationToken ct)
+    {
         await using var scope = services.CreateAsyncScope();
-        var db = scope.ServiceProvider.GetRequiredService<GameDb>();
-        await db.Database.MigrateAsync(cancellationToken);
-        if (!StorageSetup.IsPostgres(settings.Value))
+        await scope.ServiceProvider.GetRequiredService<GameDb>().Database.MigrateAsync(ct);
+    }
+
+    /// <summary>
+    /// EF Core marks a migration in progress with a row that a killed process leaves behind, and every later
+    /// migration waits for it for ever. Under our own lock no living process is migrating this file, so the row is stale.
+    /// </summary>
+    private async Task ClearStaleLockAsync(string connectionString, CancellationToken ct)
+    {
+        await using var connection = await OpenAsync(connectionString, ct);
+        await using var find = connection.CreateCommand();
+        find.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = '__EFMigrationsLock'";
+        if (Convert.ToInt64(await find.ExecuteScalarAsync(ct)) == 0)
         {
-            // Readers then never wait for the writer, which the load of many players needs.
-            await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode=WAL;", cancellationToken);
+            return;
         }
-        log.LogInformation("storage ready ({Database})", db.Database.ProviderName);
+        await using var clear = connection.CreateCommand();
+        clear.CommandText = "DELETE FROM \"__EFMigrationsLock\"";
+        if (await clear.ExecuteNonQueryAsync(ct) > 0)
+        {
+            log.LogWarning("removed a migration lock left by a process that ended during a migration");
+        }
+    }
+
+    private static async Task<long> ReadStampAsync(string connectionString, CancellationToken ct)
+    {
+        await using var connection = await OpenAsync(connectionString, ct);
+        await using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA user_version";
+        return Convert.ToInt64(await command.ExecuteScalarAsync(ct));
+    }
+
+    private static async Task<SqliteConnection> OpenAsync(string connectionString, CancellationToken ct)
+    {
+        var connection = new SqliteConnection(connectionString);
+        await connection.OpenAsync(ct);
+        return connection;
+    }
+
+    private static async Task ExecuteAsync(SqliteConnection connection, string sql, CancellationToken ct)
+    {
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        await command.ExecuteNonQueryAsync(ct);
+    }
+
+    /// <summary>The file of a SQLite connection string; null for an in-memory database.</summary>
+    private static string? SqliteFile(string connectionString)
+    {
+        var builder = new SqliteConnectionStringBuilder(connectionString);
+        return builder.Mode == SqliteOpenMode.Memory || builder.DataSource is "" or ":memory:"
+            ? null
+            : Path.GetFullPath(builder.DataSource);
     }
 
     public Task StartAsync(CancellationToken cancellationToken) => Task.CompletedTask;

@@ -1,5 +1,3 @@
-using Microsoft.EntityFrameworkCore;
-
 namespace Server.Storage;
 
 /// <summary>Finds the live session of a token.</summary>
@@ -11,7 +9,10 @@ public sealed class SessionStore(GameDb db, GameClock clock)
         {
             return null;
         }
-        var session = await db.Sessions.AsNoTracking().FirstOrDefaultAsync(s => s.Token == token, ct);
+        // Every request looks its token up: straight on the connection, without EF Core's query pipeline.
+        var session = await StorageRetry.ReadAsync(() => RawRow.ReadAsync(db,
+            "SELECT \"Token\", \"SignKey\", \"PlayerKey\", \"ExpiresAt\" FROM sessions WHERE \"Token\" = @p0",
+            r => new SessionRow { Token = r.GetString(0), SignKey = r.GetString(1), PlayerKey = r.GetInt64(2), ExpiresAt = r.GetDateTime(3) }, ct, token), ct);
         return session != null && session.ExpiresAt > clock.UtcNow ? session : null;
     }
 }

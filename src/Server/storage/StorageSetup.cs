@@ -10,8 +10,11 @@ public static class StorageSetup
 
     public static IServiceCollection AddStorage(this IServiceCollection services)
     {
-        // Pooled contexts: building one per request was a large part of a request's cost.
-        services.AddDbContextPool<SqliteGameDb>((sp, o) => o.UseSqlite(ConnectionString(sp)).AddInterceptors(new SqliteConnectionSetup()));
+        // Pooled contexts: building one per request was a large part of a request's cost. The SQLite model is the
+        // compiled one (storage/compiled), which takes about 0.4 s off the embedded server's start; after a change of
+        // the model regenerate it: dotnet ef dbcontext optimize --project src/Server --context SqliteGameDb
+        // --output-dir storage/compiled --namespace Server.Storage.Compiled (a test fails while it is stale).
+        services.AddDbContextPool<SqliteGameDb>((sp, o) => o.UseSqlite(ConnectionString(sp)).UseModel(Compiled.SqliteGameDbModel.Instance).AddInterceptors(new SqliteConnectionSetup()));
         services.AddDbContextPool<PostgresGameDb>((sp, o) => o.UseNpgsql(ConnectionString(sp)));
         services.AddScoped<GameDb>(sp => IsPostgres(Settings(sp))
             ? sp.GetRequiredService<PostgresGameDb>()
@@ -22,19 +25,40 @@ public static class StorageSetup
         return services;
     }
 
-    private static string ConnectionString(IServiceProvider sp)
+    public static string ConnectionString(IServiceProvider sp)
     {
         var configured = sp.GetRequiredService<IConfiguration>().GetConnectionString("Game");
+        var settings = Settings(sp);
         if (!string.IsNullOrEmpty(configured))
         {
-            return configured;
+            return IsPostgres(settings) ? WithPostgresDefaults(configured, settings.PoolSize) : configured;
         }
-        var settings = Settings(sp);
         if (IsPostgres(settings))
         {
             throw new InvalidOperationException("Database is postgres but ConnectionStrings:Game is empty");
         }
         return "Data Source=" + Path.Combine(settings.ResolvedDataDir, "mergeguns.db");
+    }
+
+    /// <summary>
+    /// Npgsql's own default of 100 connections per instance lets two instances take every connection PostgreSQL has;
+    /// automatic preparation saves the database parsing and planning the same few statements on every request.
+    /// Either is left as it is when the connection string sets it.
+    /// </summary>
+    private static string WithPostgresDefaults(string connectionString, int poolSize)
+    {
+        var given = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString }.Keys.Cast<string>()
+            .Select(k => k.Replace(" ", "", StringComparison.Ordinal).ToUpperInvariant()).ToHashSet();
+        var builder = new Npgsql.NpgsqlConnectionStringBuilder(connectionString);
+        if (!given.Contains("MAXIMUMPOOLSIZE") && !given.Contains("MAXPOOLSIZE"))
+        {
+            builder.MaxPoolSize = poolSize;
+        }
+        if (!given.Contains("MAXAUTOPREPARE"))
+        {
+            builder.MaxAutoPrepare = 32;
+        }
+        return builder.ConnectionString;
     }
 
     private static ServerSettings Settings(IServiceProvider sp) => sp.GetRequiredService<IOptions<ServerSettings>>().Value;

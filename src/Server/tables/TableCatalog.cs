@@ -19,11 +19,7 @@ public sealed class TableCatalog(ServerTables files, ILogger<TableCatalog> log)
 
     public async Task<ServerTables> CurrentAsync(GameDb db, CancellationToken ct)
     {
-        var stamp = await db.UploadedTables.GroupBy(_ => 1)
-            .Select(g => new { Count = g.Count(), Revision = g.Max(t => t.Revision) })
-            // One group at most; the order only tells the provider the first row is meant.
-            .OrderBy(s => s.Count).FirstOrDefaultAsync(ct);
-        var key = stamp == null ? (0, 0L) : (stamp.Count, stamp.Revision);
+        var key = await UploadRevision.ReadAsync(db, ct);
         lock (_lock)
         {
             if (key == _key)
