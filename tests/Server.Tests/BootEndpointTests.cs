@@ -34,6 +34,18 @@ public sealed class BootEndpointTests
     }
 
     [Fact]
+    public Task AStartAndItsTableRequestsLogNoWarnings() => Servers.WithClientAsync(StorageKind.Sqlite, async (client, factory) =>
+    {
+        using var http = factory.CreateClient();
+
+        await http.GetStringAsync("tables");
+        await client.ConnectAsync("player-1");
+
+        // The operator console's key-ring warnings belong to the test host's throwaway keys, not to the game server.
+        Assert.DoesNotContain(factory.Log.Lines, l => l.StartsWith("Warning Microsoft.EntityFrameworkCore", StringComparison.Ordinal));
+    });
+
+    [Fact]
     public void ShippedTablesAreFoundBesideTheBuildOutput()
     {
         var settings = new ServerSettings();

@@ -9,14 +9,14 @@ namespace Desktop.Host;
 
 /// <summary>
 /// The desktop stand-in for the Android host activity: adverts are labelled screens drawn above the game,
-/// the WeChat login answers with the data folder's own identity, settings answer the review questions and
-/// analytics go to the log.
+/// the WeChat login asks the player's authorisation and then answers with the data folder's own identity, "more
+/// games" shows a recommendation sheet, settings answer the review questions and analytics go to the log.
 /// </summary>
 public sealed class DesktopHost : IHost
 {
     private static readonly HashSet<string> s_analytics = new(StringComparer.Ordinal)
     {
-        "SDKLogin", "SDKRegister", "uiEvent", "getRedPocket", "gameEntrance", "clickLogin", "levelUp", "guide", "showRecommendationList",
+        "SDKLogin", "SDKRegister", "uiEvent", "getRedPocket", "gameEntrance", "clickLogin", "levelUp", "guide",
     };
 
     private readonly string _identity;
@@ -73,7 +73,12 @@ public sealed class DesktopHost : IHost
                 Overlay.Feed.SetActive(method == "showFeedAd");
                 return null;
             case "wLogin":
-                Send("WLoginCallBack", _identity);
+                // The player sees what is asked and answers; a refusal comes back as an empty answer, as a cancelled login does.
+                Overlay.Authorisation.Open(() => Send("WLoginCallBack", _identity), () => Send("WLoginCallBack", ""));
+                return null;
+            case "showRecommendationList":
+                Log.Info("analytics showRecommendationList()");
+                Overlay.Recommendation.Open(null, null);
                 return null;
             case "checkAudit":
                 return _settings.HostCheckAudit;

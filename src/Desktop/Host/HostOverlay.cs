@@ -5,7 +5,7 @@ namespace Desktop.Host;
 
 /// <summary>
 /// The stand-in host's screens, built as an overlay root ("HostOverlay") drawn and hit-tested above the game:
-/// the rewarded video, the full-screen and interstitial adverts, the banner strip and the feed card.
+/// the rewarded video, the full-screen and interstitial adverts, the banner strip, the feed card and the host's sheets.
 /// </summary>
 internal sealed class HostOverlay
 {
@@ -14,8 +14,11 @@ internal sealed class HostOverlay
     private static readonly Engine.Color s_screen = new(0.03f, 0.04f, 0.08f, 1f);
     private static readonly Engine.Color s_adTag = Engine.Color.FromHex("#FFD54A");
 
-    private HostOverlay(GameObject root, AdScreen video, AdScreen fullScreen, AdScreen interstitial, GameObject banner, GameObject feed)
+    private HostOverlay(GameObject root, AdScreen video, AdScreen fullScreen, AdScreen interstitial, GameObject banner, GameObject feed,
+        HostPanel recommendation, HostPanel authorisation)
     {
+        Recommendation = recommendation;
+        Authorisation = authorisation;
         Root = root;
         Video = video;
         FullScreen = fullScreen;
@@ -36,6 +39,12 @@ internal sealed class HostOverlay
 
     public GameObject Feed { get; }
 
+    /// <summary>The "more games" list.</summary>
+    public HostPanel Recommendation { get; }
+
+    /// <summary>The WeChat login's authorisation, allowed or refused by the player.</summary>
+    public HostPanel Authorisation { get; }
+
     /// <summary>Builds every screen, hidden, in the current world.</summary>
     public static HostOverlay Build()
     {
@@ -48,7 +57,9 @@ internal sealed class HostOverlay
         var interstitial = BuildInterstitial(root);
         var fullScreen = BuildFullScreen(root, "FullScreen", HostTexts.FullScreenTag, HostTexts.Skip, "ui_icon_gift");
         var video = BuildFullScreen(root, "Video", HostTexts.VideoTag, HostTexts.GiveUp, "ui_icon_video");
-        return new HostOverlay(root, video, fullScreen, interstitial, banner, feed);
+        var recommendation = HostPanels.BuildRecommendation(root);
+        var authorisation = HostPanels.BuildAuthorisation(root);
+        return new HostOverlay(root, video, fullScreen, interstitial, banner, feed, recommendation, authorisation);
     }
 
     private static AdScreen BuildFullScreen(GameObject root, string name, string tag, string early, string icon)

@@ -17,10 +17,19 @@ internal static class HostTexts
     public const string FeedCaption = "赞助内容 · 这里是信息流广告";
     public const string SecondsLeft = " 秒后可关闭";
     public const string Closable = "可以关闭了";
+    public const string RecommendTitle = "更多游戏";
+    public const string RecommendNote = "桌面版演示：推荐内容由宿主应用提供";
+    public const string AuthTitle = "微信登录授权";
+    public const string WeChat = "微信";
+    public const string AuthAsks = "合成枪王 申请使用你的微信身份";
+    public const string AuthGrants = "获取你的公开信息（昵称、头像）\n用于绑定提现账户";
+    public const string AuthRefuse = "拒绝";
+    public const string AuthAllow = "允许";
 
     public static readonly string[] All =
     [
         FullScreenTag, VideoTag, Skip, GiveUp, Caption, Close, InterstitialTag, InterstitialCaption, BannerTag, BannerCaption,
-        FeedTag, FeedCaption, SecondsLeft, Closable,
+        FeedTag, FeedCaption, SecondsLeft, Closable, RecommendTitle, RecommendNote, AuthTitle, WeChat, AuthAsks, AuthGrants,
+        AuthRefuse, AuthAllow, "合成僵尸王枪械大师疯狂射手火力全开",
     ];
 }

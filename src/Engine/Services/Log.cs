@@ -1,11 +1,13 @@
 namespace Engine;
 
-/// <summary>The engine log, with information, warning and error levels.</summary>
+/// <summary>The engine log, with trace, information, warning and error levels.</summary>
 public static class Log
 {
     private static readonly object s_lock = new();
 
     public static ILogSink Sink { get; set; } = new ConsoleLogSink();
+
+    public static void Trace(string text) => Write(LogLevel.Trace, text);
 
     public static void Info(string text) => Write(LogLevel.Info, text);
 

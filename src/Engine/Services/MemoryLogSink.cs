@@ -11,6 +11,8 @@ public sealed class MemoryLogSink : ILogSink
 
     public IEnumerable<string> Infos => _lines.Where(l => l.Level == LogLevel.Info).Select(l => l.Text);
 
+    public IEnumerable<string> Traces => _lines.Where(l => l.Level == LogLevel.Trace).Select(l => l.Text);
+
     public void Write(LogLine line) => _lines.Add(line);
 
     public void Clear() => _lines.Clear();

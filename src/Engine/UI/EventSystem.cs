@@ -36,6 +36,9 @@ public sealed class EventSystem
     /// <summary>True between a press and its release.</summary>
     public bool IsPointerDown => _press != null;
 
+    /// <summary>Presses so far; a change tells that the pointer was pressed even when it was released in the same frame.</summary>
+    public int Presses { get; private set; }
+
     /// <summary>True while a drag is under way.</summary>
     public bool IsDragging => _press?.Dragging == true;
 
@@ -49,6 +52,7 @@ public sealed class EventSystem
             // A lost release (window focus change) must not leave the pointer stuck.
             PointerUp(_press.Position);
         }
+        Presses++;
         var hit = Raycast(canvasPos);
         var e = new PointerEventData
         {

@@ -189,8 +189,9 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
         yield return new WaitForSeconds(1f);
         Next?.SetActive(false);
         yield return new WaitForSeconds(1f);
-        // The level does not advance under a view; the won level waits for the last view to close instead of replaying.
-        while (UIManager.Instance?.CheckShowing ?? false)
+        // The level does not advance under a view; the won level waits for a calm moment after the last view closed
+        // instead of replaying, so its reward never opens under a click meant for the page.
+        while (!CalmMoment.Now)
         {
             yield return null;
         }

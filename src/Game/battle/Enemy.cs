@@ -157,6 +157,9 @@ public sealed class Enemy : Behaviour
         Motion?.Play(BattleClips.Die);
     }
 
+    private const float KillNumberOffsetX = 80f;
+    private const float KillNumberHalfWidth = 90f;
+
     private void PayKill()
     {
         if (SDKManager.Instance?.InAudit ?? false)
@@ -173,7 +176,11 @@ public sealed class Enemy : Behaviour
         var row = BattleTables.LevelRow(player.Level);
         if (row != null)
         {
-            CombatEffects.Instance?.Number(_transform.Position - new Vector2(0f, 90f), "+" + Utils.SmallRmb(row.Earnings) + "元");
+            // Up and to the right: the red bag flies off up and to the left, towards the money counter, and must not cover it.
+            var at = _transform.Position + new Vector2(KillNumberOffsetX, -90f);
+            // Kept whole on the screen for an enemy at the right edge.
+            at.X = MathF.Min(at.X, RectTransform.CanvasWidth - KillNumberHalfWidth);
+            CombatEffects.Instance?.Number(at, "+" + Utils.SmallRmb(row.Earnings) + "元");
         }
         page.GenerateFlyRed(_transform.Position, () =>
         {

@@ -169,7 +169,7 @@ public sealed partial class PackageGrid : IBeginDragHandler, IDragHandler, IEndD
             target.LevelUp();
             if (Rng.Range(0, 100) < (GunTable.Row(player.Level)?.MergeFSAdPro ?? 0))
             {
-                SDKManager.Instance?.PlayFullScreenAd(_ => { });
+                SDKManager.Instance?.OfferFullScreenAd();
             }
         }
         _mergeTime = 0f;
@@ -184,8 +184,38 @@ public sealed partial class PackageGrid : IBeginDragHandler, IDragHandler, IEndD
         _player!.AddEnergy(energy);
     }
 
+    /// <summary>Seconds in which a second drop of the same valuable gun on the bin sells it.</summary>
+    public const float SellConfirmSeconds = 5f;
+
+    // Guns this close to the best level are the player's strongest: the first drop on the bin only asks.
+    private const int ValuableBelowBest = 1;
+    private const int ValuableFrom = 6;
+    private (int Index, int Level, DateTime Until)? _sellArmed;
+
+    private bool ConfirmSell(PackageItem dragged)
+    {
+        if (dragged.Level < ValuableFrom || dragged.Level < _player!.Level - ValuableBelowBest)
+        {
+            return true;
+        }
+        var now = Engine.Clock.UtcNow;
+        if (_sellArmed is { } armed && armed.Index == dragged.Index && armed.Level == dragged.Level && now <= armed.Until)
+        {
+            _sellArmed = null;
+            return true;
+        }
+        _sellArmed = (dragged.Index, dragged.Level, now.AddSeconds(SellConfirmSeconds));
+        TipsView.Instance?.Show(_lang?.GetStringFormat("sell_confirm", dragged.Level) ?? "");
+        return false;
+    }
+
     private void SellItem(PackageItem dragged)
     {
+        if (!ConfirmSell(dragged))
+        {
+            SetItemNormal(dragged);
+            return;
+        }
         var price = GunTable.Row(dragged.Level)?.Recycling ?? 0f;
         SetItemCell(dragged);
         _itemContainer.RefreshPackageDic();

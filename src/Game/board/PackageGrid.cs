@@ -85,22 +85,23 @@ public sealed partial class PackageGrid : Behaviour
     public void OnClickBuyBtn()
     {
         var player = _player!;
-        if (Rng.Range(0, 100) < (GunTable.Row(player.Level)?.BuyFSAdRate ?? 0))
-        {
-            SDKManager.Instance?.PlayFullScreenAd(_ => { });
-        }
+        // Drawn first, as every press draws it; shown once the press is known to have done something.
+        var advert = Rng.Range(0, 100) < (GunTable.Row(player.Level)?.BuyFSAdRate ?? 0);
         _noMerge = false;
         AudioManager.Instance?.Buy();
         if (!_itemContainer.CheckPackageEmpty())
         {
+            OfferAdvert(advert, pressDidSomething: false);
             TipsView.Instance?.Show(_lang?.GetString("package_full") ?? "");
             return;
         }
         if (player.Energy < 1)
         {
+            OfferAdvert(advert, pressDidSomething: false);
             GetFreeEnergyView.Open(false);
             return;
         }
+        OfferAdvert(advert, pressDidSomething: true);
         player.UseEnergy(1);
         if (player.Level >= 7 && Rng.Range(0, 101) <= Config.ReadRequired("GunsRankUp", 10))
         {
@@ -112,6 +113,14 @@ public sealed partial class PackageGrid : Behaviour
         }
         RefreshBuyItemInfo();
         player.TaskData.AddTaskCount(ETaskType.BuyGun, 1);
+    }
+
+    private static void OfferAdvert(bool chanceHit, bool pressDidSomething)
+    {
+        if (chanceHit)
+        {
+            SDKManager.Instance?.OfferFullScreenAd(pressDidSomething);
+        }
     }
 
     /// <summary>The index named by the object under the pointer when it is a cell, else -1.</summary>

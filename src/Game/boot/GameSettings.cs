@@ -45,6 +45,12 @@ public sealed class GameSettings
     /// <summary>Host answer to "getVersion".</summary>
     public int HostVersion = 1;
 
+    /// <summary>Least seconds between two adverts the game shows by itself (table chances), counted from the last advert's end.</summary>
+    public float InterstitialGapSeconds = 60f;
+
+    /// <summary>Whether a press that did nothing (full board, no energy) may still draw an advert's chance.</summary>
+    public bool InterstitialOnIdlePress;
+
     /// <summary>Development keys on the board (never on in a paying build).</summary>
     public bool DevKeys;
 

@@ -40,6 +40,9 @@ public sealed class StartPage : Behaviour
     public Button StartBtn = null!;
     public Toggle AgreeToggle = null!;
     public Slider ProgressSlider = null!;
+
+    /// <summary>The loading line above the bar; with the bar, hidden while the start button waits for the player.</summary>
+    public GameObject? LoadingText;
     public Button UserAgreement = null!;
     public Button CloseUserAgreement = null!;
     public GameObject AgreementInfo = null!;
@@ -116,6 +119,9 @@ public sealed class StartPage : Behaviour
         {
             Sdk.CheckAuditTime();
         }
+        // Before the first frame: the background of the review decision known so far, never both drawn.
+        BgObj.SetActive(!Sdk.InAudit);
+        BgAuditObj.SetActive(Sdk.InAudit);
     }
 
     protected override void Update(float dt)
@@ -155,7 +161,15 @@ public sealed class StartPage : Behaviour
                 _state = State.Wait;
                 break;
         }
+        // "Loading" beside a ready start button would say two things at once.
+        ShowLoading(_state != State.Start || !_loaded);
         StepProgress();
+    }
+
+    private void ShowLoading(bool show)
+    {
+        LoadingText?.SetActive(show);
+        ProgressSlider.GameObject.SetActive(show);
     }
 
     // The bar shows each milestone in the frame its work starts and never holds the game back once the work is

@@ -48,6 +48,7 @@ public static class StartPageBuilder
             p.StartBtn = start;
             p.AgreeToggle = toggle;
             p.ProgressSlider = progress;
+            p.LoadingText = loading.GameObject;
             p.UserAgreement = agreement;
             p.CloseUserAgreement = closeAgreement;
             p.AgreementInfo = info.View;

@@ -61,10 +61,13 @@ public sealed class WeChatUtil : SingletonBehaviour<WeChatUtil>
         var colon = callbackJson?.IndexOf(':', StringComparison.Ordinal) ?? -1;
         if (player == null || callbackJson == null || colon <= 0 || colon == callbackJson.Length - 1)
         {
-            if (!string.IsNullOrEmpty(callbackJson))
+            if (string.IsNullOrEmpty(callbackJson))
             {
-                Log.Error("WeChat login answer is not \"openid:userid\": " + callbackJson);
+                // The player refused the authorisation (or cancelled the login): nothing failed, nothing is bound.
+                Toast.ShowKey("BindedWeChat_Refused");
+                return;
             }
+            Log.Error("WeChat login answer is not \"openid:userid\": " + callbackJson);
             Toast.ShowKey("BindedWeChat_Fail");
             return;
         }

@@ -47,7 +47,7 @@ public sealed class GetFreeEnergyView : UIBase
             var gun = TableManager.GetTable<GunsTbl>()?.GetItemCfgByLevel(DataManager.Instance!.PlayerData.Level);
             if (Rng.Range(0, 100) < (gun?.EnergyPocketPro ?? 0))
             {
-                SDKManager.Instance?.PlayFullScreenAd(_ => { });
+                SDKManager.Instance?.OfferFullScreenAd();
             }
             energyCount = opening.PackEnergy;
         }

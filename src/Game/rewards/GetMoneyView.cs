@@ -27,6 +27,9 @@ public sealed class GetMoneyView : UIBase
     /// <summary>Seconds before the later buttons (close, plain claim of a doubled reward) appear.</summary>
     public const float LaterSeconds = 1.5f;
 
+    /// <summary>Seconds after a first press of the close button in which a second press gives the reward up.</summary>
+    public const float CloseConfirmSeconds = 3f;
+
     public Text MoneyCount = null!;
     public Text AdDoubleGetCount = null!;
     public Image MoneyIcon = null!;
@@ -47,6 +50,7 @@ public sealed class GetMoneyView : UIBase
     private Action? _onClose;
     private Action? _onGet;
     private Action? _onAdGet;
+    private float _closeArmed;
 
     private static SDKManager? Sdk => SDKManager.Instance;
 
@@ -57,6 +61,7 @@ public sealed class GetMoneyView : UIBase
     public override void OnEnter(object?[] args)
     {
         _player = DataManager.Instance!.PlayerData;
+        _closeArmed = 0f;
         var opening = ViewArgs.Of<GetMoneyArgs>(args, ViewName) ?? new GetMoneyArgs(0f, _adMoney, default);
         _money = opening.Money;
         _adMoney = opening.Extra;
@@ -97,10 +102,29 @@ public sealed class GetMoneyView : UIBase
         NewGunName.Value = LocalizationManager.Instance?.GetStringFormat("getMoney_newGun", row?.Name ?? "", _player.Level) ?? row?.Name ?? "";
     }
 
+    /// <summary>
+    /// Closing gives the reward up, so the first press says so and only a second press within
+    /// <see cref="CloseConfirmSeconds"/> closes.
+    /// </summary>
     public void ClickClose()
     {
+        if (_closeArmed <= 0f)
+        {
+            _closeArmed = CloseConfirmSeconds;
+            TipsView.Instance?.Show(LocalizationManager.Instance?.GetStringFormat("getMoney_closeConfirm", Utils.Rmb(_money)) ?? "");
+            return;
+        }
+        _closeArmed = 0f;
         UIManager.Instance!.CloseUI(null);
         _onClose?.Invoke();
+    }
+
+    protected override void Update(float dt)
+    {
+        if (_closeArmed > 0f)
+        {
+            _closeArmed -= dt;
+        }
     }
 
     public void ClickGet()
@@ -131,7 +155,11 @@ public sealed class GetMoneyView : UIBase
     /// <summary>The interstitial of this opening: shown, counted against the daily cap and saved.</summary>
     public void ShowInteraction()
     {
-        Sdk?.PlayInteractionAd();
+        // One held back by the pace of adverts is not shown and not counted against the day's cap.
+        if (Sdk?.OfferInteractionAd() != true)
+        {
+            return;
+        }
         _player!.AddInteractionCount();
         DataManager.Instance!.SavePlayerData();
     }

@@ -31,6 +31,7 @@ public sealed class LevelUpRewardItem : UIItemBase
     {
         base.Awake();
         _buttons = ButtonBindings.Bind((CashBtn, OnClickCash), (GetBtn, OnClickGet));
+        DisabledHint.Attach(CashBtn, () => LocalizationManager.Instance?.GetString("lv_rewardNotEnough"));
     }
 
     protected override void OnDestroy() => _buttons?.Unbind();
@@ -51,6 +52,8 @@ public sealed class LevelUpRewardItem : UIItemBase
             (MilestoneState.Cash, CashBtn.GameObject), (MilestoneState.Claimable, GetBtn.GameObject),
             (MilestoneState.Claimed, FinishedBtn), (MilestoneState.NotReached, NoreachBtn));
         _state.Show(StateOf(config));
+        // The cash row looks ready only once its level is reached; before that it is greyed and says what it needs.
+        AtlasManager.Instance?.SetButtonEnable(CashBtn, _player.Level >= config.Level);
     }
 
     private MilestoneState StateOf(LevelUpRewardConfig config) =>
@@ -59,7 +62,16 @@ public sealed class LevelUpRewardItem : UIItemBase
         : _player.Level < config.Level ? MilestoneState.NotReached
         : MilestoneState.Claimable;
 
-    public void OnClickCash() => TipsView.Instance?.Show(LocalizationManager.Instance?.GetString("lv_rewardNotEnough") ?? "");
+    /// <summary>The cash row, once its level is reached: the withdrawal screen, where the cash is taken out.</summary>
+    public void OnClickCash()
+    {
+        if (_player!.Level < _config!.Level)
+        {
+            TipsView.Instance?.Show(LocalizationManager.Instance?.GetString("lv_rewardNotEnough") ?? "");
+            return;
+        }
+        Cashout.Ui.WithDrawView.Open();
+    }
 
     public void OnClickGet()
     {

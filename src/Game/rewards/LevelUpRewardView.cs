@@ -22,6 +22,7 @@ public sealed class LevelUpRewardView : UIBase
     public List<LevelUpRewardItem> Items = new();
     public Button CloseBtn = null!;
     public Slider Slider = null!;
+    public Text? LevelText;
 
     private PlayerData? _player;
 
@@ -46,6 +47,10 @@ public sealed class LevelUpRewardView : UIBase
                 Items[i].Bind(rows[i], rows[^1].Level);
             }
             Slider.Value = BarValue(_player.Level, rows.Take(Points.Length).Select(r => r.Level).ToArray());
+        }
+        if (LevelText != null)
+        {
+            LevelText.Value = Ui.LocalizationManager.Instance?.GetStringFormat("lv_current", _player.Level) ?? "";
         }
         SDKManager.Instance?.PlayBannerAd();
     }

@@ -18,7 +18,11 @@ public static class LevelUpRewardViewBuilder
         var body = parts.Body;
         var width = body.Transform.Width;
         var flow = Flow.Column(body, spacing: 20f);
-        UiKit.LocalizedLabel(body, "Desc", flow.Next(50f), "view_level_up_reward_desc", Theme.SmallSize, Theme.InkSoft);
+        var descRect = flow.Next(50f);
+        UiKit.LocalizedLabel(body, "Desc", new RectF(descRect.X, descRect.Y, descRect.Width * 0.64f, descRect.Height), "view_level_up_reward_desc", Theme.SmallSize, Theme.InkSoft, Engine.UI.TextAnchor.MiddleLeft);
+        // The best gun level beside the bar, which moves little between two far milestones.
+        var level = UiKit.Label(body, "LevelText", new RectF(descRect.X + descRect.Width * 0.64f, descRect.Y, descRect.Width * 0.36f, descRect.Height), Theme.BodySize, Theme.Money, Engine.UI.TextAnchor.MiddleRight);
+        level.Bold = true;
         var barRect = flow.Next(30f, width - 2f * BarInset);
         var bar = UiKit.ProgressBar(body, "Slider", barRect);
         foreach (var point in LevelUpRewardView.Points)
@@ -34,6 +38,7 @@ public static class LevelUpRewardViewBuilder
             v.Items = [.. list.Items];
             v.CloseBtn = parts.Close;
             v.Slider = bar;
+            v.LevelText = level;
         });
     }
 }

@@ -33,6 +33,9 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     /// <summary>Back to the silent host, for whatever is still asked of the last bridge.</summary>
     internal static void UseSilentHost() => activity = new SilentHost();
 
+    /// <summary>The pace of the adverts the game shows by itself.</summary>
+    public AdPacing Pacing { get; private set; } = new(0f, true);
+
     /// <summary>Review mode.</summary>
     public bool InAudit => _inAudit;
 
@@ -44,6 +47,8 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
         // The host handed to the world by whoever starts the game; a world without one talks to nobody.
         var world = GameObject.World;
         activity = world.Resolve<IHost>() ?? new SilentHost();
+        var settings = Boot.GameSettings.Of(world);
+        Pacing = new AdPacing(settings.InterstitialGapSeconds, settings.InterstitialOnIdlePress);
         activity.Connect((method, payload) => world.Post(() => OnHostMessage(method, payload)));
     }
 
@@ -70,6 +75,7 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     public void PlayVideoCallBack(string? data)
     {
         Mask.Instance?.HideMask();
+        Pacing.Mark();
         if (string.IsNullOrEmpty(data))
         {
             Log.Info("reward video fail");
@@ -117,25 +123,54 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
 
     public void PlayFullScreenAd(FullScreenCallback callback)
     {
+        Pacing.Mark();
         _fullScreenCallback = callback;
         activity.Call("playFullScreen");
+    }
+
+    /// <summary>
+    /// A full-screen advert the game shows by itself once a table chance has hit: held back while the gap since the
+    /// last advert runs, or for a press that did nothing (<paramref name="pressDidSomething"/> false). True when shown.
+    /// </summary>
+    public bool OfferFullScreenAd(bool pressDidSomething = true)
+    {
+        if (!Pacing.Ready || (!pressDidSomething && !Pacing.OnIdlePress))
+        {
+            return false;
+        }
+        PlayFullScreenAd(_ => { });
+        return true;
     }
 
     /// <summary>Host message: the full-screen advert closed.</summary>
     public void PlayFullScreenCallBack(string? msg)
     {
         Log.Info("full screen callback");
+        Pacing.Mark();
         var callback = _fullScreenCallback;
         _fullScreenCallback = null;
         callback?.Invoke(string.Equals(msg, "true", StringComparison.Ordinal));
     }
 
-    public void PlayInteractionAd() => activity.Call("showInteractionAd");
-
-    /// <summary>Host message: the interstitial closed; the game has nothing to do.</summary>
-    public void PlayInteractionCallBack()
+    public void PlayInteractionAd()
     {
+        Pacing.Mark();
+        activity.Call("showInteractionAd");
     }
+
+    /// <summary>An interstitial the game shows by itself, held back while the gap since the last advert runs. True when shown.</summary>
+    public bool OfferInteractionAd()
+    {
+        if (!Pacing.Ready)
+        {
+            return false;
+        }
+        PlayInteractionAd();
+        return true;
+    }
+
+    /// <summary>Host message: the interstitial closed; the pace counts from here.</summary>
+    public void PlayInteractionCallBack() => Pacing.Mark();
 
     /// <summary>Shows a feed advert: runs <paramref name="before"/> at once and <paramref name="after"/> once the advert's delay has passed.</summary>
     public void PlayFeedAd(Action? before, Action? after)

@@ -89,7 +89,8 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
         {
             return null;
         }
-        Log.Error("id:" + id);
+        // Every message sent is traced, not reported as an error: a reader of the log sees only real faults.
+        Log.Trace("id:" + id);
         var headers = new Dictionary<string, string> { ["Content-Type"] = ContentType, ["token"] = _token };
         var cryption = _cryption;
         Func<float, WebRequest> start;

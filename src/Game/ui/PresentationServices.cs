@@ -25,6 +25,7 @@ public static class PresentationServices
         Add<AudioManager>(parent, _ => { });
         Add<HeadIcon>(parent, _ => { });
         Add<Zlog>(parent, _ => { });
+        Add<CalmMoment>(parent, _ => { });
     }
 
     private static void Add<T>(GameObject parent, Action<T> setup) where T : Component, new() =>

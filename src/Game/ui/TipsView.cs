@@ -6,10 +6,25 @@ using Game.Util;
 
 namespace Game.Ui;
 
-/// <summary>The floating toast: holds for half a second, then rises and fades over <see cref="ShowTime"/>.</summary>
+/// <summary>
+/// The floating toast: holds for half a second, then rises and fades over <see cref="ShowTime"/>. Its pill is opaque
+/// and sized to the text (wrapping long texts onto more lines), dark under light text and cream under dark text, so it
+/// reads on every background.
+/// </summary>
 public sealed class TipsView : SingletonBehaviour<TipsView>
 {
     private const float HoldSeconds = 0.5f;
+    private const float PadX = 36f;
+    private const float PadY = 20f;
+    private const float MinWidth = 260f;
+    private const float MaxWidth = 660f;
+    private const float LineShare = 1.3f;
+
+    /// <summary>The pill under light text.</summary>
+    public static readonly Color DarkPill = new(0.16f, 0.09f, 0.05f, 1f);
+
+    /// <summary>The pill under dark text.</summary>
+    public static readonly Color LightPill = Color.FromHex("#FFF4DC");
 
     public Text? TipsText;
     public Image? Bg;
@@ -42,7 +57,10 @@ public sealed class TipsView : SingletonBehaviour<TipsView>
             SetVisible(false);
         }
         TipsText.Value = text;
-        TipsText.Color = color;
+        // A toast that replaces a fading one starts opaque, whatever the colour asked for.
+        TipsText.Color = color.WithAlpha(1f);
+        Bg.Color = IsLight(color) ? DarkPill : LightPill;
+        Fit(TipsText, Bg, text);
         _localPosition = position;
         _routine = StartCoroutine(Animate(TipsText, Bg));
     }
@@ -70,6 +88,19 @@ public sealed class TipsView : SingletonBehaviour<TipsView>
         SetVisible(false);
         MoveTo(Vector2.Zero);
         _showing = false;
+    }
+
+    private static bool IsLight(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B > 0.5f;
+
+    private static void Fit(Text label, Image bg, string text)
+    {
+        var size = label.FontSize;
+        var width = Math.Clamp(TextFit.WidestLine(text, size) + 2f * PadX, MinWidth, MaxWidth);
+        var lines = TextFit.Lines(text, size, width - 2f * PadX);
+        var height = lines * size * LineShare + 2f * PadY;
+        label.Wrap = lines > 1;
+        label.Transform.Size = new Vector2(width - 2f * PadX, height - 2f * PadY);
+        bg.Transform.Size = new Vector2(width, height);
     }
 
     private void MoveTo(Vector2 position)

@@ -3,7 +3,7 @@ using Game.Ui.Kit;
 
 namespace Game.Ui;
 
-/// <summary>The nodes of the toast: a cream pill with a label, centred on the screen and hidden until shown.</summary>
+/// <summary>The nodes of the toast: a pill with a white label, centred on the screen and hidden until shown; the view sizes both to each text.</summary>
 public static class TipsViewBuilder
 {
     private const float Width = 540f;
@@ -13,10 +13,10 @@ public static class TipsViewBuilder
     {
         var node = UiKit.Fill(parent, "TipsView");
         var rect = new RectF((RectTransform.CanvasWidth - Width) / 2f, (RectTransform.CanvasHeight - Height) / 2f, Width, Height);
-        var bg = UiKit.Panel(node, "Bg", rect);
-        bg.Color = Theme.Cream;
+        var bg = UiKit.Panel(node, "Bg", rect, Theme.PillSprite);
+        bg.Color = TipsView.DarkPill;
         bg.RaycastTarget = false;
-        var text = UiKit.Label(node, "TipsText", rect, Theme.BodySize, Theme.Ink);
+        var text = UiKit.Label(node, "TipsText", rect, Theme.BodySize, Color.White);
         text.Wrap = false;
         bg.GameObject.SetActive(false);
         text.GameObject.SetActive(false);

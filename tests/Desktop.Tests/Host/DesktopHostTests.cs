@@ -91,17 +91,35 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
-    public void LoginIdentityIsStableForTheDataFolderAndKeptThere()
+    public void LoginAsksTheAuthorisationAndAnswersTheFoldersStableIdentityOnlyWhenAllowed()
     {
+        var sheet = _world.Find("HostOverlay/WeChatAuth")!;
         _host.Call("wLogin");
-        var again = new DesktopHost(_dir, _settings);
-        again.Connect((m, p) => _messages.Add((m, p)));
-        again.Call("wLogin");
+        Assert.True(sheet.ActiveSelf);
+        Assert.Empty(_messages);
+        EventSystem.For(_world).Tap(_world.Find("HostOverlay/WeChatAuth/Card/AllowBtn")!);
+        _host.Call("wLogin");
+        EventSystem.For(_world).Tap(_world.Find("HostOverlay/WeChatAuth/Card/RefuseBtn")!);
 
-        Assert.Equal(2, _messages.Count);
-        Assert.Equal(_messages[0], _messages[1]);
+        Assert.False(sheet.ActiveSelf);
+        Assert.Equal([("WLoginCallBack", HostIdentity.For(_dir)), ("WLoginCallBack", "")], _messages);
         Assert.Matches("^o[0-9a-f]+:u[0-9a-f]+$", _messages[0].Payload);
         Assert.Equal(_messages[0].Payload, File.ReadAllText(Path.Combine(_dir, HostIdentity.FileName)));
+        Assert.Equal(_messages[0].Payload, HostIdentity.For(_dir));
+    }
+
+    [Fact]
+    public void MoreGamesShowsTheRecommendationSheetUntilClosed()
+    {
+        _host.Call("showRecommendationList");
+        var sheet = _world.Find("HostOverlay/Recommendation")!;
+        Assert.True(sheet.ActiveSelf);
+
+        EventSystem.For(_world).Tap(_world.Find("HostOverlay/Recommendation/Card/CloseBtn")!);
+
+        Assert.False(sheet.ActiveSelf);
+        Assert.Empty(_messages);
+        Assert.DoesNotContain(_log.Errors, e => e.Contains("showRecommendationList", StringComparison.Ordinal));
     }
 
     [Fact]

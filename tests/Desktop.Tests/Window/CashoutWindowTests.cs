@@ -40,6 +40,8 @@ public sealed class CashoutWindowTests : IDisposable
         w.Click("Main/MainPage/WithdrawBtn");
         w.Click(Withdraw + "Body/Content/WithDrawToggle(Clone)");
         w.Click(Withdraw + "Footer/GetMoneyBtn");
+        // The first withdrawal asks the WeChat authorisation; the player allows it.
+        w.Click("HostOverlay/WeChatAuth/Card/AllowBtn");
         Assert.True(w.Poll(() => w.SavedPlayer()?.BindWeChat == true), "no binding saved; output:\n" + w.App.Output);
         w.Click(Withdraw + "Footer/GetMoneyBtn");
         Assert.True(w.Poll(() => w.SavedPlayer()?.WithDrawData.WithDrawRecordList.Count == 1), "no payout booked; output:\n" + w.App.Output);

@@ -89,6 +89,8 @@ public sealed class WholeGameWindowTests : IDisposable
         w.Shot("10-withdraw");
         w.Click(Withdraw + "Body/Content/WithDrawToggle(Clone)");
         w.Click(Withdraw + "Footer/GetMoneyBtn");
+        // The first withdrawal asks the WeChat authorisation; the player allows it.
+        w.Click("HostOverlay/WeChatAuth/Card/AllowBtn");
         Assert.True(w.Poll(() => w.SavedPlayer()?.BindWeChat == true), "no binding saved");
         w.Shot("11-withdraw-bound");
         w.Click(Withdraw + "Footer/GetMoneyBtn");

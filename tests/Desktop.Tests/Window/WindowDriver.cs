@@ -20,9 +20,16 @@ internal sealed class WindowDriver : IDisposable
     private string _window;
 
     public WindowDriver(string prefix, TimeSpan wait, params string[] args)
+        : this(prefix, wait, null, args)
+    {
+    }
+
+    /// <param name="prepare">Runs on the fresh data folder before the game starts (for example to store a table).</param>
+    public WindowDriver(string prefix, TimeSpan wait, Action<string>? prepare, params string[] args)
     {
         _wait = wait;
         Dir = Directory.CreateTempSubdirectory(prefix).FullName;
+        prepare?.Invoke(Dir);
         _layout = Path.Combine(Dir, "layout.json");
         ShotsDir = Path.Combine(Path.GetTempPath(), "mergeguns-shots", prefix.TrimEnd('-'));
         // Two runs of one test on one machine would share the folder and answer each other's shot requests:
@@ -144,6 +151,13 @@ internal sealed class WindowDriver : IDisposable
         var (x, y) = Center(Wait(path) ?? throw new InvalidOperationException(path + " never appeared; output:\n" + App.Output));
         Xdo.Run("mousemove", "--window", _window, S(x), S(y), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
         Thread.Sleep(300);
+    }
+
+    /// <summary>Waits for <paramref name="path"/>, then presses and releases on its centre inside one frame, as a touchpad tap does.</summary>
+    public void Tap(string path)
+    {
+        var (x, y) = Center(Wait(path) ?? throw new InvalidOperationException(path + " never appeared; output:\n" + App.Output));
+        Xdo.Run("mousemove", "--window", _window, S(x), S(y), "mousedown", "1", "mouseup", "1");
     }
 
     /// <summary>Presses on one object, moves in steps to another and releases there.</summary>

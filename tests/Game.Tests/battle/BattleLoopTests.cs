@@ -144,7 +144,7 @@ public sealed class BattleLoopTests
     }
 
     [Fact]
-    public void ALevelWonWhileAViewIsOpenWaitsForTheViewToCloseAndThenAdvancesInsteadOfReplaying()
+    public void ALevelWonWhileAViewIsOpenWaitsForACalmMomentAfterTheViewClosedAndThenAdvancesInsteadOfReplaying()
     {
         using var w = new BattleWorld(BattleWorld.Levels(10, _ => 1, persons: 1));
         w.Start();
@@ -157,6 +157,14 @@ public sealed class BattleLoopTests
         Assert.Equal(1, w.Kills);
         UIManager.Instance!.ReturnHome();
         w.Run(0.1f);
+        // A press under way after the close holds the level back too; a calm moment after it lets it go.
+        w.Harness.Input.PointerDown(new System.Numerics.Vector2(360f, 300f));
+        w.Run(2f);
+        Assert.Equal(1, w.Player.GameLevel);
+        w.Harness.Input.PointerUp(new System.Numerics.Vector2(360f, 300f));
+        w.Run(0.5f);
+        Assert.Equal(1, w.Player.GameLevel);
+        w.Run(1f);
 
         Assert.Equal(2, w.Player.GameLevel);
         Assert.True(w.Battle.IsRunning);

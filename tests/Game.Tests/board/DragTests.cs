@@ -60,6 +60,8 @@ public sealed class DragTests : IDisposable
     public void SellingPaysTheGunsOwnPriceWithARecordOfType7AndSavesTheBoard()
     {
         _h.SetGuns((4, 6));
+        // Well below the best gun: sold at the first drop.
+        _h.Player.Level = 10;
         var money = _h.Player.Money;
 
         _h.Input.PointerDown(GameHarness.CenterOf(_h.Find(BoardTestExtensions.CellPath(4))));
@@ -74,6 +76,33 @@ public sealed class DragTests : IDisposable
         var record = _h.Player.RedRecordList[^1];
         Assert.Equal((int)EGetMoneyType.Sell, record.RedPocketType);
         Assert.Equal(ItemType.Cell, _h.SavedCell(4).ItemType);
+    }
+
+    [Fact]
+    public void TheBestGunGoesBackFromTheBinAtTheFirstDropAndIsSoldAtASecondOneSoonAfter()
+    {
+        _h.SetGuns((4, 10));
+        _h.Player.Level = 10;
+        var money = _h.Player.Money;
+        var zone = GameHarness.CenterOf(_h.Find("Main/MainPage/SellObj"));
+
+        DropOnBin(zone);
+        Assert.Equal((ItemType.Item, 10), (_h.Cell(4).CurrentType, _h.Cell(4).Level));
+        Assert.Equal(_h.Get<Game.Ui.LocalizationManager>("Main/Services/LocalizationManager").GetStringFormat("sell_confirm", 10),
+            _h.Get<Engine.UI.Text>("Main/TipsView/TipsText").Value);
+        _h.Tick(0.5f);
+        DropOnBin(zone);
+
+        Assert.Equal(ItemType.Cell, _h.Cell(4).CurrentType);
+        Assert.Equal(money + Row(10).Recycling, _h.Player.Money, 5);
+    }
+
+    private void DropOnBin(Vector2 zone)
+    {
+        _h.Input.PointerDown(GameHarness.CenterOf(_h.Find(BoardTestExtensions.CellPath(4))));
+        _h.Input.PointerMove(new Vector2(360f, 1000f));
+        _h.Input.PointerMove(zone);
+        _h.Input.PointerUp(zone);
     }
 
     [Fact]

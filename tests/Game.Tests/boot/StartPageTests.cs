@@ -203,6 +203,24 @@ public sealed class StartPageTests
     }
 
     [Fact]
+    public void TheLoadingLineAndBarGiveWayToTheReadyStartButtonAndComeBackOncePressed()
+    {
+        using var boot = new BootWorld((r, url) => Answer(r, url, 1, 1));
+        var loading = boot.Page.LoadingText!;
+        boot.World.Tick(1f / 60f);
+        // The first frame draws one background only.
+        Assert.NotEqual(boot.Page.BgObj.ActiveSelf, boot.Page.BgAuditObj.ActiveSelf);
+
+        boot.Until(() => boot.Page.StartBtn.GameObject.ActiveInHierarchy, "the start button");
+        boot.World.Tick(1f / 60f);
+        Assert.False(loading.ActiveInHierarchy);
+        Assert.False(boot.Page.ProgressSlider.GameObject.ActiveInHierarchy);
+
+        boot.Click(boot.Page.StartBtn);
+        Assert.True(loading.ActiveInHierarchy || boot.InMainScene);
+    }
+
+    [Fact]
     public void TheStartButtonWaitsForTheServerToStartAndANeverStartedServerEndsInTheRetryMessage()
     {
         var starting = new TaskCompletionSource<string>();

@@ -55,9 +55,12 @@ public sealed class CashoutViewTests : IDisposable
         Tap(once);
         Assert.Equal(2, view.GetCurSelect());
 
-        // A higher tier while tier 2 is open names the tier still to finish.
+        // A higher tier while tier 2 is open names the tier still to finish, and what it will itself need.
         view.Switch(3, null);
-        Assert.Equal((DailyViews.Text("withdraw_needPrior1", 0.5f), "0"), (view.LimitAdTxt.Value, view.NeedAdTxt.Value));
+        var third = Game.Tables.TableManager.GetTable<WithDrawTbl>()!.list.Single(r => r.id == 3);
+        var need = Player.WithDrawData.GetCostAdCoin(third)!.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.NotEqual("0", need);
+        Assert.Equal((DailyViews.Text("withdraw_needPrior1", 0.5f), need), (view.LimitAdTxt.Value, view.NeedAdTxt.Value));
     }
 
     [Fact]
@@ -138,6 +141,10 @@ public sealed class CashoutViewTests : IDisposable
         _h.Tick(25.1f);
         Assert.InRange(view.MarqueeDistance, 0f, 61f * 0.2f);
         Assert.Equal(100 + 1, view.Marquee.GameObject.Children.Count(c => c.ActiveSelf));
+        // Every line names a winner and what they took out, and the line that follows the last repeats the first.
+        var lines = view.Marquee.GameObject.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<Engine.UI.Text>()!.Value).ToList();
+        Assert.All(lines, l => Assert.Matches("^.+ 刚刚提现了[0-9.]+元$", l));
+        Assert.Equal(lines[0], lines[^1]);
     }
 
     [Fact]
@@ -200,5 +207,23 @@ public sealed class CashoutViewTests : IDisposable
         Assert.Equal((false, false), (view.MusicToggle.IsOn, view.EffectToggle.IsOn));
         _h.Click("Main/ui_usercenter/Panel/Body/Center/MoneyBagBtn");
         Assert.IsType<UIEarningView>(UIManager.Instance.CurrentUI);
+    }
+
+    [Fact]
+    public void TheHeadPictureIsChosenFromTheSetSavedAndShownOnTheMainPageToo()
+    {
+        Player.HeadName = "icon_head_3";
+        _h.Click(DailyViews.Page + "head");
+        const string Profile = "Main/ui_usercenter/Panel/Body/Profile/HeadFrame/Head";
+        Assert.Equal("icon_head_3", _h.Get<Engine.UI.Image>(Profile).Sprite?.Name);
+
+        _h.Click(Profile);
+        Assert.True(_h.Find("Main/ui_usercenter/HeadPicker/Panel/Mark3").ActiveSelf);
+        _h.Click("Main/ui_usercenter/HeadPicker/Panel/icon_head_7");
+
+        Assert.False(_h.Find("Main/ui_usercenter/HeadPicker").ActiveSelf);
+        Assert.Equal("icon_head_7", _h.SavedPlayer().HeadName);
+        Assert.Equal("icon_head_7", _h.Get<Engine.UI.Image>(Profile).Sprite?.Name);
+        Assert.Equal("icon_head_7", _h.Get<Engine.UI.Image>(DailyViews.Page + "head").Sprite?.Name);
     }
 }

@@ -33,18 +33,18 @@ public sealed class WeChatUtilTests : IDisposable
     private string? Toast => TipsView.Instance is { IsShowing: true, TipsText: { } text } ? text.Value : null;
 
     [Theory]
-    [InlineData("open-1:user:1", "open-1", "user:1")] // split at the first colon only
-    [InlineData("", "", "")]
-    [InlineData("no-colon", "", "")]
-    [InlineData(":user-1", "", "")]
-    [InlineData("open-1:", "", "")]
-    public void ALoginAnswerIsSplitAndSavedBeforeTheServerIsAskedOrFailsWithNothingStored(string login, string openId, string userId)
+    [InlineData("open-1:user:1", "open-1", "user:1", "BindedWeChat_Fail")] // split at the first colon only
+    [InlineData("", "", "", "BindedWeChat_Refused")] // the player refused the authorisation
+    [InlineData("no-colon", "", "", "BindedWeChat_Fail")]
+    [InlineData(":user-1", "", "", "BindedWeChat_Fail")]
+    [InlineData("open-1:", "", "", "BindedWeChat_Fail")]
+    public void ALoginAnswerIsSplitAndSavedBeforeTheServerIsAskedOrFailsWithNothingStored(string login, string openId, string userId, string toast)
     {
         Util.WLoginCallback(login);
         // No answer is scripted: the server's part fails, the identifiers were saved already.
         _boot.Until(() => Toast != null, "the binding outcome");
 
-        Assert.Equal(Text("BindedWeChat_Fail"), Toast);
+        Assert.Equal(Text(toast), Toast);
         Assert.Equal((openId, userId), (Player.OpenId, Player.UserId));
         var saved = SavedPlayer();
         Assert.Equal((openId, userId, false), (saved.OpenId, saved.UserId, saved.BindWeChat));

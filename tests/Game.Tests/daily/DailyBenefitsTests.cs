@@ -108,9 +108,17 @@ public sealed class DailyBenefitsTests
         }
         var cards = h.Find(In(View, "Panel/Body/Cards")).Children.ToList();
         Assert.All(cards, c => Assert.False(c.FindChild("WithdrawBtn")!.GetComponent<Button>()!.Interactable));
-        Assert.Equal(0.99f, cards[0].GetComponent<DailyBenefitsItem>()!.Progress.Value);
+        var card = cards[0].GetComponent<DailyBenefitsItem>()!;
+        Assert.Equal(0.99f, card.Progress.Value);
         // Videos of this placement earn no lottery draws.
         Assert.Equal(draws, h.Player.watchAdsAddLotteryTimes);
+
+        // The card says it is not full, on the bar and when its greyed button is pressed.
+        Assert.Equal("99%", card.PercentText!.Value);
+        h.Input.Tap(card.WithdrawBtn.GameObject);
+        Assert.Equal(h.Get<Game.Ui.LocalizationManager>("Main/Services/LocalizationManager").GetStringFormat("withdrawvideo_notFull", 99),
+            h.Get<Text>("Main/TipsView/TipsText").Value);
+        Assert.False(h.Player.WithDrawVideoDataList[0].Finished);
     }
 
     [Fact]

@@ -23,6 +23,20 @@ public sealed class OnlineRewardTests
     }
 
     [Fact]
+    public void APressBeforeTheRewardIsDueSaysHowLongIsLeftAndOpensNothing()
+    {
+        using var h = new GameHarness();
+        h.Player.OnlineRewardData.OnlineTime = 239f;
+        h.Frames(1, 0f);
+
+        h.Click(Page + "OnlineRewardBtn");
+
+        Assert.Equal(h.Get<Game.Ui.LocalizationManager>("Main/Services/LocalizationManager").GetStringFormat("online_notYet", "01:01"),
+            h.Get<Text>("Main/TipsView/TipsText").Value);
+        Assert.DoesNotContain("ui_getmoney", h.OpenedViews);
+    }
+
+    [Fact]
     public void ARewardDueInAnEarlierRunIsClaimedOnceAtOnceAndTheCountdownStartsAgain()
     {
         string saved;

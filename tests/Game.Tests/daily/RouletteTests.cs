@@ -235,7 +235,7 @@ public sealed class RouletteTests
         h.Tick(0.2f);
 
         Assert.False(h.Get<Engine.UI.Button>(Go).Interactable);
-        Assert.Equal("剩余次数：0", h.Label(In(View, "Panel/Body/CountText")));
+        Assert.Equal("本时段剩余次数：0", h.Label(In(View, "Panel/Body/CountText")));
         Assert.False(h.Shown(Page + "RouletteBtn/RoulettleImageRed"));
         h.Get<RouletteView>("Main/" + View).OnClickGo();
         Assert.Equal(Text("roulette_nocount"), Toast);

@@ -95,11 +95,15 @@ public sealed class SevenGoalViewTests
         programme.CurrentProgress = 80;
         programme.AddTaskProgress(SevenGoalType.MaxLevel, 7);
         Open(h);
+        var draw = h.Get<Engine.UI.Button>(View + "TierPanel/DrawBtn");
+        // Not enough points: greyed, and a press says why.
+        Assert.False(draw.Interactable);
         Tap(h, h.Find(View + "TierPanel/DrawBtn"));
         Assert.Equal(h.Text("qrmb_8"), h.Toast());
 
         Tap(h, Seven.Goals[1].GetBtn.GameObject);
         Assert.Equal((100, 1), (programme.CurrentProgress, programme.GetWithDrawInfo(10)!.Status));
+        Assert.True(draw.Interactable);
 
         Tap(h, h.Find(View + "TierPanel/DrawBtn"));
         h.DoubleClick("Main/ui_getmoney/Panel/Footer/GetBtn");

@@ -24,6 +24,8 @@ public sealed class SignViewTests
         // Closing the dialog takes nothing: the day stays today's claim.
         h.Click(View + "SignDayItem1");
         h.Tick(1.6f);
+        // Closing gives the money up: the second press confirms it.
+        h.Click("Main/ui_getmoney/Panel/CloseBtn");
         h.Click("Main/ui_getmoney/Panel/CloseBtn");
         Assert.Equal((0, true), (h.Player.SignData.SignDays, Sign.Days[0].Signable));
 

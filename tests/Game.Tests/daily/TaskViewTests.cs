@@ -48,6 +48,7 @@ public sealed class TaskViewTests
         h.Click(View + "TaskList/Content/TaskGridItem(Clone)/GetBtn");
         h.Tick(1.6f);
         h.Click("Main/ui_getmoney/Panel/CloseBtn");
+        h.Click("Main/ui_getmoney/Panel/CloseBtn");
         h.Tick(0.2f);
         Assert.StartsWith("1001C", Looks(Tasks));
         Assert.True(h.Find(Page + "TaskBtn/TaskImageRed").ActiveSelf);
@@ -66,6 +67,22 @@ public sealed class TaskViewTests
         // An unfinished goal without a target screen leads back to the board.
         h.Click(View + "TaskList/Content/TaskGridItem(Clone)/GoBtn");
         Assert.Null(h.Current());
+    }
+
+    [Fact]
+    public void AClaimableAchievementLeadsTheTabWhateverItsSortKey()
+    {
+        const string rows = "[" +
+            "{\"taskId\":\"201\",\"tabType\":2,\"taskType\":1,\"needCount\":100,\"desc\":\"a{0}\",\"rewardType\":2,\"rewardCount\":1,\"sort\":1}," +
+            "{\"taskId\":\"202\",\"tabType\":2,\"taskType\":3,\"needCount\":50,\"desc\":\"b{0}\",\"rewardType\":2,\"rewardCount\":1,\"sort\":2}," +
+            "{\"taskId\":\"203\",\"tabType\":2,\"taskType\":2,\"needCount\":1,\"desc\":\"c{0}\",\"rewardType\":2,\"rewardCount\":1,\"sort\":9}]";
+        using var h = new GameHarness(beforeStart: WithTable("Task", rows));
+        h.Player.TaskData.AddTaskCount(ETaskType.BuyGun, 1);
+        h.Click(Page + "TaskBtn");
+        h.Click(View + "AchievementTab");
+        h.Tick(0.2f);
+
+        Assert.Equal("203C 201G 202G ", Looks(Tasks));
     }
 
     [Fact]

@@ -85,6 +85,7 @@ public sealed class TechnologyViewTests
         Assert.Equal("ui_getmoney", CurrentView);
         h.Tick(1.6f);
         h.Click(In("ui_getmoney", "Panel/CloseBtn"));
+        h.Click(In("ui_getmoney", "Panel/CloseBtn"));
         Assert.Equal(View, CurrentView);
         Assert.Equal(TechnologyItemState.CanReward, State(h, 2));
 

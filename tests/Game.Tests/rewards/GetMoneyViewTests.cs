@@ -54,12 +54,35 @@ public sealed class GetMoneyViewTests
         else
         {
             r.Click(button);
+            if (button == Close)
+            {
+                // The first press only warns that the reward would be given up.
+                Assert.Equal(GetMoneyView.ViewName, r.Current);
+                Assert.Equal(r.W.Text("getMoney_closeConfirm", "1.50"), r.W.Toast);
+                r.Click(button);
+            }
         }
 
         Assert.Equal(before + credited, r.W.Player.Money, 4);
         Assert.Equal([action], ran);
         Assert.Null(r.Current);
         Assert.Contains("\"Money\":" + (before + credited).ToString(System.Globalization.CultureInfo.InvariantCulture), SavedRecord(r));
+    }
+
+    [Fact]
+    public void AClosePressNotConfirmedInTimeLeavesTheRewardOffered()
+    {
+        using var r = new RewardWorld();
+        r.Open(GetMoneyView.ViewName, GetMoneyView.Args(1.5f, 3f, EGetMoneyType.Task));
+        r.W.Tick(1.6f);
+
+        r.Click(Close);
+        r.W.Tick(1f, 4);
+        r.Click(Close);
+
+        Assert.Equal(GetMoneyView.ViewName, r.Current);
+        r.Click(Close);
+        Assert.Null(r.Current);
     }
 
     [Fact]

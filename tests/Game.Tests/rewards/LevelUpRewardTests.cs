@@ -48,21 +48,42 @@ public sealed class LevelUpRewardTests
     }
 
     [Fact]
-    public void ClosingTheClaimDialogLeavesTheMilestoneClaimableAndTheCashRowOnlyHints()
+    public void ClosingTheClaimDialogLeavesTheMilestoneClaimableAndTheGreyedCashRowSaysWhatItNeeds()
     {
         using var r = new RewardWorld(("LevelUpReward", Json.ToJson(s_rows.ToList())));
-        r.W.Player.Level = 40;
+        r.W.Player.Level = 25;
         r.Open(LevelUpRewardView.ViewName);
         var view = (LevelUpRewardView)r.Ui.CurrentUI!;
 
         r.W.Input.Tap(view.Items[0].GetBtn!.GameObject);
         r.W.Tick(1.6f);
         r.Click("Panel/CloseBtn");
+        r.Click("Panel/CloseBtn");
         r.W.Input.Tap(view.Items[3].CashBtn!.GameObject);
 
         Assert.Empty(r.W.Player.LevelUpRewardData.RewardRecords);
         Assert.Equal("GetBtn", State(view.Items[0]));
         Assert.Equal(r.W.Text("lv_rewardNotEnough"), r.W.Toast);
+        // Below its level the cash row is greyed, not a ready-looking red button.
+        Assert.False(view.Items[3].CashBtn!.Interactable);
+    }
+
+    [Fact]
+    public void AReachedCashRowIsReadyAndLeadsToTheWithdrawalScreen()
+    {
+        using var r = new RewardWorld(("LevelUpReward", Json.ToJson(s_rows.ToList())));
+        r.W.Player.Level = 30;
+        r.Open(LevelUpRewardView.ViewName);
+        var view = (LevelUpRewardView)r.Ui.CurrentUI!;
+        var cash = view.Items[3].CashBtn!;
+
+        Assert.Equal(r.W.Text("lv_current", 30), view.LevelText!.Value);
+        Assert.True(cash.Interactable);
+        r.W.Input.Tap(cash.GameObject);
+
+        // The withdrawal screen is not built in this world: the request for it is what shows.
+        Assert.Contains("ui not exist : ui_withdraw", r.W.Logs.Errors);
+        Assert.Null(r.W.Toast);
     }
 
     private static string State(LevelUpRewardItem item) =>

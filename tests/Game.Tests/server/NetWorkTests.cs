@@ -48,6 +48,9 @@ public sealed class NetWorkTests : IDisposable
         // Before the first connect the cipher passes the payload through and the token is empty.
         Assert.Equal(json, sent.Body);
         Assert.Equal("", sent.Headers["token"]);
+        // A message sent is routine traffic: traced, never reported as an error.
+        Assert.Contains("id:" + id, _w.Logs.Traces);
+        Assert.Empty(_w.Logs.Errors);
     }
 
     [Fact]

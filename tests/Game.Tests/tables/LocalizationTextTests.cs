@@ -18,11 +18,11 @@ public sealed partial class LocalizationTextTests
         "qrmb_11", "qrmb_12", "seven_end", "technology_left", "leftcountNoEnough", "roulette_free", "roulette_left",
         "roulette_nocount", "lotteryPage_tips", "withdrawvideo_DailyFLAchieveEnergyBtnCountDown",
         "withdrawvideo_finished", "withdrawvideo_price", "withdrawvideo_rewardenergy",
-        "withdrawvideo_showProgressText", "withdrawvideo_showtip", "withdrawvideo_success", "withdrawvideo_withdraw",
+        "withdrawvideo_showProgressText", "withdrawvideo_showtip", "withdrawvideo_success", "withdrawvideo_withdraw", "withdrawvideo_notFull",
         "choose_money", "not_sufficient_funds", "withDraw_tips3", "withdraw_CountNotEnough", "withdraw_adCoin",
         "withdraw_adCoinNotEnough", "withdraw_desc1", "withdraw_desc2", "withdraw_fail", "withdraw_left",
         "withdraw_left1", "withdraw_needPrior1", "withdraw_noWeChat", "withdraw_success", "BindedWeChat_Fail",
-        "BindedWeChat_Success",
+        "BindedWeChat_Success", "BindedWeChat_Refused", "getMoney_closeConfirm", "withdraw_notice", "online_notYet", "sell_confirm", "lv_current", "view_user_head",
         .. new[] { 1, 2, 3, 4, 5, 6, 7, 8, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19 }.Select(t => "redRecord_" + t),
     ];
 

@@ -69,4 +69,40 @@ public sealed class TipsViewTests : IDisposable
         Assert.Equal(colour, _tips.TipsText.Color);
         Assert.Equal(Vector2.Zero, _tips.TipsText.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void AToastThatReplacesAFadingOneStartsOpaqueOnAPillThatContrastsWithItsText()
+    {
+        _tips.Show("first");
+        _f.Tick(Step, 3);
+        Assert.True(_tips.TipsText!.Alpha < 1f);
+
+        _tips.Show("提现成功");
+
+        Assert.Equal(1f, _tips.TipsText.Alpha);
+        Assert.Equal(1f, _tips.Bg!.Alpha);
+        Assert.Equal(TipsView.DarkPill, _tips.Bg.Color);
+        _tips.Show("背包已满", Vector2.Zero);
+        Assert.Equal(TipsView.LightPill, _tips.Bg.Color);
+    }
+
+    [Theory]
+    [InlineData("提现成功", 1)]
+    [InlineData("视频没有播放完，这次没有获得奖励，请稍后再试", 2)]
+    [InlineData("第一行\n第二行", 2)]
+    public void ThePillIsSizedToItsTextAndLongTextsWrap(string text, int lines)
+    {
+        _tips.Show(text);
+
+        var label = _tips.TipsText!;
+        var size = label.FontSize;
+        Assert.Equal(lines > 1, label.Wrap);
+        Assert.True(label.Transform.Height >= lines * size, "room for " + lines + " lines");
+        Assert.True(_tips.Bg!.Transform.Width > label.Transform.Width && _tips.Bg.Transform.Height > label.Transform.Height);
+        Assert.True(_tips.Bg.Transform.Width <= 660f);
+        if (lines == 1)
+        {
+            Assert.True(label.Transform.Width >= TextFit.Width(text, size));
+        }
+    }
 }

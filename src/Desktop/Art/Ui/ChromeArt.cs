@@ -23,6 +23,8 @@ public static class ChromeArt
         yield return UiKit.Sprite("ui_cell_outline", CellOutline(), NineSlice.Uniform(36));
         yield return UiKit.Sprite("ui_bar_bg", Bar(Color32.Hex("3A2A4A"), false), new NineSlice(18, 14, 18, 14));
         yield return UiKit.Sprite("ui_bar_fill", Bar(Color32.Hex("7CE04A"), true), new NineSlice(18, 14, 18, 14));
+        // White, so each bar tints it with its own colour.
+        yield return UiKit.Sprite("ui_bar_tint", Bar(Color32.Hex("F4F4F4"), true), new NineSlice(18, 14, 18, 14));
         yield return UiKit.Sprite("ui_toggle_on", Toggle(true));
         yield return UiKit.Sprite("ui_toggle_off", Toggle(false));
         var (white, _) = UiKit.Canvas(8, 8);

@@ -27,6 +27,9 @@ public sealed class UserCenterView : UIBase
     public Text Lv = null!;
     public Text Id = null!;
     public Text Money = null!;
+    /// <summary>The head picture; a tap opens <see cref="Picker"/>.</summary>
+    public Button? HeadBtn;
+    public HeadPicker? Picker;
     public Toggle MusicToggle = null!;
     public Toggle EffectToggle = null!;
 
@@ -50,6 +53,11 @@ public sealed class UserCenterView : UIBase
     protected override void Awake()
     {
         _buttons = ButtonBindings.Bind((CloseBtn, OnClickBack), (WithDrawBtn, OnClickWithDraw), (MoneyBagBtn, OnClickMonyBagBtn));
+        HeadBtn?.OnClick.AddListener(OnClickHead);
+        if (Picker != null)
+        {
+            Picker.OnChosen = BindValue;
+        }
         MusicToggle.OnValueChanged.AddListener(_onMusic);
         EffectToggle.OnValueChanged.AddListener(_onEffect);
     }
@@ -66,6 +74,7 @@ public sealed class UserCenterView : UIBase
         var sdk = SDKManager.Instance;
         Center.SetActive(sdk is not { InAudit: true });
         _player = DataManager.Instance!.PlayerData;
+        Picker?.GameObject.SetActive(false);
         BindValue();
         sdk?.PlayFeedAd(null, null);
     }
@@ -73,6 +82,7 @@ public sealed class UserCenterView : UIBase
     public void BindValue()
     {
         Name.Value = _player!.NickName;
+        HeadPicture.Show(HeadBtn?.GameObject.GetComponent<Image>(), _player);
         Id.Value = LocalizationManager.Instance?.GetStringFormat("view_user_id", _player.Id) ?? _player.Id;
         var audio = AudioManager.Instance;
         var musicOff = audio?.GetSoundInfo() == 1;
@@ -97,6 +107,14 @@ public sealed class UserCenterView : UIBase
             Log.Info("点击了音效按钮" + isOn);
             audio?.ChangeSoundEffectStates(isOn);
             EffectToggleleBg.SetActive(!isOn);
+        }
+    }
+
+    public void OnClickHead()
+    {
+        if (_player != null)
+        {
+            Picker?.Open(_player);
         }
     }
 

@@ -6,23 +6,32 @@ using Game.Ui.Kit;
 
 namespace Game.Cashout.Ui;
 
-/// <summary>The user centre: the profile card, the cash card with its two buttons, and the music and effect switches.</summary>
+/// <summary>
+/// The user centre: the profile card (its head picture opens the choice of pictures), the cash card with its two
+/// buttons, and the music and effect switches. The panel sits high enough that the feed advert below leaves it whole.
+/// </summary>
 public static class UserCenterViewBuilder
 {
     private const float SwitchWidth = 132f;
     private const float SwitchHeight = 58f;
+    private const float FeedClearance = 120f;
+    private const int PickerColumns = 5;
 
     public static UIBase Build(GameObject parent)
     {
-        var parts = UiKit.Dialog(parent, UserCenterView.ViewName, new Vector2(640f, 900f), "title_user_center");
+        var parts = UiKit.Dialog(parent, UserCenterView.ViewName, new Vector2(640f, 760f), "title_user_center");
+        parts.Panel.Transform.LocalPosition -= new Vector2(0f, FeedClearance);
         var body = parts.Body;
         var flow = Flow.Column(body, 18f);
         var profile = Profile(body, flow.Next(170f));
         var center = CashCard(body, flow.Next(250f));
         var (music, musicOff) = SwitchRow(body, "Music", flow.Next(86f), "view_user_music");
         var (effect, effectOff) = SwitchRow(body, "Effect", flow.Next(86f), "view_user_sound");
+        var picker = Picker(parts.View);
         return UiKit.AddConfigured<UserCenterView>(parts.View, v =>
         {
+            v.HeadBtn = profile.Head;
+            v.Picker = picker;
             v.Center = center.Node;
             v.CloseBtn = parts.Close;
             v.WithDrawBtn = center.WithDraw;
@@ -38,7 +47,7 @@ public static class UserCenterViewBuilder
         });
     }
 
-    private static (Text Name, Text Id, Text Lv) Profile(GameObject body, RectF rect)
+    private static (Text Name, Text Id, Text Lv, Button Head) Profile(GameObject body, RectF rect)
     {
         var card = UiKit.Panel(body, "Profile", rect, Theme.PanelSprite);
         card.Color = new Color(1f, 0.84f, 0.66f, 1f);
@@ -46,12 +55,44 @@ public static class UserCenterViewBuilder
         var node = card.GameObject;
         var frame = UiKit.Panel(node, "HeadFrame", new RectF(22f, 17f, 136f, 136f), Theme.ButtonSprite(ButtonStyle.Yellow));
         frame.RaycastTarget = false;
-        UiKit.Icon(frame.GameObject, "Head", "icon_head_1", new RectF(10f, 8f, 116f, 116f));
+        var head = UiKit.IconButton(frame.GameObject, "Head", new RectF(10f, 8f, 116f, 116f), "icon_head_1");
         var name = UiKit.Label(node, "Name", new RectF(184f, 20f, rect.Width - 200f, 48f), Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleLeft);
         name.Bold = true;
         var id = UiKit.Label(node, "Id", new RectF(184f, 70f, rect.Width - 200f, 38f), Theme.SmallSize, Theme.InkSoft, TextAnchor.MiddleLeft);
         var lv = UiKit.Pill(node, "LvPill", new RectF(184f, 114f, 170f, 36f), Theme.Good, Theme.ButtonOutline(ButtonStyle.Green), "Lv");
-        return (name, id, lv);
+        return (name, id, lv, head);
+    }
+
+    // A sheet over the whole view: the fifteen pictures in rows, the current one ringed.
+    private static HeadPicker Picker(GameObject view)
+    {
+        var node = UiKit.Fill(view, "HeadPicker");
+        UiKit.Solid(node, "Backdrop", new RectF(0f, 0f, RectTransform.CanvasWidth, RectTransform.CanvasHeight), Theme.Backdrop);
+        const float cell = 112f;
+        var rows = (HeadPicture.Count + PickerColumns - 1) / PickerColumns;
+        var width = PickerColumns * cell + 60f;
+        var height = rows * cell + 190f;
+        var panel = UiKit.Panel(node, "Panel", new RectF((RectTransform.CanvasWidth - width) / 2f, 300f, width, height));
+        var title = UiKit.LocalizedLabel(panel.GameObject, "Title", new RectF(0f, 24f, width, 60f), "view_user_head", Theme.HeadingSize, Theme.Ink);
+        title.Bold = true;
+        var heads = new List<Button>();
+        var marks = new List<GameObject>();
+        for (var i = 0; i < HeadPicture.Count; i++)
+        {
+            var rect = new RectF(30f + i % PickerColumns * cell, 100f + i / PickerColumns * cell, cell, cell);
+            var mark = UiKit.Panel(panel.GameObject, "Mark" + (i + 1), rect, Theme.ButtonSprite(ButtonStyle.Yellow));
+            mark.RaycastTarget = false;
+            marks.Add(mark.GameObject);
+            heads.Add(UiKit.IconButton(panel.GameObject, HeadPicture.NameOf(i + 1), new RectF(rect.X + 8f, rect.Y + 8f, cell - 16f, cell - 16f), HeadPicture.NameOf(i + 1)));
+        }
+        var close = UiKit.LocalizedButton(panel.GameObject, "CloseBtn", new RectF((width - 220f) / 2f, height - 96f, 220f, 80f), ButtonStyle.Yellow, "common_sure");
+        node.SetActive(false);
+        return UiKit.AddConfigured<HeadPicker>(node, p =>
+        {
+            p.Heads = heads;
+            p.Marks = marks;
+            p.CloseBtn = close;
+        });
     }
 
     private static CashParts CashCard(GameObject body, RectF rect)

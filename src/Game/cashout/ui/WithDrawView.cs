@@ -167,8 +167,20 @@ public sealed class WithDrawView : UIBase, IDayTurn
         _lines ??= new ItemList<Text>(Marquee, NoticeLine, ListLayout.Column(0f));
         // The first names follow the last once more, so the jump back to the start shows the same lines.
         var shown = _notices.Concat(_notices.Take(VisibleLines)).ToList();
-        _lines.Rebuild(shown, (line, name) => line.Value = name);
+        var lang = LocalizationManager.Instance;
+        var amounts = NoticeAmounts();
+        _lines.Rebuild(shown.Count, (line, i) =>
+        {
+            var name = shown[i];
+            // Each name with the amount it took out; the same name keeps its amount when its line comes round again.
+            var amount = amounts.Count == 0 ? null : amounts[(i % _notices.Count * 7 + name.Length) % amounts.Count];
+            line.Value = amount == null ? name : lang?.GetStringFormat("withdraw_notice", name, amount) ?? name;
+        });
     }
+
+    // The first tiers' amounts, the ones most players take out.
+    private static List<string> NoticeAmounts() => (TableManager.GetTable<WithDrawTbl>()?.list ?? [])
+        .Take(4).Select(r => r.amount.ToString(CultureInfo.InvariantCulture)).ToList();
 
     private int VisibleLines => Marquee.GameObject.Parent is { } strip ? (int)MathF.Ceiling(strip.Transform.Height / EachNoticeWeight) : 1;
 
@@ -190,8 +202,11 @@ public sealed class WithDrawView : UIBase, IDayTurn
             var prior = rows.FirstOrDefault(r => r.id < id && (player.WithDrawData.GetCount(r.id) is var done && (done == 0 || done < r.maxCount)));
             if (prior != null)
             {
+                // A locked tier still shows what it will need, beside what must come first.
                 LimitAdTxt.Value = lang?.GetStringFormat("withdraw_needPrior1", prior.amount) ?? "";
-                NeedAdTxt.Value = "0";
+                NeedAdTxt.Value = rows.FirstOrDefault(r => r.id == id) is { } locked
+                    ? player.WithDrawData.GetCostAdCoin(locked)?.ToString(CultureInfo.InvariantCulture) ?? "-"
+                    : "-";
             }
             else if (rows.FirstOrDefault(r => r.id == id) is { } cfg)
             {
@@ -203,6 +218,8 @@ public sealed class WithDrawView : UIBase, IDayTurn
         else if (sevenDraw != null)
         {
             LimitAdTxt.Value = lang?.GetStringFormat("qrmb_7", sevenDraw.currentProgress, sevenDraw.maxProgress) ?? "";
+            // Seven-day tiers are paid for with points, not ad coins; the last tier's cost must not linger.
+            NeedAdTxt.Value = "0";
         }
         MyAdTxt.Value = player.AdCoin.ToString(CultureInfo.InvariantCulture);
     }

@@ -61,13 +61,17 @@ public static class DailyBenefitsViewBuilder
         var price = UiKit.Label(node, "PriceText", flow.Next(50f), Theme.TitleSize, Theme.Money);
         price.Bold = true;
         var caption = UiKit.Label(node, "ProgressCaption", flow.Next(28f), Theme.SmallSize - 2, Theme.InkSoft);
-        var progress = UiKit.ProgressBar(node, "Progress", flow.Next(24f), Theme.Money);
+        var barRect = flow.Next(24f);
+        var progress = UiKit.ProgressBar(node, "Progress", new RectF(barRect.X, barRect.Y, barRect.Width - 74f, barRect.Height), Theme.Money);
+        var percent = UiKit.Label(node, "PercentText", new RectF(barRect.X + barRect.Width - 70f, barRect.Y - 6f, 70f, 36f), Theme.SmallSize, Theme.Money, TextAnchor.MiddleRight);
+        percent.Bold = true;
         var withdraw = UiKit.Button(node, "WithdrawBtn", flow.Gap(4f).Next(64f, 190f), ButtonStyle.Red, "");
         return UiKit.AddConfigured<DailyBenefitsItem>(node, item =>
         {
             item.PriceText = price;
             item.ProgressCaption = caption;
             item.Progress = progress;
+            item.PercentText = percent;
             item.WithdrawBtn = withdraw;
             item.BtnText = withdraw.GameObject.FindChild("Text")!.GetComponent<Text>()!;
         });

@@ -218,7 +218,8 @@ public sealed class RouletteView : UIBase, IDayTurn
         AtlasManager.Instance?.SetButtonEnable(GoBtn, left > 0);
         AdObj.SetActive(data.IsAdRoulette);
         FreeObj.SetActive(!data.IsAdRoulette);
-        CountText.Value = "剩余次数：" + left;
+        // All spins left in this period; the line beside it counts only the free ones before the next video spin.
+        CountText.Value = LocalizationManager.Instance?.GetStringFormat("view_roulette_count", left) ?? left.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var residue = data.GetResidueCount();
         AdResidue.Value = residue;
         FreeResidue.Value = residue;

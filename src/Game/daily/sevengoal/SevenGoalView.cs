@@ -56,7 +56,11 @@ public sealed class SevenGoalView : UIBase, IDayTurn
 
     private SevenGoalData Programme => _player!.SevenGoalDatas;
 
-    protected override void Awake() => _buttons = ButtonBindings.Bind((CloseBtn, OnClickClose), (DrawBtn, OnClickDraw));
+    protected override void Awake()
+    {
+        _buttons = ButtonBindings.Bind((CloseBtn, OnClickClose), (DrawBtn, OnClickDraw));
+        DisabledHint.Attach(DrawBtn, DrawRefusal);
+    }
 
     protected override void OnDestroy() => _buttons?.Unbind();
 
@@ -87,18 +91,29 @@ public sealed class SevenGoalView : UIBase, IDayTurn
     /// </summary>
     public void OnClickDraw()
     {
-        var lang = LocalizationManager.Instance;
-        if (Programme.NowDay() == -1)
+        var why = DrawRefusal();
+        if (why != null || Programme.OfferedTier() is not { status: 1 } tier)
         {
-            TipsView.Instance?.Show(lang?.GetString("seven_end") ?? "");
-            return;
-        }
-        if (Programme.OfferedTier() is not { status: 1 } tier)
-        {
-            TipsView.Instance?.Show(lang?.GetString("qrmb_8") ?? "");
+            TipsView.Instance?.Show(why ?? "");
             return;
         }
         GetMoneyView.Open(tier.Rmb, 0f, EGetMoneyType.Seven, onGet: () => MarkWithdrawn(tier.id));
+    }
+
+    // Why the offered tier cannot be taken now, or null when it can.
+    private string? DrawRefusal()
+    {
+        var lang = LocalizationManager.Instance;
+        if (Programme.NowDay() == -1)
+        {
+            return lang?.GetString("seven_end") ?? "";
+        }
+        return Programme.OfferedTier() switch
+        {
+            { status: 1 } => null,
+            { status: 2 } => lang?.GetString("withdrawvideo_finished") ?? "",
+            _ => lang?.GetString("qrmb_8") ?? "",
+        };
     }
 
     public void OnDayTurn() => Build();
@@ -165,7 +180,8 @@ public sealed class SevenGoalView : UIBase, IDayTurn
         TierSlider.Value = tier.maxProgress > 0 ? Math.Min(1f, (float)tier.currentProgress / tier.maxProgress) : 1f;
         TierProgress.Value = lang?.GetStringFormat("qrmb_1", tier.currentProgress, tier.maxProgress) ?? "";
         DescText.Value = lang?.GetStringFormat("qrmb_11", Utils.Rmb(tier.Rmb)) ?? "";
-        AtlasManager.Instance?.SetButtonEnable(DrawBtn, tier.status != 2);
+        // Ready-looking only when it can be taken; greyed, it still says why when pressed.
+        AtlasManager.Instance?.SetButtonEnable(DrawBtn, DrawRefusal() == null);
     }
 
     private void RefreshDayMarks()

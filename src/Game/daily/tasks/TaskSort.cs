@@ -2,7 +2,10 @@ using Game.Util;
 
 namespace Game.Daily.Tasks;
 
-/// <summary>The order of each tab: unclaimed first; on the daily tab finished before unfinished; then the table's sort key.</summary>
+/// <summary>
+/// The order of each tab: unclaimed first, then finished before unfinished (so what can be claimed is at the top,
+/// never below the fold), then the table's sort key.
+/// </summary>
 public static class TaskSort
 {
     public static readonly Sort<TaskItemData> Daily = Sort<TaskItemData>.By(
@@ -12,6 +15,7 @@ public static class TaskSort
 
     public static readonly Sort<TaskItemData> Achievement = Sort<TaskItemData>.By(
         static (a, b) => a.Rewarded.CompareTo(b.Rewarded),
+        static (a, b) => b.Finished.CompareTo(a.Finished),
         BySortKey);
 
     /// <summary>The records of <paramref name="tab"/> among <paramref name="tasks"/>, in that tab's order.</summary>

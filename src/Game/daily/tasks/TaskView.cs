@@ -57,6 +57,7 @@ public sealed class TaskView : UIBase, IDayTurn
         }
         _currentTab = tab;
         Layout();
+        Scroll.ScrollToTop();
     }
 
     public void OnClickClose()

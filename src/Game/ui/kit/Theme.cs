@@ -31,6 +31,10 @@ public static class Theme
     public const string EnergySprite = "ui_icon_nengliang";
     /// <summary>A small outlined pill with a white face, tinted per use (level badges, value tags).</summary>
     public const string PillSprite = "ui_pill";
+    /// <summary>A progress bar's dark rounded track.</summary>
+    public const string TrackSprite = "ui_bar_bg";
+    /// <summary>A progress bar's glossy white fill, tinted per bar.</summary>
+    public const string BarFillSprite = "ui_bar_tint";
 
     public static string ButtonSprite(ButtonStyle style) => style switch
     {

@@ -42,14 +42,16 @@ public static partial class UiKit
         return new DialogParts(view, panel, title, close, body, footer);
     }
 
-    /// <summary>A bar filled from the left by its value (0 to 1 unless changed), on a dark rounded track.</summary>
+    /// <summary>A bar filled from the left by its value (0 to 1 unless changed): a rounded glossy fill inside a dark rounded track.</summary>
     public static Slider ProgressBar(GameObject parent, string name, RectF rect, Color? fill = null)
     {
-        var track = Panel(parent, name, rect, Theme.PanelDarkSprite);
-        track.Color = Theme.TrackDark;
+        var track = Panel(parent, name, rect, Theme.TrackSprite);
         track.RaycastTarget = false;
-        var fillImage = Panel(track.GameObject, "Fill", new RectF(4f, 4f, rect.Width - 8f, rect.Height - 8f), Theme.WhiteSprite);
-        fillImage.Type = ImageType.Filled;
+        var inset = MathF.Min(4f, rect.Height / 6f);
+        var fillImage = Panel(track.GameObject, "Fill", new RectF(inset, inset, rect.Width - 2f * inset, rect.Height - 2f * inset), Theme.BarFillSprite);
+        // Grows from its left end.
+        fillImage.Transform.Pivot = new Vector2(0f, 0.5f);
+        fillImage.Transform.SetRect(inset, inset, rect.Width - 2f * inset, rect.Height - 2f * inset);
         fillImage.Color = fill ?? Theme.Gold;
         fillImage.FillAmount = 0f;
         fillImage.RaycastTarget = false;
@@ -57,6 +59,11 @@ public static partial class UiKit
         slider.Fill = fillImage;
         slider.TargetGraphic = track;
         slider.Interactable = false;
+        AddConfigured<BarFill>(track.GameObject, b =>
+        {
+            b.Fill = fillImage;
+            b.FullWidth = rect.Width - 2f * inset;
+        }).Apply();
         return slider;
     }
 

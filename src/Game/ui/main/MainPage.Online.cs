@@ -28,8 +28,15 @@ public sealed partial class MainPage
     public void ClickOnlineReward()
     {
         var reward = _nextOnlineRewardConfig;
-        if (reward == null || _player == null || _player.OnlineRewardData.OnlineTime < reward.seconds)
+        if (reward == null || _player == null)
         {
+            return;
+        }
+        var left = reward.seconds - _player.OnlineRewardData.OnlineTime;
+        if (left > 0f)
+        {
+            // Pressed too early: say how long is left rather than nothing.
+            TipsView.Instance?.Show(LocalizationManager.Instance?.GetStringFormat("online_notYet", Clock(left)) ?? "");
             return;
         }
         _refreshOnlineReward = false;
@@ -56,9 +63,14 @@ public sealed partial class MainPage
             return;
         }
         OnlineRewardBtn!.GameObject.SetActive(true);
+        LeaveTime!.Value = Clock(left);
+        CanRewardOnline!.SetActive(false);
+    }
+
+    private static string Clock(float left)
+    {
         var minutes = (int)(left / 60f);
         var seconds = (int)(left % 60f);
-        LeaveTime!.Value = string.Format(CultureInfo.InvariantCulture, "{0}:{1}", minutes.ToString("D2", CultureInfo.InvariantCulture), seconds.ToString("D2", CultureInfo.InvariantCulture));
-        CanRewardOnline!.SetActive(false);
+        return string.Format(CultureInfo.InvariantCulture, "{0}:{1}", minutes.ToString("D2", CultureInfo.InvariantCulture), seconds.ToString("D2", CultureInfo.InvariantCulture));
     }
 }

@@ -12,8 +12,9 @@ public sealed partial class MainPage
     private float _openTime;
 
     /// <summary>
-    /// Shortly after start, and each time only once no view is shown: the next automatic opening whose condition holds
-    /// (the gift-box offer, then the sign-in screen when today's sign-in waits). A run that offered the welcome gift opens none.
+    /// Shortly after start, and each time only at a calm moment (no view shown or pressed for a moment): the next
+    /// automatic opening whose condition holds (the gift-box offer, then the sign-in screen when today's sign-in waits).
+    /// A run that offered the welcome gift opens none.
     /// </summary>
     private void UpdateOpenings(float dt)
     {
@@ -26,7 +27,7 @@ public sealed partial class MainPage
         {
             return;
         }
-        if (UIManager.Instance?.CheckShowing == true)
+        if (!CalmMoment.Now)
         {
             _openTime = 0f;
             return;

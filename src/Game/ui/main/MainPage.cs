@@ -114,6 +114,7 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
         Package!.InitValues();
         Package.RefreshBuyItemInfo();
         Init();
+        HeadPicture.Show(head?.GameObject.GetComponent<Engine.UI.Image>(), _player!);
         PendingPrizes.Resume(_player!);
         if (!InAudit)
         {

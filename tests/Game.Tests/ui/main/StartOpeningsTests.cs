@@ -35,11 +35,14 @@ public sealed class StartOpeningsTests
         h.Tick(0.1f);
         Assert.Null(Current);
 
-        h.Tick(0.15f);
+        // The offers wait for a calm moment: no view and no press for a while.
+        h.Tick(1.3f);
         Assert.Equal(AdBoxView.ViewName, Current);
         h.Click("Main/ui_getAdBox/Panel/Close");
         Assert.Null(Current);
-        h.Tick(0.25f);
+        h.Tick(0.5f);
+        Assert.Null(Current);
+        h.Tick(1f);
         Assert.Equal(SignView.ViewName, Current);
 
         h.Click("Main/ui_sign/Panel/CloseBtn");
@@ -57,6 +60,9 @@ public sealed class StartOpeningsTests
 
         h.Click("Main/ui_task/Panel/CloseBtn");
         h.Tick(0.25f);
+        // Closing a view is no calm moment: the next click is meant for the page.
+        Assert.Null(Current);
+        h.Tick(1.3f);
         Assert.Equal(AdBoxView.ViewName, Current);
         h.Click("Main/ui_getAdBox/Panel/Close");
         h.Tick(1f);

@@ -1,0 +1,31 @@
+using Engine;
+using Engine.UI;
+
+namespace Game.Ui.Kit;
+
+/// <summary>
+/// Says why a greyed button does nothing: a press on it while it cannot be operated shows the reason as a toast.
+/// A disabled button that stays silent looks broken.
+/// </summary>
+public sealed class DisabledHint : Behaviour, IPointerClickHandler
+{
+    private Button? _button;
+    private Func<string?>? _reason;
+
+    /// <summary>Gives <paramref name="button"/> its reason, read at the press (null or empty: silent).</summary>
+    public static DisabledHint Attach(Button button, Func<string?> reason)
+    {
+        var hint = button.GameObject.GetComponent<DisabledHint>() ?? button.GameObject.AddComponent<DisabledHint>();
+        hint._button = button;
+        hint._reason = reason;
+        return hint;
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (_button is { Interactable: false, IsActiveAndEnabled: true } && _reason?.Invoke() is { Length: > 0 } text)
+        {
+            TipsView.Instance?.Show(text);
+        }
+    }
+}
