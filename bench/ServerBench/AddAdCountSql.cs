@@ -11,7 +11,7 @@ public static class AddAdCountSql
     public const string TableRevision = "SELECT count(*), max(\"Revision\") FROM uploaded_tables";
 
     public const string InsertAdvert =
-        "INSERT INTO adverts (\"AdType\", \"Counted\", \"Details\", \"PlayerKey\", \"WatchedAt\") VALUES (1, true, '{\"a_showId\":\"bench\",\"a_ecpm\":\"2.5\"}', @player, @now) RETURNING \"Id\"";
+        "INSERT INTO adverts (\"AdType\", \"Counted\", \"Details\", \"PlayerKey\", \"ShowId\", \"WatchedAt\") VALUES (1, true, '{\"a_showId\":\"bench\",\"a_ecpm\":\"2.5\"}', @player, @show, @now) RETURNING \"Id\"";
 
     private const string Earned = "(CASE WHEN \"AdCoinDay\" = @today THEN \"DailyAdCoin\" ELSE 0 END)";
     private const string Coin = "(CASE WHEN " + Earned + " < 200 THEN 1 ELSE 0 END)";
@@ -26,7 +26,9 @@ public static class AddAdCountSql
         Session.Replace("@token", "'" + token + "'", StringComparison.Ordinal) + ";",
         TableRevision + ";",
         "BEGIN;",
-        InsertAdvert.Replace("@player", ":player", StringComparison.Ordinal).Replace("@now", "now()", StringComparison.Ordinal) + ";",
+        InsertAdvert.Replace("@player", ":player", StringComparison.Ordinal).Replace("@now", "now()", StringComparison.Ordinal)
+            // Each advert is a show of its own, as the server counts a show once per player.
+            .Replace("@show", "gen_random_uuid()::text", StringComparison.Ordinal) + ";",
         CountVideo.Replace("@player", ":player", StringComparison.Ordinal).Replace("@today", "'2026-12-25'", StringComparison.Ordinal) + ";",
         "COMMIT;",
         "");

@@ -84,6 +84,7 @@ async Task<(double PerSecond, string Token, long Player)> MeasureAsync(string na
     settings["ConnectsPerAddressMinute"] = "0";
     settings["MessagesPerSessionMinute"] = "0";
     settings["RequestsPerAddressMinute"] = "0";
+    settings["NewPlayersPerAddressHour"] = "0";
     await using var server = await GameServer.StartAsync(new GameServerOptions { Settings = settings });
     var sessions = await Task.WhenAll(Enumerable.Range(0, workers).Select(w => Session.ConnectAsync(http, server.BaseAddress, "bench-" + w)));
     // Each video a show of its own, as real ones are: a repeated show id is answered without being counted.

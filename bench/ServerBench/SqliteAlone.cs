@@ -13,8 +13,9 @@ public static class SqliteAlone
         Execute(connection, "PRAGMA busy_timeout=10000; PRAGMA synchronous=NORMAL;");
         var session = Prepare(connection, AddAdCountSql.Session, ("@token", token));
         var revision = Prepare(connection, AddAdCountSql.TableRevision);
-        var insert = Prepare(connection, AddAdCountSql.InsertAdvert, ("@player", player), ("@now", DateTime.UtcNow));
+        var insert = Prepare(connection, AddAdCountSql.InsertAdvert, ("@player", player), ("@show", ""), ("@now", DateTime.UtcNow));
         var count = Prepare(connection, AddAdCountSql.CountVideo, ("@player", player), ("@today", "2026-12-25"));
+        long shows = 0;
         long Once(TimeSpan length)
         {
             var end = Stopwatch.GetTimestamp() + (long)(length.TotalSeconds * Stopwatch.Frequency);
@@ -25,6 +26,8 @@ public static class SqliteAlone
                 Read(revision);
                 using var transaction = connection.BeginTransaction();
                 insert.Transaction = transaction;
+                // Each advert is a show of its own, as the server counts a show once per player.
+                insert.Parameters["@show"].Value = "alone-" + shows++;
                 count.Transaction = transaction;
                 Read(insert);
                 Read(count);
