@@ -24,19 +24,23 @@ internal static class WorldFactory
     public static EarlyStart StartServer(DesktopOptions o, GameSettings settings, StartFault? settingsFault)
     {
         var dataDir = o.ResolveDataDir();
-        if (KindOf(o) != SceneKind.Game || settingsFault != null || DataFolder.Check(dataDir) != null)
+        if (KindOf(o) != SceneKind.Game || settingsFault != null)
         {
             return new EarlyStart(null, null, null);
+        }
+        if (DataFolder.Check(dataDir) is { } folderFault)
+        {
+            return new EarlyStart(null, null, folderFault);
         }
         var instance = InstanceLock.Take(dataDir, out var inUse);
         return new EarlyStart(instance != null ? EmbeddedServer.Start(settings, dataDir) : null, instance, inUse);
     }
 
     /// <param name="settingsFault">Why the settings cannot be played on, or null.</param>
-    /// <param name="early">What <see cref="StartServer"/> took and started, or null to do it here.</param>
+    /// <param name="early">What <see cref="StartServer"/> took and started.</param>
     /// <param name="audio">The opened audio device; null plays nothing.</param>
     /// <param name="shippedTables">The shipped tables' check when it ran already (beside the loading screen); null runs it here.</param>
-    public static GameRun Create(DesktopOptions o, GameSettings settings, StartFault? settingsFault, EarlyStart? early, IAudioOutput? audio, Task<StartFault?>? shippedTables = null)
+    public static GameRun Create(DesktopOptions o, GameSettings settings, StartFault? settingsFault, EarlyStart early, IAudioOutput? audio, Task<StartFault?>? shippedTables = null)
     {
         var kind = KindOf(o);
         if (kind != SceneKind.Game)
@@ -54,22 +58,15 @@ internal static class WorldFactory
         }
         var dataDir = o.ResolveDataDir();
         var dataRoot = Path.Combine(AppContext.BaseDirectory, "data");
-        if ((settingsFault ?? DataFolder.Check(dataDir) ?? (shippedTables != null ? shippedTables.GetAwaiter().GetResult() : ShippedTables.Check(dataRoot))) is { } fault)
+        if ((settingsFault ?? early.Fault ?? (shippedTables != null ? shippedTables.GetAwaiter().GetResult() : ShippedTables.Check(dataRoot))) is { } fault)
         {
-            early?.Dispose();
+            early.Dispose();
             return Refuse(fault, audio);
         }
-        StartFault? inUse = null;
-        var instance = early?.Lock ?? InstanceLock.Take(dataDir, out inUse);
-        if (inUse != null)
-        {
-            early?.Dispose();
-            return Refuse(inUse, audio);
-        }
-        var server = early?.Server;
+        var server = early.Server ?? throw new InvalidOperationException("a game run without the server its early start makes");
+        var instance = early.Lock;
         var prefs = new PrefsStore(Path.Combine(dataDir, DataFolder.PrefsName));
         TableOverrides.DropBroken(prefs, dataRoot);
-        server ??= EmbeddedServer.Start(settings, dataDir);
         var services = new GameServices
         {
             Engine = new EngineServices
