@@ -94,7 +94,8 @@ public sealed class MigrationStartTests
         {
             return false;
         }
-        using var connection = new SqliteConnection("Data Source=" + file + ";Mode=ReadOnly;Pooling=False");
+        // Read-write: a kill in a write leaves a hot journal, and only a writer may roll it back before reading.
+        using var connection = new SqliteConnection("Data Source=" + file + ";Mode=ReadWrite;Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT count(*) FROM sqlite_master WHERE name = '__EFMigrationsLock'";
