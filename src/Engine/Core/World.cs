@@ -5,7 +5,7 @@ namespace Engine;
 
 /// <summary>
 /// The running engine: the current scene and the persistent objects, the frame loop and the main-thread queue.
-/// One world is current at a time; creating one makes it current.
+/// One world is current per run; creating one makes it the current run's world.
 /// </summary>
 public sealed class World
 {
@@ -30,7 +30,12 @@ public sealed class World
         Current = this;
     }
 
-    public static World? Current { get; private set; }
+    /// <summary>The world of the current run (see <see cref="RunContext"/>).</summary>
+    public static World? Current
+    {
+        get => RunContext.Current.World;
+        private set => RunContext.Current.World = value;
+    }
 
     /// <summary>
     /// Hands <paramref name="service"/> to every component of this world, which finds it with <see cref="Resolve{T}"/>

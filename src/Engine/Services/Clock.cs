@@ -1,9 +1,13 @@
 namespace Engine;
 
-/// <summary>The injectable wall clock of the game.</summary>
+/// <summary>The injectable wall clock of the game: a door onto the current run's clock.</summary>
 public static class Clock
 {
-    public static IClock Source { get; set; } = new SystemClock();
+    public static IClock Source
+    {
+        get => RunContext.Current.Clock;
+        set => RunContext.Current.Clock = value;
+    }
 
     public static DateTime Now => Source.Now;
 

@@ -3,9 +3,10 @@ using Engine.Input;
 namespace Engine;
 
 /// <summary>
-/// The engine's process-wide services in one place. <see cref="Install"/> makes these the log sink, clock, random
-/// source, preferences and data root, starts a fresh current world and hands it the audio output; <see cref="Reset"/> (and
-/// <see cref="Dispose"/>) puts every one of them back to the state of a fresh process, so nothing outlives its run.
+/// The engine's services of a run in one place. <see cref="Install"/> makes these the current run's log sink, clock,
+/// random source, preferences and data root (see <see cref="RunContext"/>), starts a fresh current world and hands it the
+/// audio output; <see cref="Reset"/> (and <see cref="Dispose"/>) gives the calling flow a fresh run context, so nothing
+/// outlives its run.
 /// </summary>
 public sealed class EngineServices : IDisposable
 {
@@ -30,14 +31,17 @@ public sealed class EngineServices : IDisposable
     /// <exception cref="InvalidOperationException">Before <see cref="Install"/>.</exception>
     public World World => _world ?? throw new InvalidOperationException("The engine services are not installed.");
 
-    /// <summary>Sets every engine static from these services and makes a fresh world current.</summary>
+    /// <summary>Hands these services to the current run and makes a fresh world current.</summary>
     public EngineServices Install()
     {
-        global::Engine.Log.Sink = Log;
-        global::Engine.Clock.Source = Clock;
-        Rng.Source = Random;
-        global::Engine.Prefs.Use(Prefs);
-        Resources.Root = DataRoot;
+        // In place rather than a fresh context: whatever the run started before (the desktop's early start-up tasks)
+        // holds this context and follows the install.
+        var run = RunContext.Current;
+        run.LogSink = Log;
+        run.Clock = Clock;
+        run.Random = Random;
+        run.Prefs = Prefs;
+        run.DataRoot = DataRoot;
         Keyboard.Reset();
         _world = new World();
         if (Audio != null)
@@ -47,17 +51,11 @@ public sealed class EngineServices : IDisposable
         return this;
     }
 
-    /// <summary>Puts every engine static back to the state of a fresh process, with no current world.</summary>
-    public static void Reset()
-    {
-        global::Engine.Log.Sink = new ConsoleLogSink();
-        global::Engine.Clock.Source = new SystemClock();
-        Rng.Source = new SeededRandom();
-        global::Engine.Prefs.UseMemory();
-        Resources.Root = Resources.DefaultRoot;
-        Keyboard.Reset();
-        World.ClearCurrent();
-    }
+    /// <summary>
+    /// Gives the calling flow a fresh run context, as in a fresh process, with no current world. Whatever the old run
+    /// left running (a writer thread, a web request) keeps the old context.
+    /// </summary>
+    public static void Reset() => RunContext.Begin();
 
     /// <summary>Destroys what is left in the world (while its services still answer), then resets.</summary>
     public void Dispose()

@@ -1,11 +1,13 @@
 namespace Engine;
 
-/// <summary>The engine log, with trace, information, warning and error levels.</summary>
+/// <summary>The engine log, with trace, information, warning and error levels, written to the current run's sink.</summary>
 public static class Log
 {
-    private static readonly object s_lock = new();
-
-    public static ILogSink Sink { get; set; } = new ConsoleLogSink();
+    public static ILogSink Sink
+    {
+        get => RunContext.Current.LogSink;
+        set => RunContext.Current.LogSink = value;
+    }
 
     public static void Trace(string text) => Write(LogLevel.Trace, text);
 
@@ -17,10 +19,11 @@ public static class Log
 
     private static void Write(LogLevel level, string text)
     {
+        var run = RunContext.Current;
         // Web completions and the embedded server may log from other threads.
-        lock (s_lock)
+        lock (run.LogGate)
         {
-            Sink.Write(new LogLine(level, text));
+            run.LogSink.Write(new LogLine(level, text));
         }
     }
 }

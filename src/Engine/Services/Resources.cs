@@ -8,8 +8,12 @@ public static class Resources
     /// <summary>The shipped <c>data/</c> folder beside the binaries.</summary>
     public static string DefaultRoot { get; } = Path.Combine(AppContext.BaseDirectory, "data");
 
-    /// <summary>The data root; folders are looked up below it.</summary>
-    public static string Root { get; set; } = DefaultRoot;
+    /// <summary>The current run's data root; folders are looked up below it.</summary>
+    public static string Root
+    {
+        get => RunContext.Current.DataRoot;
+        set => RunContext.Current.DataRoot = value;
+    }
 
     /// <summary>All text assets of a folder, sorted by name; empty when the folder does not exist.</summary>
     public static TextAsset[] LoadAll(string folder)

@@ -9,8 +9,6 @@ public sealed class PackageItemContainer
 {
     private const float CacheCheckPeriod = 0.15f;
 
-    private static readonly Lazy<PackageItemContainer> s_instance = new(() => new PackageItemContainer());
-
     /// <summary>Energy packs waiting for a free cell.</summary>
     public readonly Queue<ItemData> energyQueue = new();
 
@@ -31,7 +29,8 @@ public sealed class PackageItemContainer
     {
     }
 
-    public static PackageItemContainer Instance => s_instance.Value;
+    /// <summary>The board model of the current run.</summary>
+    public static PackageItemContainer Instance => RunContext.Current.Slot<OfTheRun>().Board;
 
     /// <summary>The board's cells in index order.</summary>
     public IReadOnlyList<IPackageCell> Cells => _cells;
@@ -206,5 +205,10 @@ public sealed class PackageItemContainer
         cell.CurrentType = type;
         cell.Level = level;
         cell.SubType = subType;
+    }
+
+    private sealed class OfTheRun
+    {
+        public readonly PackageItemContainer Board = new();
     }
 }

@@ -9,9 +9,10 @@ using Game.Ui;
 namespace Game.Boot;
 
 /// <summary>
-/// Every process-wide service of a run in one place: the engine's (<see cref="Engine"/>) and the game's own
-/// settings, host, assets, table registry, picture downloads and ad-count request. <see cref="Install"/> sets them
-/// all at once; <see cref="Reset"/> (and <see cref="Dispose"/>) puts every one back to the state of a fresh process.
+/// Every service of a run in one place: the engine's (<see cref="Engine"/>) and the game's own settings, host, assets,
+/// table registry and picture downloads. <see cref="Install"/> hands them all to the current run at once (the
+/// engine's <see cref="RunContext"/> and the world); <see cref="Reset"/> (and <see cref="Dispose"/>) gives the calling
+/// flow a fresh run, as in a fresh process.
 /// </summary>
 public sealed class GameServices : IDisposable
 {
@@ -33,7 +34,7 @@ public sealed class GameServices : IDisposable
     /// <summary>The world the install made current.</summary>
     public World World => Engine.World;
 
-    /// <summary>Sets every static of the engine and the game from these services, with an empty table registry.</summary>
+    /// <summary>Hands these services to the current run and its fresh world, with an empty table registry.</summary>
     public GameServices Install()
     {
         Engine.Install();
@@ -52,25 +53,12 @@ public sealed class GameServices : IDisposable
         return this;
     }
 
-    /// <summary>Puts every static of the engine and the game back to the state of a fresh process.</summary>
-    public static void Reset()
-    {
-        EngineServices.Reset();
-        ResetGame();
-    }
+    /// <summary>
+    /// A fresh run for the calling flow: the game's registries (tables, scene services, assets, the connect key) live
+    /// in the run's context and start empty with it.
+    /// </summary>
+    public static void Reset() => EngineServices.Reset();
 
     /// <summary>Destroys what is left in the world (while its services still answer), then resets.</summary>
-    public void Dispose()
-    {
-        Engine.Dispose();
-        ResetGame();
-    }
-
-    private static void ResetGame()
-    {
-        SDKManager.UseSilentHost();
-        GameAssets.UsePlaceholders();
-        TableManager.Clear();
-        NetWork.KEY = "";
-    }
+    public void Dispose() => Engine.Dispose();
 }

@@ -50,7 +50,7 @@ public sealed partial class SDKManager
     public string GetVersionURL() => Ask("getVersionURL", "");
 
     // A host answer of the wrong kind is logged and read as the fallback, so a broken host cannot stop the game.
-    private static T Ask<T>(string method, T fallback)
+    private T Ask<T>(string method, T fallback)
     {
         var answer = activity.Call(method);
         if (answer is T value)

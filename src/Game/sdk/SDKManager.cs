@@ -23,15 +23,12 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     /// <summary>Address of the version and review check, read by the boot sequence.</summary>
     public string VersionURL = "";
 
-    private static IHost activity = new SilentHost();
+    private IHost activity = new SilentHost();
     private RewardVideoCallback? _rewardVideoCallback;
     private AdType _adType;
     private FullScreenCallback? _fullScreenCallback;
     private Action<string>? _wloginCallback;
     private bool _inAudit;
-
-    /// <summary>Back to the silent host, for whatever is still asked of the last bridge.</summary>
-    internal static void UseSilentHost() => activity = new SilentHost();
 
     /// <summary>The pace of the adverts the game shows by itself.</summary>
     public AdPacing Pacing { get; private set; } = new(0f, true);
@@ -50,6 +47,13 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
         var settings = Boot.GameSettings.Of(world);
         Pacing = new AdPacing(settings.InterstitialGapSeconds, settings.InterstitialOnIdlePress);
         activity.Connect((method, payload) => world.Post(() => OnHostMessage(method, payload)));
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        // Whatever is still asked of a bridge whose run has ended goes to nobody.
+        activity = new SilentHost();
     }
 
     /// <summary>Plays a rewarded video; <paramref name="callback"/> runs once it was watched. Refused with a toast during the cool-down.</summary>

@@ -19,8 +19,12 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
 {
     public const string ContentType = "application/json;charset=utf-8";
 
-    /// <summary>The connect key, shared with the server (a deployment setting).</summary>
-    public static string KEY = "";
+    /// <summary>The connect key of the current run, shared with the server (a deployment setting).</summary>
+    public static string KEY
+    {
+        get => RunContext.Current.Slot<ConnectKey>().Value;
+        set => RunContext.Current.Slot<ConnectKey>().Value = value;
+    }
 
     /// <summary>Base address of the messages: the server's address followed by "game/".</summary>
     public string Url = "";
@@ -252,5 +256,10 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
         connectBack = null;
         back?.Invoke(true);
         FinishWaiting(connected: true);
+    }
+
+    private sealed class ConnectKey
+    {
+        public string Value = "";
     }
 }

@@ -6,13 +6,13 @@ namespace Game.Tables;
 /// <summary>The registry of loaded tables, keyed by table class name; built once per boot.</summary>
 public static class TableManager
 {
-    private static readonly Dictionary<string, object> s_tables = new();
+    private static Dictionary<string, object> Tables => RunContext.Current.Slot<Registry>();
 
-    /// <summary>The registered tables by class name.</summary>
-    public static IReadOnlyDictionary<string, object> allDics => s_tables;
+    /// <summary>The registered tables of the current run by class name.</summary>
+    public static IReadOnlyDictionary<string, object> allDics => Tables;
 
     /// <summary>Forgets every registered table.</summary>
-    internal static void Clear() => s_tables.Clear();
+    internal static void Clear() => Tables.Clear();
 
     /// <summary>Empties the registry and loads every table of the folder that suits the review state.</summary>
     public static void Init()
@@ -41,7 +41,7 @@ public static class TableManager
     public static T? GetTable<T>() where T : class
     {
         var name = typeof(T).Name;
-        if (s_tables.TryGetValue(name, out var table))
+        if (Tables.TryGetValue(name, out var table))
         {
             return (T)table;
         }
@@ -78,7 +78,7 @@ public static class TableManager
         {
             return;
         }
-        if (!s_tables.TryAdd(className, table))
+        if (!Tables.TryAdd(className, table))
         {
             Log.Error(string.Format("获取表格出错，字典中已存在表格 {0}", json.Name));
         }
@@ -93,7 +93,7 @@ public static class TableManager
         {
             return false;
         }
-        s_tables[className] = table;
+        Tables[className] = table;
         return true;
     }
 
@@ -122,5 +122,9 @@ public static class TableManager
             Log.Error("没有找到id为" + id + "的" + typeof(T2).Name + "数据");
         }
         return config;
+    }
+
+    private sealed class Registry : Dictionary<string, object>
+    {
     }
 }

@@ -2,26 +2,34 @@ using Engine;
 
 namespace Game.Util;
 
-/// <summary>Base of every scene service: the first created component of the type is its <see cref="Instance"/>.</summary>
+/// <summary>
+/// Base of every scene service: the first created component of the type in the current run is its
+/// <see cref="Instance"/>.
+/// </summary>
 public abstract class SingletonBehaviour<T> : Behaviour where T : SingletonBehaviour<T>
 {
-    private static T? s_instance;
-
-    /// <summary>The registered service, or null before its component has been created.</summary>
-    public static T? Instance => s_instance;
+    /// <summary>The registered service of the current run, or null before its component has been created.</summary>
+    public static T? Instance => RunContext.Current.Slot<Registered>().Service;
 
     protected override void Awake()
     {
         MultiObjectsOfSingletonBehaviourCreated<T>.Check();
-        s_instance ??= (T)this;
+        var registered = RunContext.Current.Slot<Registered>();
+        registered.Service ??= (T)this;
     }
 
     protected override void OnDestroy()
     {
+        var registered = RunContext.Current.Slot<Registered>();
         // A duplicate going away must not unregister the service that is still running.
-        if (s_instance == this)
+        if (registered.Service == this)
         {
-            s_instance = null;
+            registered.Service = null;
         }
+    }
+
+    private sealed class Registered
+    {
+        public T? Service;
     }
 }

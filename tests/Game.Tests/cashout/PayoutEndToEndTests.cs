@@ -28,9 +28,16 @@ public sealed class PayoutEndToEndTests : IAsyncLifetime
     private readonly string _dir = Directory.CreateTempSubdirectory("cashout-server-").FullName;
     private readonly HttpClient _http = new();
     private GameServerHandle _server = null!;
-    private BootWorld _boot = null!;
+    private readonly BootWorld _boot;
     private volatile bool _holdNextPayout;
     private int _payoutsRelayed;
+
+    // The game's run is made here, not in InitializeAsync: a run installed inside an async method would stay there.
+    public PayoutEndToEndTests()
+    {
+        _boot = new BootWorld((request, _) => Relay(request));
+        _boot.Host.Answer("wLogin", _ => { _boot.Host.Send("WLoginCallBack", Login); return null; });
+    }
 
     public async Task InitializeAsync()
     {
@@ -40,8 +47,6 @@ public sealed class PayoutEndToEndTests : IAsyncLifetime
             TablesDir = Path.Combine(GameHarness.DataRoot, "Config"),
             Settings = { ["ConnectKey"] = BootWorld.ProtocolKey },
         });
-        _boot = new BootWorld((request, _) => Relay(request));
-        _boot.Host.Answer("wLogin", _ => { _boot.Host.Send("WLoginCallBack", Login); return null; });
     }
 
     public async Task DisposeAsync()

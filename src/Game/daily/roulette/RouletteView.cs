@@ -22,12 +22,15 @@ public sealed class RouletteView : UIBase, IDayTurn
 
     public static void Open()
     {
-        s_freshOpening = true;
+        RunContext.Current.Slot<Opening>().Fresh = true;
         UIManager.Instance?.ShowUI(ViewName, Args());
     }
 
     // An opening from outside offers a prize still unpaid; the view coming back from its prize dialog does not.
-    private static bool s_freshOpening;
+    private sealed class Opening
+    {
+        public bool Fresh;
+    }
 
     public enum State
     {
@@ -85,9 +88,10 @@ public sealed class RouletteView : UIBase, IDayTurn
         }
         SDKManager.Instance?.PlayBannerAd();
         // Back from the prize's own dialog: the prize was paid, or declined for now and offered at the next opening.
-        var backFromPrize = _offering && !s_freshOpening;
+        var opening = RunContext.Current.Slot<Opening>();
+        var backFromPrize = _offering && !opening.Fresh;
         _offering = false;
-        s_freshOpening = false;
+        opening.Fresh = false;
         // A spin whose wheel never came to rest or whose prize was never claimed (the game was closed) pays its
         // saved prize without turning again.
         if (!backFromPrize && _spin.State == State.Stop && _data.PendingPrize >= 0 && _data.PendingPrize < rows.Count)
