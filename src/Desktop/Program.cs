@@ -8,8 +8,6 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        // One run context for the whole process: the start-up tasks, the embedded server and the frame loop share it.
-        RunContext.Begin();
         DesktopOptions options;
         try
         {

@@ -46,9 +46,6 @@ public sealed class World
     /// <summary>The service of type <typeparamref name="T"/> handed to this world, or null when none was.</summary>
     public T? Resolve<T>() where T : class => _services.TryGetValue(typeof(T), out var service) ? (T)service : null;
 
-    /// <summary>Leaves no world current (the services' reset).</summary>
-    internal static void ClearCurrent() => Current = null;
-
     public string SceneName { get; private set; } = "";
 
     /// <summary>Frame time of the frame being run, in seconds.</summary>

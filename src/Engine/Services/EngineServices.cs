@@ -1,11 +1,9 @@
-using Engine.Input;
-
 namespace Engine;
 
 /// <summary>
-/// The engine's services of a run in one place. <see cref="Install"/> makes these the current run's log sink, clock,
-/// random source, preferences and data root (see <see cref="RunContext"/>), starts a fresh current world and hands it the
-/// audio output; <see cref="Reset"/> (and <see cref="Dispose"/>) gives the calling flow a fresh run context, so nothing
+/// The engine's services of a run in one place. <see cref="Install"/> begins a run for the calling flow (see
+/// <see cref="RunContext"/>) with these as its log sink, clock, random source, preferences and data root, starts its
+/// world and hands it the audio output; <see cref="Reset"/> (and <see cref="Dispose"/>) gives the calling flow a fresh run context, so nothing
 /// outlives its run.
 /// </summary>
 public sealed class EngineServices : IDisposable
@@ -31,18 +29,17 @@ public sealed class EngineServices : IDisposable
     /// <exception cref="InvalidOperationException">Before <see cref="Install"/>.</exception>
     public World World => _world ?? throw new InvalidOperationException("The engine services are not installed.");
 
-    /// <summary>Hands these services to the current run and makes a fresh world current.</summary>
+    /// <summary>Begins a run of the calling flow with these services and makes a fresh world current.</summary>
     public EngineServices Install()
     {
-        // In place rather than a fresh context: whatever the run started before (the desktop's early start-up tasks)
-        // holds this context and follows the install.
-        var run = RunContext.Current;
+        // A fresh context, not the caller's changed in place: two runs started from one flow (two tests, two
+        // simulated players) must not share one, and what an earlier run left running keeps its own.
+        var run = RunContext.Begin();
         run.LogSink = Log;
         run.Clock = Clock;
         run.Random = Random;
         run.Prefs = Prefs;
         run.DataRoot = DataRoot;
-        Keyboard.Reset();
         _world = new World();
         if (Audio != null)
         {

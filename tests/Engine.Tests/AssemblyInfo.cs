@@ -1,2 +1,0 @@
-// The engine keeps the current world, the log sink and the preferences in statics.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
