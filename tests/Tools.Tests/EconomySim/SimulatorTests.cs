@@ -25,12 +25,13 @@ public sealed class SimulatorTests
     private static string Csv(PlayerResult result) => string.Join("\n", result.Samples.Select(s => s.ToCsv()));
 
     [Fact]
-    public void SameSeedGivesTheSameCsv()
+    public async Task SameSeedGivesTheSameCsvEvenWithOtherPlayersPlayingInTheSameProcess()
     {
-        // Short breaks, so three hours always hold several sittings whatever the sittings' own lengths.
-        var first = new PlayerRun(KeenPlayer(3) with { BreakMinutes = 20 }, 0).Run();
-        var again = new PlayerRun(KeenPlayer(3) with { BreakMinutes = 20 }, 0).Run();
-        var other = new PlayerRun(KeenPlayer(3, seed: 6) with { BreakMinutes = 20 }, 0).Run();
+        // Short breaks, so three hours always hold several sittings whatever the sittings' own lengths. The three play
+        // at the same time, each in a run of its own: one run's clock, random source or record must not reach another.
+        var played = await Task.WhenAll(new[] { KeenPlayer(3), KeenPlayer(3), KeenPlayer(3, seed: 6) }
+            .Select(o => Task.Run(() => new PlayerRun(o with { BreakMinutes = 20 }, 0).Run())));
+        var (first, again, other) = (played[0], played[1], played[2]);
 
         Assert.True(first.Sessions > 1 && first.Samples.Count > 3, $"{first.Sessions} sittings, {first.Samples.Count} samples");
         Assert.Equal(Csv(first), Csv(again));
