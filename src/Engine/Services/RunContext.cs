@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Engine;
 
 /// <summary>
@@ -15,8 +13,12 @@ namespace Engine;
 public sealed class RunContext
 {
     private static readonly AsyncLocal<RunContext?> s_current = new();
+    // Hands out one index per slot type, for every run alike; not state of any run.
+    private static int s_slotTypes;
 
-    private readonly ConcurrentDictionary<Type, object> _slots = new();
+    private readonly object _slotGate = new();
+    // Read without the gate (the scene services are asked for many times a frame); replaced whole when it grows.
+    private volatile object?[] _slots = new object?[32];
 
     /// <summary>The context of the calling flow, made fresh on first use.</summary>
     public static RunContext Current
@@ -62,5 +64,29 @@ public sealed class RunContext
     internal object LogGate { get; } = new();
 
     /// <summary>This run's instance of <typeparamref name="T"/>, made on first use.</summary>
-    public T Slot<T>() where T : class, new() => (T)_slots.GetOrAdd(typeof(T), static _ => new T());
+    public T Slot<T>() where T : class, new()
+    {
+        var index = SlotIndex<T>.Value;
+        var slots = _slots;
+        return index < slots.Length && slots[index] is T slot ? slot : AddSlot<T>(index);
+    }
+
+    private T AddSlot<T>(int index) where T : class, new()
+    {
+        lock (_slotGate)
+        {
+            var slots = _slots;
+            if (index >= slots.Length)
+            {
+                Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+                _slots = slots;
+            }
+            return (T)(slots[index] ??= new T());
+        }
+    }
+
+    private static class SlotIndex<T>
+    {
+        public static readonly int Value = Interlocked.Increment(ref s_slotTypes) - 1;
+    }
 }
