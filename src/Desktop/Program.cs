@@ -37,8 +37,11 @@ internal static class Program
         {
             return Gallery.Write(options.Gallery);
         }
+        // The process is one run: the start-up tasks and the embedded server begun before the install, the game and the
+        // crash handler (on whichever thread failed) all use this context.
+        var run = RunContext.Begin();
         var settings = SettingsFile.Load(options.ResolveSettingsFile(), null, out var settingsFault);
-        AppDomain.CurrentDomain.UnhandledException += (_, e) => SaveOnCrash(e.ExceptionObject);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => SaveOnCrash(run, e.ExceptionObject);
         try
         {
             return options.Headless ? HeadlessLoop.Run(options, settings, settingsFault) : WindowLoop.Run(options, settings, settingsFault);
@@ -57,8 +60,9 @@ internal static class Program
     }
 
     // An error on another thread ends the process without unwinding the main thread: save what the player has.
-    private static void SaveOnCrash(object error)
+    private static void SaveOnCrash(RunContext run, object error)
     {
+        RunContext.Enter(run);
         Log.Error("the game stopped on an error: " + error);
         try
         {

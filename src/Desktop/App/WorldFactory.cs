@@ -45,7 +45,7 @@ internal static class WorldFactory
         var kind = KindOf(o);
         if (kind != SceneKind.Game)
         {
-            var scene = new GameServices { Engine = new EngineServices { Audio = audio }, Settings = settings }.Install();
+            var scene = new GameServices { Engine = new EngineServices { Run = RunContext.Current, Audio = audio }, Settings = settings }.Install();
             if (kind == SceneKind.SmokeTest)
             {
                 SmokeScene.Build();
@@ -71,6 +71,7 @@ internal static class WorldFactory
         {
             Engine = new EngineServices
             {
+                Run = RunContext.Current,
                 Log = new LogFile(dataDir),
                 Prefs = prefs,
                 DataRoot = dataRoot,
@@ -97,7 +98,7 @@ internal static class WorldFactory
     // Only the message: no preferences on disk, no server, nothing that could pretend to save.
     private static GameRun Refuse(StartFault fault, IAudioOutput? audio)
     {
-        var services = new GameServices { Engine = new EngineServices { Audio = audio } }.Install();
+        var services = new GameServices { Engine = new EngineServices { Run = RunContext.Current, Audio = audio } }.Install();
         Log.Error(fault.LogLine);
         FaultScene.Build(fault);
         return new GameRun(services, null) { Fault = fault };

@@ -1,3 +1,5 @@
+using Engine.Input;
+
 namespace Engine;
 
 /// <summary>
@@ -22,6 +24,13 @@ public sealed class EngineServices : IDisposable
     /// <summary>The folder the resources are loaded from.</summary>
     public string DataRoot { get; init; } = Resources.DefaultRoot;
 
+    /// <summary>
+    /// The run context to install into; by default a fresh one. A process that is one run (the desktop) passes the
+    /// context it began at start, so what it started before the install (the embedded server, the start-up tasks) and
+    /// its crash handler share the run.
+    /// </summary>
+    public RunContext? Run { get; init; }
+
     /// <summary>The audio device; null plays nothing.</summary>
     public IAudioOutput? Audio { get; init; }
 
@@ -32,9 +41,11 @@ public sealed class EngineServices : IDisposable
     /// <summary>Begins a run of the calling flow with these services and makes a fresh world current.</summary>
     public EngineServices Install()
     {
-        // A fresh context, not the caller's changed in place: two runs started from one flow (two tests, two
-        // simulated players) must not share one, and what an earlier run left running keeps its own.
-        var run = RunContext.Begin();
+        // By default a fresh context, not the caller's changed in place: two runs started from one flow (two tests,
+        // two simulated players) must not share one, and what an earlier run left running keeps its own.
+        var run = Run ?? RunContext.Begin();
+        RunContext.Enter(run);
+        Keyboard.Reset();
         run.LogSink = Log;
         run.Clock = Clock;
         run.Random = Random;
