@@ -14,6 +14,7 @@ public static class CashoutFeature
     {
         Name = "cashout",
         Tables = [TableEntry.Of<WithDrawTbl>(), TableEntry.Of<RobotTbl>()],
+        CheckRules = [new WithDrawRules()],
         RecordFields = [nameof(PlayerData.WithDrawData), nameof(PlayerData.RedRecordList)],
         Views =
         [

@@ -11,6 +11,7 @@ public static class LotteryFeature
     {
         Name = "lottery",
         Tables = [TableEntry.Of<lotteryWithDrawTbl>()],
+        CheckRules = [new LotteryRules()],
         RecordFields =
         [
             nameof(PlayerData.lotteryMoneryBeginTime), nameof(PlayerData.watchAdsAddLotteryTimes),

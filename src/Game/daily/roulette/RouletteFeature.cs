@@ -11,6 +11,7 @@ public static class RouletteFeature
     {
         Name = "roulette",
         Tables = [TableEntry.Of<RouletteTbl>()],
+        CheckRules = [new RouletteRules()],
         RecordFields = [nameof(PlayerData.RouletteData)],
         Views = [new(RouletteView.ViewName, RouletteViewBuilder.Build, RouletteView.Args)],
         MainEntries =

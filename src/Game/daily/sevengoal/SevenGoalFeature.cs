@@ -16,6 +16,7 @@ public static class SevenGoalFeature
     {
         Name = "sevengoal",
         Tables = [TableEntry.Of<SevenGoalTbl>(), TableEntry.Of<SevenGoalWithDrawItemTbl>()],
+        CheckRules = [new SevenGoalRules()],
         RecordFields = [nameof(PlayerData.SevenGoalDatas)],
         Views = [new(SevenGoalView.ViewName, SevenGoalViewBuilder.Build, SevenGoalView.Args)],
         MainEntries =

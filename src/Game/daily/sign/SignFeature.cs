@@ -11,6 +11,7 @@ public static class SignFeature
     {
         Name = "sign",
         Tables = [TableEntry.Of<SignTbl>(), TableEntry.Of<SignOnlineRewardTbl>(), TableEntry.Of<OnlineRewardTbl>()],
+        CheckRules = [new SignRules()],
         RecordFields = [nameof(PlayerData.SignData), nameof(PlayerData.OnlineRewardData)],
         Views = [new(SignView.ViewName, SignViewBuilder.Build, SignView.Args)],
         MainEntries =

@@ -11,6 +11,7 @@ public static class TaskFeature
     {
         Name = "tasks",
         Tables = [TableEntry.Of<TaskTbl>()],
+        CheckRules = [new TaskRules()],
         RecordFields = [nameof(PlayerData.TaskData)],
         Views = [new(TaskView.ViewName, TaskViewBuilder.Build, TaskView.Args)],
         MainEntries =

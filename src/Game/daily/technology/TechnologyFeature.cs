@@ -11,6 +11,7 @@ public static class TechnologyFeature
     {
         Name = "technology",
         Tables = [TableEntry.Of<TechnologyTbl>()],
+        CheckRules = [new TechnologyRules()],
         RecordFields = [nameof(PlayerData.TechData)],
         Views = [new(TechnologyUIBase.ViewName, TechnologyUIBaseBuilder.Build, TechnologyUIBase.Args)],
         MainEntries =
