@@ -15,6 +15,7 @@ public static class CashoutFeature
         Name = "cashout",
         Tables = [TableEntry.Of<WithDrawTbl>(), TableEntry.Of<RobotTbl>()],
         CheckRules = [new WithDrawRules()],
+        DayCheck = player => player.WithDrawData.CheckDate(),
         RecordFields = [nameof(PlayerData.WithDrawData), nameof(PlayerData.RedRecordList)],
         Views =
         [
