@@ -21,7 +21,7 @@ public static class CashoutFeature
         [
             new(UserCenterView.ViewName, UserCenterViewBuilder.Build, UserCenterView.Args),
             new(UIEarningView.ViewName, UIEarningViewBuilder.Build, UIEarningView.Args),
-            new(WithDrawView.ViewName, WithDrawViewBuilder.Build, WithDrawView.Args),
+            new(WithDrawView.ViewName, WithDrawViewBuilder.Build, () => WithDrawView.Args()),
             new(WithDrawRecordView.ViewName, WithDrawRecordViewBuilder.Build, WithDrawRecordView.Args),
         ],
         MainEntries =

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Rewards;
+namespace Game.Ui;
 
 /// <summary>A view's opening arguments: one record, the single element of the argument array.</summary>
 internal static class ViewArgs
