@@ -19,6 +19,12 @@ public sealed class WithDrawOpeningTests : IDisposable
         Assert.Same(callback, view.Callback);
         UIManager.Instance.CloseUI(null);
 
+        // No arguments at all, as a task's "go" button opens its view: a plain opening, nothing logged.
+        UIManager.Instance.ShowUI(WithDrawView.ViewName, []);
+        Assert.Empty(_h.Errors);
+        Assert.Null(view.Callback);
+        UIManager.Instance.CloseUI(null);
+
         // The positional form of before: the action alone in the array.
         UIManager.Instance.ShowUI(WithDrawView.ViewName, [callback]);
 

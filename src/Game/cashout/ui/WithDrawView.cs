@@ -86,7 +86,7 @@ public sealed class WithDrawView : UIBase, IDayTurn
     {
         _player = DataManager.Instance!.PlayerData;
         _notices = TableManager.GetTable<RobotTbl>()?.GetWithDrawNotices() ?? [];
-        _callback = ViewArgs.Of<WithDrawArgs>(args, ViewName)?.Callback;
+        _callback = ViewArgs.Optional<WithDrawArgs>(args, ViewName)?.Callback;
         ClearView();
         InitView();
     }
