@@ -5,7 +5,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// What one feature brings to the game, listed once in its own folder: the table registry, the view catalog, the main
-/// page, the resume of prizes in flight, the daily refresh, the table rules and the start-up texts read it from <see cref="Features.All"/>.
+/// page, the resume of prizes in flight, the daily refresh, the table rules and the start-up texts read it from
+/// <see cref="Features.All"/>.
 /// </summary>
 public sealed class FeatureModule
 {
@@ -35,7 +36,8 @@ public sealed class FeatureModule
 
     /// <summary>
     /// Its part of the checks the daily refresh makes of the record at every load (and when a day turns while playing),
-    /// before it asks whether the day is new.
+    /// before it asks whether the day is new. Like <see cref="DayTurn"/> it touches only the feature's own
+    /// <see cref="RecordFields"/>, so the features' hooks may run in any order.
     /// </summary>
     public Action<PlayerData>? DayCheck { get; init; }
 
