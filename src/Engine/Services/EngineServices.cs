@@ -5,8 +5,8 @@ namespace Engine;
 /// <summary>
 /// The engine's services of a run in one place. <see cref="Install"/> begins a run for the calling flow (see
 /// <see cref="RunContext"/>) with these as its log sink, clock, random source, preferences and data root, starts its
-/// world and hands it the audio output; <see cref="Reset"/> (and <see cref="Dispose"/>) gives the calling flow a fresh run context, so nothing
-/// outlives its run.
+/// world and hands it the audio output; <see cref="Reset"/> (and <see cref="Dispose"/>) gives the calling flow a
+/// fresh run context, so nothing outlives its run.
 /// </summary>
 public sealed class EngineServices : IDisposable
 {

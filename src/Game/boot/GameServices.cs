@@ -1,7 +1,6 @@
 using Engine;
 using Game.Platform;
 using Game.Player;
-using Game.Sdk;
 using Game.Server;
 using Game.Tables;
 using Game.Ui;
@@ -10,7 +9,7 @@ namespace Game.Boot;
 
 /// <summary>
 /// Every service of a run in one place: the engine's (<see cref="Engine"/>) and the game's own settings, host, assets,
-/// table registry and picture downloads. <see cref="Install"/> hands them all to the current run at once (the
+/// table registry and picture downloads. <see cref="Install"/> begins a run of the calling flow with all of them (the
 /// engine's <see cref="RunContext"/> and the world); <see cref="Reset"/> (and <see cref="Dispose"/>) gives the calling
 /// flow a fresh run, as in a fresh process.
 /// </summary>
@@ -34,7 +33,7 @@ public sealed class GameServices : IDisposable
     /// <summary>The world the install made current.</summary>
     public World World => Engine.World;
 
-    /// <summary>Hands these services to the current run and its fresh world, with an empty table registry.</summary>
+    /// <summary>Begins a run of the calling flow with these services and a fresh world, with an empty table registry.</summary>
     public GameServices Install()
     {
         Engine.Install();
