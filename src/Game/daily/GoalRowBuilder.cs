@@ -25,9 +25,11 @@ public static class GoalRowBuilder
         badge.RaycastTarget = false;
         var textX = BadgeWidth + 34f;
         var textW = w - textX - ButtonWidth - 36f;
-        var desc = UiKit.Label(node, "Desc", new RectF(textX, 22f, textW, 50f), Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
+        // What the goal asks at the top of the text column, the bar near its bottom, whatever the row's height.
+        var text = Anchor.Of(new RectF(textX, 0f, textW, height));
+        var desc = UiKit.Label(node, "Desc", text.Band(22f, 50f), Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
         desc.Bold = true;
-        var slider = UiKit.ProgressBar(node, "Slider", new RectF(textX, height - 64f, textW, 30f), Theme.Good);
+        var slider = UiKit.ProgressBar(node, "Slider", text.BottomLeft(textW, 30f, 0f, 34f), Theme.Good);
         var progress = UiKit.Label(slider.GameObject, "Progress", Anchor.Of(slider.GameObject).Fill(), Theme.SmallSize - 2, Color.White);
         progress.Bold = true;
         progress.Outline = Theme.TrackDark;

@@ -22,11 +22,14 @@ public static class LevelUpRewardItemBuilder
         var icon = UiKit.Icon(node, "Icon", "gun_1", card.Left(h - 24f, h - 24f, 16f), IconAtlas.Guns);
         var lv = UiKit.Pill(node, "LvBadge", card.BottomLeft(64f, 36f, 10f, 10f), Theme.Money, Theme.TitleOutline, "Lv");
         var textX = h + 10f;
-        var lv1 = UiKit.Pill(node, "LvPill", new RectF(textX, 24f, 64f, 40f), Theme.TrackDark, Theme.TrackDark, "Lv1");
+        // Between the picture and the button: the level and the name on one line, the reward under them.
+        var lines = Flow.Column(new RectF(textX, 18f, rect.Width - textX - ButtonWidth - 20f, h - 18f), 8f);
+        var title = Flow.Row(lines.Next(52f), 10f);
+        var lv1 = UiKit.Pill(node, "LvPill", title.Next(64f, 40f), Theme.TrackDark, Theme.TrackDark, "Lv1");
         lv1.Color = Theme.Gold;
-        var name = UiKit.Label(node, "Name", new RectF(textX + 74f, 18f, rect.Width - textX - 74f - ButtonWidth - 20f, 52f), Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
+        var name = UiKit.Label(node, "Name", title.Rest(), Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
         name.Bold = true;
-        var reward = UiKit.Label(node, "Reward", new RectF(textX, 78f, 220f, 52f), Theme.HeadingSize, Theme.Money, TextAnchor.MiddleLeft);
+        var reward = UiKit.Label(node, "Reward", lines.NextLeading(52f, 220f), Theme.HeadingSize, Theme.Money, TextAnchor.MiddleLeft);
         reward.Bold = true;
         var slot = card.Right(ButtonWidth, ButtonHeight, 16f);
         var cash = UiKit.LocalizedButton(node, "CashBtn", slot, ButtonStyle.Red, "btn_withdraw");

@@ -19,9 +19,10 @@ public static class RedRecordItemBuilder
         var node = row.GameObject;
         var line = Anchor.Of(node);
         UiKit.Icon(node, "Icon", "ui_icon_hongbao", line.Left(64f, 64f, 18f));
-        var type = UiKit.Label(node, "Type", new RectF(98f, 12f, 300f, 40f), Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
+        var lines = Flow.Column(new RectF(98f, 12f, 320f, Height - 12f));
+        var type = UiKit.Label(node, "Type", lines.NextLeading(40f, 300f), Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
         type.Bold = true;
-        var time = UiKit.Label(node, "Time", new RectF(98f, 52f, 320f, 32f), Theme.SmallSize, Theme.InkSoft, TextAnchor.MiddleLeft);
+        var time = UiKit.Label(node, "Time", lines.Next(32f), Theme.SmallSize, Theme.InkSoft, TextAnchor.MiddleLeft);
         var money = UiKit.Label(node, "Money", line.Right(196f, Height, 24f), Theme.HeadingSize, Theme.Good, TextAnchor.MiddleRight);
         money.Bold = true;
         return UiKit.AddConfigured<RedRecordItem>(node, item =>

@@ -57,10 +57,11 @@ public static class UserCenterViewBuilder
         frame.RaycastTarget = false;
         // Above the frame's shadow.
         var head = UiKit.IconButton(frame.GameObject, "Head", Anchor.Of(frame.GameObject).Inset(new Padding(10f, 8f, 10f, 12f)), "icon_head_1");
-        var name = UiKit.Label(node, "Name", new RectF(184f, 20f, rect.Width - 200f, 48f), Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleLeft);
+        var lines = Flow.Column(new RectF(184f, 20f, rect.Width - 200f, rect.Height - 20f), 2f);
+        var name = UiKit.Label(node, "Name", lines.Next(48f), Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleLeft);
         name.Bold = true;
-        var id = UiKit.Label(node, "Id", new RectF(184f, 70f, rect.Width - 200f, 38f), Theme.SmallSize, Theme.InkSoft, TextAnchor.MiddleLeft);
-        var lv = UiKit.Pill(node, "LvPill", new RectF(184f, 114f, 170f, 36f), Theme.Good, Theme.ButtonOutline(ButtonStyle.Green), "Lv");
+        var id = UiKit.Label(node, "Id", lines.Next(38f), Theme.SmallSize, Theme.InkSoft, TextAnchor.MiddleLeft);
+        var lv = UiKit.Pill(node, "LvPill", lines.Gap(4f).NextLeading(36f, 170f), Theme.Good, Theme.ButtonOutline(ButtonStyle.Green), "Lv");
         return (name, id, lv, head);
     }
 

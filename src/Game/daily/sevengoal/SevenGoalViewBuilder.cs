@@ -98,9 +98,10 @@ public static class SevenGoalViewBuilder
         money.Wrap = false;
         var x = 150f;
         var w = rect.Width - x - 24f;
-        desc = UiKit.Label(node, "Desc", new RectF(x, 26f, w, 50f), Theme.BodySize - 2, Theme.Ink, TextAnchor.MiddleLeft);
+        var lines = Flow.Column(new RectF(x, 26f, w, rect.Height - 26f), 10f);
+        desc = UiKit.Label(node, "Desc", lines.Next(50f), Theme.BodySize - 2, Theme.Ink, TextAnchor.MiddleLeft);
         desc.Bold = true;
-        slider = UiKit.ProgressBar(node, "TierSlider", new RectF(x, 86f, w - 190f, 34f));
+        slider = UiKit.ProgressBar(node, "TierSlider", lines.NextLeading(34f, w - 190f));
         progress = UiKit.Label(slider.GameObject, "TierProgress", Anchor.Of(slider.GameObject).Fill(), Theme.SmallSize, Color.White);
         progress.Bold = true;
         progress.Outline = Theme.TrackDark;

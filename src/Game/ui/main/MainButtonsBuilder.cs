@@ -36,8 +36,10 @@ public static class MainButtonsBuilder
 
         var online = MainPageWidgets.Feature(page, "OnlineRewardBtn", new Vector2(128f, RowTop), "ui_icon_hongbao", "view_main_online");
         main.OnlineRewardBtn = online;
-        main.LeaveTime = MainPageWidgets.Pill(online.GameObject, "LeaveTime", new RectF(18f, 56f, 80f, 28f), Color.White);
-        var ready = MainPageWidgets.Pill(online.GameObject, "CanRewardOnline", new RectF(18f, 56f, 80f, 28f), Theme.Gold);
+        // The time left and the ready mark take turns over the icon's lower half.
+        var state = Anchor.Of(online.GameObject).Top(80f, 28f, 56f);
+        main.LeaveTime = MainPageWidgets.Pill(online.GameObject, "LeaveTime", state, Color.White);
+        var ready = MainPageWidgets.Pill(online.GameObject, "CanRewardOnline", state, Theme.Gold);
         ready.Value = "可领取";
         main.CanRewardOnline = ready.GameObject.Parent;
         main.CanRewardOnline!.SetActive(false);
