@@ -28,6 +28,8 @@ FRAMES = 90
 # Moving things are blurred and shifted between frames: a changed pixel counts as moving within this distance
 # of a pixel that changed between the two old captures.
 MOVING_MARGIN = 6
+# A graphic stands for a region of changed pixels it holds when it is at most this many times the region's size.
+HOLDER_RATIO = 4
 
 
 def pages(desktop):
@@ -43,21 +45,35 @@ def capture_one(desktop, out_dir, size, page):
     work = tempfile.mkdtemp(prefix="screens-")
     try:
         cmd = [desktop, "--window", size, "--data-dir", os.path.join(work, "data"),
-               "--frames", str(FRAMES), "--shots", os.path.join(work, "shots"), "--shots-every", str(FRAMES)]
+               "--shots", os.path.join(work, "shots")]
         if page != "boot":
             cmd.append("--start")
         if page not in ("boot", "main"):
             cmd += ["--view", page]
-        run = subprocess.run(cmd, capture_output=True, text=True, timeout=120)
-        shot = os.path.join(work, "shots", "frame-%05d" % FRAMES)
-        if run.returncode != 0 or not os.path.exists(shot + ".png"):
-            return "%s %s: no picture (exit %d) %s" % (size, page, run.returncode, run.stderr[-300:])
+        frames = FRAMES
+        for _ in range(3):
+            shutil.rmtree(os.path.join(work, "shots"), ignore_errors=True)
+            run = subprocess.run(cmd + ["--frames", str(frames), "--shots-every", str(frames)], capture_output=True, text=True, timeout=180)
+            shot = os.path.join(work, "shots", "frame-%05d" % frames)
+            if run.returncode != 0 or not os.path.exists(shot + ".png"):
+                return "%s %s: no picture (exit %d) %s" % (size, page, run.returncode, run.stderr[-300:])
+            # On a busy machine the boot screen may still be loading after the frames: run longer.
+            if page == "boot" or main_scene_shown(shot + ".json"):
+                break
+            frames *= 2
+        else:
+            return "%s %s: still on the boot screen after %d frames" % (size, page, frames)
         target = os.path.join(out_dir, size)
         shutil.move(shot + ".png", os.path.join(target, page + ".png"))
         shutil.move(shot + ".json", os.path.join(target, page + ".json"))
         return None
     finally:
         shutil.rmtree(work, ignore_errors=True)
+
+
+def main_scene_shown(layout):
+    with open(layout, encoding="utf-8") as f:
+        return any(k.startswith("Main/") for k in json.load(f).get("rects", {}))
 
 
 def capture(args):
@@ -84,10 +100,16 @@ def entries(path):
     return found
 
 
-def layout_changes(a, b, after):
-    ea, eb, eafter = entries(a), entries(b), entries(after)
-    moving = {k for k in set(ea) | set(eb) if ea.get(k) != eb.get(k)}
-    return sorted(k for k in set(ea) | set(eafter) if k not in moving and ea.get(k) != eafter.get(k)), len(moving)
+def area(b):
+    return max(0, b[2] - b[0]) * max(0, b[3] - b[1])
+
+
+def box(value):
+    return value["x"], value["y"], value["x"] + value["w"], value["y"] + value["h"]
+
+
+def inside(inner, outer):
+    return outer[0] <= inner[0] and outer[1] <= inner[1] and inner[2] <= outer[2] and inner[3] <= outer[3]
 
 
 def magick(*args):
@@ -100,18 +122,62 @@ def changed_mask(a, b, out):
            "-threshold", "0", out)
 
 
-def pixel_changes(a, b, after, work, diff_out):
-    moving, changed, left = (os.path.join(work, n) for n in ("moving.png", "changed.png", "left.png"))
-    changed_mask(a, b, moving)
-    magick(moving, "-morphology", "Dilate", "Disk:%d" % MOVING_MARGIN, moving)
-    changed_mask(a, after, changed)
-    magick(changed, "(", moving, "-negate", ")", "-compose", "multiply", "-composite", left)
-    count = int(float(magick(left, "-format", "%[fx:mean*w*h]", "info:")) + 0.5)
-    if count and diff_out:
-        # The new picture, dimmed, with the pixels left over in red.
-        magick(after, "-fill", "black", "-colorize", "60%", "(", left, "-fill", "red", "-opaque", "white",
-               "-transparent", "black", ")", "-compose", "over", "-composite", diff_out)
-    return count
+def components(mask):
+    """Bounding boxes (x0, y0, x1, y1) of the white regions of a mask, near pixels merged."""
+    out = magick(mask, "-morphology", "Dilate", "Disk:2", "-define", "connected-components:verbose=true",
+                 "-connected-components", "8", "null:")
+    found = []
+    for line in out.splitlines()[1:]:
+        m = re.match(r"\s*\d+: (\d+)x(\d+)\+(\d+)\+(\d+) \S+ \d+ (\S+)", line)
+        if m and m.group(5) in ("gray(255)", "white", "srgb(255,255,255)"):
+            w, h, x, y = (int(g) for g in m.groups()[:4])
+            found.append((x, y, x + w, y + h))
+    return found
+
+
+class Page:
+    """One page at one size in the three captures, and what moves in it between the two old ones."""
+
+    def __init__(self, size, name, a, b, after, work):
+        self.size, self.name, self.a, self.b, self.after = size, name, a, b, after
+        self.mask = os.path.join(work, size + "-" + name + "-moving.png")
+        self.ea, self.eb, self.eafter = entries(a + ".json"), entries(b + ".json"), entries(after + ".json")
+        changed_mask(a + ".png", b + ".png", self.mask)
+        # Entries whose place, size or text differs between the old runs move.
+        self.moving = {k for k in set(self.ea) | set(self.eb) if self.ea.get(k) != self.eb.get(k)}
+        # Each region of pixels that differs moves, and with it the smallest graphic about its size holding it (a
+        # turning glow, a zombie's picture): the new run draws such a graphic a little further along.
+        self.boxes = []
+        graphics = [box(v) for e in (self.ea, self.eb) for k, v in e.items() if k.startswith("graphics ")]
+        for region in components(self.mask):
+            self.boxes.append(region)
+            holders = [g for g in graphics if inside(region, g) and area(g) <= HOLDER_RATIO * area(region)]
+            if holders:
+                self.boxes.append(min(holders, key=area))
+
+    def layout_changes(self, moving_keys, boxes):
+        # Left out: entries that move on some page, and entries lying wholly in a moving part.
+        def left_out(k):
+            return k in moving_keys or any(inside(box(e[k]), m) for e in (self.ea, self.eafter) if k in e for m in boxes)
+        return sorted(k for k in set(self.ea) | set(self.eafter) if self.ea.get(k) != self.eafter.get(k) and not left_out(k))
+
+    def pixel_changes(self, boxes, work, diff_out):
+        moving, changed, left = (os.path.join(work, n) for n in ("moving.png", "changed.png", "left.png"))
+        draw = ["-fill", "white"]
+        for x0, y0, x1, y1 in boxes:
+            draw += ["-draw", "rectangle %d,%d %d,%d" % (x0, y0, x1, y1)]
+        magick(self.mask, "-morphology", "Dilate", "Disk:%d" % MOVING_MARGIN, *draw, moving)
+        changed_mask(self.a + ".png", self.after + ".png", changed)
+        magick(changed, "(", moving, "-negate", ")", "-compose", "multiply", "-composite", left)
+        count = int(float(magick(left, "-format", "%[fx:mean*w*h]", "info:")) + 0.5)
+        if count and diff_out:
+            # The new picture, dimmed, with the moving parts in blue and the pixels left over in red.
+            magick(self.after + ".png", "-fill", "black", "-colorize", "60%",
+                   "(", moving, "-fill", "blue", "-opaque", "white", "-transparent", "black", "-channel", "A",
+                   "-evaluate", "multiply", "0.3", "+channel", ")", "-compose", "over", "-composite",
+                   "(", left, "-fill", "red", "-opaque", "white", "-transparent", "black", ")", "-compose", "over", "-composite",
+                   diff_out)
+        return count
 
 
 def compare(args):
@@ -119,23 +185,32 @@ def compare(args):
     work = tempfile.mkdtemp(prefix="screens-")
     try:
         for size in sorted(os.listdir(args.after)):
+            pages = []
             for name in sorted(f[:-4] for f in os.listdir(os.path.join(args.after, size)) if f.endswith(".png")):
-                a, b, after = (os.path.join(d, size, name) for d in (args.before_a, args.before_b, args.after))
-                if not all(os.path.exists(p + ".png") for p in (a, b)):
+                paths = [os.path.join(d, size, name) for d in (args.before_a, args.before_b, args.after)]
+                if not all(os.path.exists(p + ".png") for p in paths[:2]):
                     print("%s %-30s missing in a before capture" % (size, name))
                     faults += 1
                     continue
-                diff_out = os.path.join(args.diffs, size + "-" + name + ".png") if args.diffs else None
+                pages.append(Page(size, name, *paths, work))
+            # Whatever moves on one page counts as moving on all pages of that size: the main page and its battle are
+            # behind every view, and two old runs catch only some of the places a zombie or a fly-out passes.
+            moving_keys = set().union(*(p.moving for p in pages))
+            boxes = [b for p in pages for b in p.boxes]
+            for page in pages:
+                diff_out = os.path.join(args.diffs, size + "-" + page.name + ".png") if args.diffs else None
                 if diff_out:
                     os.makedirs(args.diffs, exist_ok=True)
-                keys, moving_keys = layout_changes(a + ".json", b + ".json", after + ".json")
-                pixels = pixel_changes(a + ".png", b + ".png", after + ".png", work, diff_out)
+                keys = page.layout_changes(moving_keys, boxes)
+                pixels = page.pixel_changes(boxes, work, diff_out)
                 verdict = "same" if not keys and not pixels else "CHANGED"
-                print("%s %-30s %-7s layout: %d changed (%d moving left out)  pixels: %d changed outside the moving parts"
-                      % (size, name, verdict, len(keys), moving_keys, pixels))
+                print("%s %-30s %-7s layout: %d of %d entries changed  pixels: %d changed outside the moving parts"
+                      % (size, page.name, verdict, len(keys), len(page.eafter), pixels))
                 for k in keys[:10]:
                     print("      " + k)
                 faults += verdict != "same"
+        print("left out as moving: on any page of the same size, what differs between the two old captures (entries, "
+              "regions of pixels, and the smallest graphic about the size of such a region that holds it)")
     finally:
         shutil.rmtree(work, ignore_errors=True)
     print("%d pages changed" % faults)
