@@ -13,8 +13,8 @@ public static class BattleHudBuilder
     {
         var hud = UiKit.Fill(battle, "BattleHud");
 
-        var top = Anchor.Of(hud);
-        var strip = UiKit.Node(hud, "LevelStrip", top.Top(320f, 64f, 8f));
+        var area = Anchor.Of(hud);
+        var strip = UiKit.Node(hud, "LevelStrip", area.Top(320f, 64f, 8f));
         var inStrip = Anchor.Of(strip);
         UiKit.Panel(strip, "Plate", inStrip.Band(8f, 48f), Theme.PanelDarkSprite).Color = Plate;
         var last = LevelBadge(strip, "LastLevel", inStrip.Left(76f, 40f, 14f), 28, Theme.Cream);
@@ -24,12 +24,12 @@ public static class BattleHudBuilder
         var gateMark = UiKit.Icon(strip, "GateMark", "ui_icon_lock", inStrip.TopRight(36f, 36f, 0f, -2f)).GameObject;
         gateMark.SetActive(false);
 
-        var remainRect = top.Top(260f, 40f, 76f);
+        var remainRect = area.Top(260f, 40f, 76f);
         UiKit.Panel(hud, "RemainPlate", remainRect, Theme.PanelDarkSprite).Color = Plate;
         var remain = Figure(hud, "RemainCount", remainRect, TextAnchor.MiddleCenter);
 
         // Low and compact, so the leftmost enemy at its attack point keeps its feet in view above it.
-        var stats = UiKit.Node(hud, "Stats", top.BottomLeft(236f, 74f, 8f, 6f));
+        var stats = UiKit.Node(hud, "Stats", area.BottomLeft(236f, 74f, 8f, 6f));
         UiKit.Panel(stats, "Plate", Anchor.Of(stats).Fill(), Theme.PanelDarkSprite).Color = Plate;
         var lines = Flow.Column(stats, padding: new Padding(14f, 2f, 14f, 2f));
         var hpLabel = Figure(stats, "HpLabel", lines.Next(26f), TextAnchor.MiddleLeft);
