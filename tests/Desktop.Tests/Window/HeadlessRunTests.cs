@@ -32,7 +32,7 @@ public sealed class HeadlessRunTests : IDisposable
         using var app = new DesktopProcess(false, ["env", "--default-signal=" + signal.TrimStart('-')], "--headless", "--seconds", "600", "--data-dir", _dir);
         Assert.True(app.WaitForLine("[info] analytics gameEntrance()", s_wait), "the main scene after the boot; output:\n" + app.Output);
 
-        var signalled = DateTime.Now;
+        var signalled = DesktopProcess.Now;
         using (var kill = System.Diagnostics.Process.Start("kill", [signal, app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
         {
             kill.WaitForExit();
@@ -56,7 +56,7 @@ public sealed class HeadlessRunTests : IDisposable
         // a save here, yet the record on disk must follow within a few seconds.
         const float played = 12f;
         var saved = DesktopProcess.Poll(() => SavedRecord() is { } r && r.TotalOnlineTime >= played && r.Money > 0f, TimeSpan.FromSeconds(played + 20f));
-        var killed = DateTime.Now;
+        var killed = DesktopProcess.Now;
         using (var kill = System.Diagnostics.Process.Start("kill", ["-KILL", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
         {
             kill.WaitForExit();
