@@ -25,7 +25,7 @@ public sealed class BoardWindowTests
         // A new player starts with two level-1 guns in cells 0 and 1; the two bought ones go to cells 2 and 3.
         w.Click("Main/MainPage/BuyBtn");
         w.Click("Main/MainPage/BuyBtn");
-        Thread.Sleep(600);
+        w.WaitForSavedGuns(4);
 
         w.Drag("Main/MainPage/Package/3", "Main/MainPage/Package/2");
 
