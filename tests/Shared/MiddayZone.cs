@@ -1,9 +1,10 @@
 namespace TestZones;
 
 /// <summary>
-/// A fixed-offset zone in which it was about noon when the test run started. The games and servers that tests start
-/// on the real clock run in it, so that no test meets a midnight (a new day resets the sign-in, the wheel and the
-/// payout limits) wherever in the day the run happens; one zone for the whole run, so a restart keeps its day.
+/// A fixed-offset zone in which it was about noon when a test of the run first asked for it. The games and servers
+/// that tests start on the real clock run in it, so that no test meets a midnight (a new day resets the sign-in, the
+/// wheel and the payout limits) wherever in the day the run happens; one zone for the whole run, so a restart keeps
+/// its day.
 /// </summary>
 public static class MiddayZone
 {
