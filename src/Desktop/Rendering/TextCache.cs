@@ -121,6 +121,8 @@ internal sealed class TextCache : IDisposable
         {
             page = new TextCachePage(PageSize);
             _pages.Add(page);
+            // Each page is several MB of the driver's memory: the log says when a window needs more.
+            Engine.Log.Info("text cache: page " + _pages.Count + " of " + PageSize + "x" + PageSize);
         }
         else
         {
