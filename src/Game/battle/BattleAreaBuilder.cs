@@ -71,7 +71,7 @@ public static class BattleAreaBuilder
     private static MapContainer BuildMap(GameObject maps, int number, HeroGun hero)
     {
         var map = UiKit.Fill(maps, "Map" + number);
-        var bg = UiKit.Icon(map, "Background", "map_bg_" + number, new RectF(0f, 0f, BattleLayout.Area.Width, BattleLayout.Area.Height));
+        var bg = UiKit.Icon(map, "Background", "map_bg_" + number, Anchor.Of(map).Fill());
         bg.PreserveAspect = false;
         var enemies = new List<Enemy>();
         var points = BattleLayout.EnemyPoints;
@@ -88,7 +88,7 @@ public static class BattleAreaBuilder
     {
         var p1 = Point(map, "P1_" + number, rest);
         var p2 = Point(map, "P2_" + number, attack);
-        var node = UiKit.Node(map, "Enemy" + number, new RectF(rest.X - EnemyWidth / 2f, rest.Y - EnemyHeight / 2f, EnemyWidth, EnemyHeight));
+        var node = UiKit.Node(map, "Enemy" + number, Anchor.Around(rest, EnemyWidth, EnemyHeight));
         var tex = UiKit.Icon(node, "Tex", "jiangshi1");
         tex.PreserveAspect = false;
         var motion = tex.GameObject.AddComponent<Animator>();
@@ -114,12 +114,12 @@ public static class BattleAreaBuilder
         var tracer = UiKit.Solid(node, "Tracer", new RectF(0f, 0f, 10f, 5f), new Color(1f, 0.93f, 0.55f, 0.9f));
         tracer.Transform.Pivot = new Vector2(0f, 0.5f);
         tracer.RaycastTarget = false;
-        var flash = UiKit.Icon(node, "Flash", "ui_fx_muzzle", new RectF(-45f, -45f, 90f, 90f));
-        var spark = UiKit.Icon(node, "Spark", "ui_fx_spark", new RectF(-40f, -40f, 80f, 80f));
+        var flash = UiKit.Icon(node, "Flash", "ui_fx_muzzle", Anchor.Around(Vector2.Zero, 90f, 90f));
+        var spark = UiKit.Icon(node, "Spark", "ui_fx_spark", Anchor.Around(Vector2.Zero, 80f, 80f));
         var numbers = new Text[6];
         for (var i = 0; i < numbers.Length; i++)
         {
-            numbers[i] = UiKit.Label(node, "Number" + i, new RectF(-110f, -24f, 220f, 48f), 34, Theme.Gold);
+            numbers[i] = UiKit.Label(node, "Number" + i, Anchor.Around(Vector2.Zero, 220f, 48f), 34, Theme.Gold);
             numbers[i].Bold = true;
             numbers[i].Outline = Theme.TitleOutline;
             numbers[i].Wrap = false;
@@ -151,8 +151,8 @@ public static class BattleAreaBuilder
     private static (GameObject Node, Animator Anima) BuildAnimated(
         GameObject root, string name, string pictureName, string sprite, Vector2 centre, Vector2 size, Action<Animator, Vector2> addClips)
     {
-        var node = UiKit.Node(root, name, new RectF(centre.X - size.X / 2f, centre.Y - size.Y / 2f, size.X, size.Y));
-        var picture = UiKit.Icon(node, pictureName, sprite, new RectF(0f, 0f, size.X, size.Y));
+        var node = UiKit.Node(root, name, Anchor.Around(centre, size.X, size.Y));
+        var picture = UiKit.Icon(node, pictureName, sprite, Anchor.Of(node).Fill());
         var anima = picture.GameObject.AddComponent<Animator>();
         addClips(anima, picture.Transform.LocalPosition);
         return (node, anima);
@@ -162,8 +162,8 @@ public static class BattleAreaBuilder
     {
         var w = 600f;
         var h = 220f;
-        var banner = UiKit.Icon(root, name, sprite, new RectF((BattleLayout.Area.Width - w) / 2f, 120f, w, h));
-        var label = UiKit.LocalizedLabel(banner.GameObject, "Text", new RectF(40f, 50f, w - 80f, 110f), textKey, 64, Color.White);
+        var banner = UiKit.Icon(root, name, sprite, Anchor.Of(root).Top(w, h, 120f));
+        var label = UiKit.LocalizedLabel(banner.GameObject, "Text", Anchor.Of(w, h).Inset(new Padding(40f, 50f, 40f, 60f)), textKey, 64, Color.White);
         label.Bold = true;
         label.Outline = Theme.TitleOutline;
         label.Wrap = false;

@@ -13,27 +13,33 @@ public static class BattleHudBuilder
     {
         var hud = UiKit.Fill(battle, "BattleHud");
 
-        var strip = UiKit.Node(hud, "LevelStrip", new RectF(200f, 8f, 320f, 64f));
-        UiKit.Panel(strip, "Plate", new RectF(0f, 8f, 320f, 48f), Theme.PanelDarkSprite).Color = Plate;
-        var last = LevelBadge(strip, "LastLevel", new RectF(14f, 12f, 76f, 40f), 28, Theme.Cream);
-        var current = LevelBadge(strip, "CurrentLevel", new RectF(118f, 0f, 84f, 64f), 40, Theme.Gold);
-        var next = LevelBadge(strip, "NextLevel", new RectF(230f, 12f, 76f, 40f), 28, Theme.Cream);
+        var area = Anchor.Of(hud);
+        var strip = UiKit.Node(hud, "LevelStrip", area.Top(320f, 64f, 8f));
+        var inStrip = Anchor.Of(strip);
+        UiKit.Panel(strip, "Plate", inStrip.Band(8f, 48f), Theme.PanelDarkSprite).Color = Plate;
+        var last = LevelBadge(strip, "LastLevel", inStrip.Left(76f, 40f, 14f), 28, Theme.Cream);
+        var current = LevelBadge(strip, "CurrentLevel", inStrip.Center(84f, 64f), 40, Theme.Gold);
+        var next = LevelBadge(strip, "NextLevel", inStrip.Right(76f, 40f, 14f), 28, Theme.Cream);
         // The next level is the gun's checkpoint: it needs a stronger gun.
-        var gateMark = UiKit.Icon(strip, "GateMark", "ui_icon_lock", new RectF(284f, -2f, 36f, 36f)).GameObject;
+        var gateMark = UiKit.Icon(strip, "GateMark", "ui_icon_lock", inStrip.TopRight(36f, 36f, 0f, -2f)).GameObject;
         gateMark.SetActive(false);
 
-        UiKit.Panel(hud, "RemainPlate", new RectF(230f, 76f, 260f, 40f), Theme.PanelDarkSprite).Color = Plate;
-        var remain = Figure(hud, "RemainCount", new RectF(230f, 76f, 260f, 40f), TextAnchor.MiddleCenter);
+        var remainRect = area.Top(260f, 40f, 76f);
+        UiKit.Panel(hud, "RemainPlate", remainRect, Theme.PanelDarkSprite).Color = Plate;
+        var remain = Figure(hud, "RemainCount", remainRect, TextAnchor.MiddleCenter);
 
         // Low and compact, so the leftmost enemy at its attack point keeps its feet in view above it.
-        var stats = UiKit.Node(hud, "Stats", new RectF(8f, 440f, 236f, 74f));
-        UiKit.Panel(stats, "Plate", new RectF(0f, 0f, 236f, 74f), Theme.PanelDarkSprite).Color = Plate;
-        var hpLabel = Figure(stats, "HpLabel", new RectF(14f, 2f, 208f, 26f), TextAnchor.MiddleLeft);
-        var hpSlider = Bar(stats, "HpSlider", new RectF(14f, 28f, 208f, 18f));
-        var gunBullet = UiKit.Node(stats, "GunBulletObj", new RectF(14f, 46f, 208f, 26f));
-        var bullets = Figure(gunBullet, "BulletCount", new RectF(0f, 0f, 208f, 26f), TextAnchor.MiddleLeft);
-        var reload = UiKit.Node(stats, "ReloadObj", new RectF(14f, 46f, 208f, 26f));
-        var reloadSlider = UiKit.ProgressBar(reload, "ReloadSlider", new RectF(0f, 5f, 208f, 16f), Theme.Gold);
+        var stats = UiKit.Node(hud, "Stats", area.BottomLeft(236f, 74f, 8f, 6f));
+        UiKit.Panel(stats, "Plate", Anchor.Of(stats).Fill(), Theme.PanelDarkSprite).Color = Plate;
+        var lines = Flow.Column(stats, padding: new Padding(14f, 2f, 14f, 2f));
+        var hpLabel = Figure(stats, "HpLabel", lines.Next(26f), TextAnchor.MiddleLeft);
+        var hpSlider = Bar(stats, "HpSlider", lines.Next(18f));
+        // The bullet count and the reload bar take turns in one line.
+        var bulletLine = lines.Next(26f);
+        var gunBullet = UiKit.Node(stats, "GunBulletObj", bulletLine);
+        var bullets = Figure(gunBullet, "BulletCount", Anchor.Of(gunBullet).Fill(), TextAnchor.MiddleLeft);
+        var reload = UiKit.Node(stats, "ReloadObj", bulletLine);
+        var reloadSlider = UiKit.ProgressBar(reload, "ReloadSlider", Anchor.Of(reload).Left(208f, 16f), Theme.Gold);
         reload.SetActive(false);
 
         return UiKit.AddConfigured<BattleHud>(hud, h =>
@@ -54,7 +60,7 @@ public static class BattleHudBuilder
     }
 
     /// <summary>The map button at the top right; the main page opens the map view with it.</summary>
-    public static Button MapButton(GameObject battle) => UiKit.IconButton(battle, "MapBtn", new RectF(626f, 10f, 84f, 84f), "ui_icon_map");
+    public static Button MapButton(GameObject battle) => UiKit.IconButton(battle, "MapBtn", Anchor.Of(battle).TopRight(84f, 84f, 10f, 10f), "ui_icon_map");
 
     private static Text LevelBadge(GameObject parent, string name, RectF rect, int size, Color color)
     {
@@ -78,7 +84,7 @@ public static class BattleHudBuilder
     {
         var track = UiKit.Panel(parent, name, rect, "ui_bar_bg");
         track.RaycastTarget = false;
-        var fill = UiKit.Panel(track.GameObject, "Fill", new RectF(0f, 0f, rect.Width, rect.Height), "ui_bar_fill");
+        var fill = UiKit.Panel(track.GameObject, "Fill", Anchor.Of(rect.Width, rect.Height).Fill(), "ui_bar_fill");
         fill.Type = ImageType.Filled;
         fill.RaycastTarget = false;
         var slider = track.GameObject.AddComponent<Slider>();

@@ -16,7 +16,7 @@ public static class MapUIBaseBuilder
     {
         var dialog = UiKit.Dialog(parent, MapUIBase.ViewName, new Vector2(640f, 1000f), "title_map");
         var body = dialog.Body;
-        var list = UiKit.VerticalList(body, "MapList", new RectF(0f, 0f, body.Transform.Width, body.Transform.Height));
+        var list = UiKit.VerticalList(body, "MapList", Anchor.Of(body).Fill());
         return UiKit.AddConfigured<MapUIBase>(dialog.View, view =>
         {
             view.CloseBtn = dialog.Close;
@@ -29,18 +29,23 @@ public static class MapUIBaseBuilder
     public static MapItem BuildItem(GameObject content)
     {
         var node = UiKit.Node(content, "MapItem(Clone)", new RectF(0f, 0f, ItemWidth, ItemHeight));
-        UiKit.Panel(node, "Bg", new RectF(0f, 0f, ItemWidth, ItemHeight), Theme.PanelSprite).RaycastTarget = false;
-        var icon = UiKit.Icon(node, "Icon", "map_1", new RectF(18f, 18f, 300f, 174f));
+        var card = Anchor.Of(node);
+        UiKit.Panel(node, "Bg", card.Fill(), Theme.PanelSprite).RaycastTarget = false;
+        var picture = card.Left(300f, 174f, 18f);
+        var icon = UiKit.Icon(node, "Icon", "map_1", picture);
         icon.PreserveAspect = false;
-        var desc = UiKit.Label(node, "Desc", new RectF(332f, 30f, 210f, 60f), Theme.HeadingSize, Theme.Ink);
+        // The words in a column right of the picture; the state pill under them.
+        var words = Flow.Column(new RectF(332f, 30f, 210f, ItemHeight - 30f), spacing: 2f);
+        var desc = UiKit.Label(node, "Desc", words.Next(60f), Theme.HeadingSize, Theme.Ink);
         desc.Bold = true;
-        var level = UiKit.Label(node, "LevelText", new RectF(332f, 96f, 210f, 44f), Theme.SmallSize, Theme.InkSoft);
+        var level = UiKit.Label(node, "LevelText", words.Gap(4f).Next(44f), Theme.SmallSize, Theme.InkSoft);
+        var state = words.Next(40f, 150f);
         // An outlined pill inside the card's frame: a button shape here read as a button and overlapped the frame.
-        var currentLabel = UiKit.Pill(node, "CurrentObj", new RectF(362f, 142f, 150f, 40f), Theme.Good, Theme.ButtonOutline(ButtonStyle.Green), "Text");
+        var currentLabel = UiKit.Pill(node, "CurrentObj", state, Theme.Good, Theme.ButtonOutline(ButtonStyle.Green), "Text");
         currentLabel.GameObject.AddComponent<UILocalize>().LanguageKey = "mapView_current";
         var current = currentLabel.GameObject.Parent!;
-        var locked = UiKit.Icon(node, "LockObj", "ui_icon_lock", new RectF(128f, 62f, 80f, 80f));
-        var passedLabel = UiKit.Pill(node, "PassedObj", new RectF(362f, 142f, 150f, 40f), Theme.Gold, Theme.ButtonOutline(ButtonStyle.Yellow), "Text");
+        var locked = UiKit.Icon(node, "LockObj", "ui_icon_lock", Anchor.Of(picture).Top(80f, 80f, 44f));
+        var passedLabel = UiKit.Pill(node, "PassedObj", state, Theme.Gold, Theme.ButtonOutline(ButtonStyle.Yellow), "Text");
         passedLabel.GameObject.AddComponent<UILocalize>().LanguageKey = "mapView_passed";
         var passed = passedLabel.GameObject.Parent!;
         UiKit.Icon(passed, "Check", "ui_icon_check", new RectF(-14f, -10f, 44f, 44f));

@@ -25,24 +25,24 @@ public static class BoardBuilder
     {
         var board = UiKit.Panel(page, "Package", BoardRect, Theme.PanelDarkSprite);
         board.RaycastTarget = false;
+        var grid = Grid.Square(Padding, Padding, Columns, CellSize, Gap);
         var cells = new PackageItem[Columns * Rows];
         for (var i = 0; i < cells.Length; i++)
         {
-            var x = Padding + i % Columns * (CellSize + Gap);
-            var y = Padding + i / Columns * (CellSize + Gap);
-            cells[i] = PackageItemBuilder.Build(board.GameObject, i, new RectF(x, y, CellSize, CellSize));
+            cells[i] = PackageItemBuilder.Build(board.GameObject, i, grid[i]);
         }
 
         var bar = UiKit.Panel(page, "BottomBar", BottomBarRect, "ui_topbar");
         bar.RaycastTarget = false;
         MainButtonsBuilder.BuildSlot(page, main, MainSlot.BottomLeft);
-        var sellHint = UiKit.Icon(page, "SellHint", "ui_icon_sell", new RectF(606f, BottomBarRect.Y + 10f, 88f, 88f));
+        var inBar = Anchor.Of(BottomBarRect);
+        var sellHint = UiKit.Icon(page, "SellHint", "ui_icon_sell", inBar.TopRight(88f, 88f, 26f, 10f));
         sellHint.Color = new Color(1f, 1f, 1f, 0.8f);
-        var buy = BuyButtonBuilder.Build(page, new RectF(190f, BottomBarRect.Y + 4f, 340f, 104f));
+        var buy = BuyButtonBuilder.Build(page, inBar.Top(340f, 104f, 4f));
         var sell = SellZoneBuilder.Build(page, BottomBarRect);
 
         var anim = UiKit.Node(page, "AnimItem", new RectF(0f, 0f, CellSize, CellSize));
-        var animImage = UiKit.Icon(anim, "AnimImage", "", new RectF(0f, 0f, CellSize, CellSize), IconAtlas.Guns);
+        var animImage = UiKit.Icon(anim, "AnimImage", "", Anchor.Of(anim).Fill(), IconAtlas.Guns);
         anim.SetActive(false);
 
         var hand = UiKit.Icon(page, "MergeGuide", "ui_hand", new RectF(0f, 0f, 92f, 92f));
@@ -54,7 +54,7 @@ public static class BoardBuilder
         drag.Color = new Color(1f, 1f, 1f, 0.55f);
         drag.PreserveAspect = false;
         drag.Type = ImageType.Sliced;
-        UiKit.Icon(drag.GameObject, "Gun", "", new RectF(8f, 8f, CellSize, CellSize), IconAtlas.Guns);
+        UiKit.Icon(drag.GameObject, "Gun", "", Anchor.Of(drag.GameObject).Center(CellSize, CellSize), IconAtlas.Guns);
         drag.GameObject.SetActive(false);
 
         return UiKit.AddConfigured<PackageGrid>(board.GameObject, grid =>

@@ -12,7 +12,7 @@ public static class BuyButtonBuilder
         var node = UiKit.Panel(page, "BuyBtn", rect, Theme.ButtonSprite(ButtonStyle.Yellow));
         var button = node.GameObject.AddComponent<Button>();
         button.TargetGraphic = node;
-        var gun = UiKit.Icon(node.GameObject, "BuyItemSp", "", new RectF(12f, 4f, 104f, 96f), IconAtlas.Guns);
+        var gun = UiKit.Icon(node.GameObject, "BuyItemSp", "", Anchor.Of(rect.Width, rect.Height).Left(104f, 96f, 12f), IconAtlas.Guns);
         // The same outlined pill as the board cells, so the level reads at a glance on the yellow button.
         var level = UiKit.Pill(node.GameObject, "LevelBadge", new RectF(12f, 8f, 46f, 32f), Theme.Gold, Theme.ButtonOutline(ButtonStyle.Yellow), "BuyItemLabel");
         var caption = UiKit.LocalizedLabel(node.GameObject, "Caption", new RectF(118f, 8f, rect.Width - 130f, 54f), "btn_buy", Theme.TitleSize, Color.White);

@@ -23,8 +23,10 @@ public static class PackageItemBuilder
         cellImage.Sprite = GameAssets.Find(GameAssets.Ui, "ui_cell");
         cellImage.Type = ImageType.Sliced;
 
-        var top = UiKit.Icon(node, "TopImage", "", new RectF(Inset, Inset, size - 2f * Inset, size - 2f * Inset), IconAtlas.Guns);
-        var outline = UiKit.Icon(node, "OutLine", "ui_cell_outline", new RectF(-6f, -6f, size + 12f, size + 12f));
+        var cell = Anchor.Of(node);
+        var picture = cell.Inset(Padding.All(Inset));
+        var top = UiKit.Icon(node, "TopImage", "", picture, IconAtlas.Guns);
+        var outline = UiKit.Icon(node, "OutLine", "ui_cell_outline", cell.Inset(Padding.All(-6f)));
         outline.Type = ImageType.Sliced;
         outline.PreserveAspect = false;
         outline.GameObject.SetActive(false);
@@ -33,14 +35,14 @@ public static class PackageItemBuilder
         var level = UiKit.Pill(node, "LevelObj", new RectF(1f, 1f, 46f, 32f), Theme.Gold, Theme.ButtonOutline(ButtonStyle.Yellow), "LevelLabel");
         var badge = level.GameObject.Parent!;
 
-        var energy = UiKit.Label(node, "EnergyLabel", new RectF(0f, size - 36f, size - 8f, 32f), Theme.SmallSize + 2, Theme.Gold, TextAnchor.MiddleRight);
+        var energy = UiKit.Label(node, "EnergyLabel", cell.BottomLeft(size - 8f, 32f, 0f, 4f), Theme.SmallSize + 2, Theme.Gold, TextAnchor.MiddleRight);
         energy.Bold = true;
         energy.Outline = Theme.TitleOutline;
 
-        var effect = UiKit.Node(node, "MergeEff", new RectF(0f, 0f, size, size));
-        var burst = UiKit.Icon(effect, "Burst", "ui_fx_merge", new RectF(-24f, -24f, size + 48f, size + 48f));
-        var image1 = UiKit.Icon(effect, "Image1", "", new RectF(Inset, Inset, size - 2f * Inset, size - 2f * Inset), IconAtlas.Guns);
-        var image2 = UiKit.Icon(effect, "Image2", "", new RectF(Inset, Inset, size - 2f * Inset, size - 2f * Inset), IconAtlas.Guns);
+        var effect = UiKit.Node(node, "MergeEff", cell.Fill());
+        var burst = UiKit.Icon(effect, "Burst", "ui_fx_merge", cell.Inset(Padding.All(-24f)));
+        var image1 = UiKit.Icon(effect, "Image1", "", picture, IconAtlas.Guns);
+        var image2 = UiKit.Icon(effect, "Image2", "", picture, IconAtlas.Guns);
         burst.Color = Theme.Gold;
         var animator = effect.AddComponent<Animator>();
         animator.AddClip(EffectClips.Merge(PackageItem.MergeClip, PackageItem.MergeSeconds));

@@ -13,14 +13,15 @@ public static class SellZoneBuilder
     {
         var zone = UiKit.Panel(page, "SellObj", rect, Theme.ButtonSprite(ButtonStyle.Red));
         zone.GameObject.Tag = SellTag;
-        UiKit.Icon(zone.GameObject, "SellIcon", "ui_icon_sell", new RectF(36f, 8f, 96f, 96f));
-        var caption = UiKit.LocalizedLabel(zone.GameObject, "Caption", new RectF(140f, 8f, 300f, 96f), "view_main_sell", Theme.HeadingSize, Color.White);
+        var inZone = Anchor.Of(zone.GameObject);
+        UiKit.Icon(zone.GameObject, "SellIcon", "ui_icon_sell", inZone.Left(96f, 96f, 36f));
+        var caption = UiKit.LocalizedLabel(zone.GameObject, "Caption", inZone.Left(300f, 96f, 140f), "view_main_sell", Theme.HeadingSize, Color.White);
         caption.Bold = true;
         caption.Outline = Theme.ButtonOutline(ButtonStyle.Red);
         caption.Wrap = false;
-        var audit = UiKit.Panel(zone.GameObject, "AuditSell", new RectF(rect.Width - 250f, 22f, 220f, 68f), Theme.PanelDarkSprite);
+        var audit = UiKit.Panel(zone.GameObject, "AuditSell", inZone.Right(220f, 68f, 30f), Theme.PanelDarkSprite);
         audit.RaycastTarget = false;
-        var price = UiKit.Label(audit.GameObject, "SellRmb", new RectF(0f, 0f, 220f, 68f), Theme.HeadingSize, Theme.Gold);
+        var price = UiKit.Label(audit.GameObject, "SellRmb", Anchor.Of(audit.GameObject).Fill(), Theme.HeadingSize, Theme.Gold);
         price.Bold = true;
         price.Wrap = false;
         zone.GameObject.SetActive(false);

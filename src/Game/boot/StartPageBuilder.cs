@@ -14,7 +14,6 @@ public static class StartPageBuilder
 {
     public const string RootName = "Start";
     private const float W = RectTransform.CanvasWidth;
-    private const float H = RectTransform.CanvasHeight;
     private const int AgreementSize = 26;
     private const string TitleGun = "gun_40";
     private const string AgreementText = "start_agreement_text";
@@ -28,16 +27,17 @@ public static class StartPageBuilder
         // Wired while inactive, so the page wakes with every reference set.
         root.SetActive(false);
         PresentationServices.Build(UiKit.Fill(root, "Services"));
-        var bg = UiKit.Icon(root, "BgObj", "start_bg", new RectF(0f, 0f, W, H));
+        var screen = Anchor.Canvas;
+        var bg = UiKit.Icon(root, "BgObj", "start_bg", screen.Fill());
         bg.PreserveAspect = false;
-        var bgAudit = UiKit.Icon(root, "BgAuditObj", "start_bg_audit", new RectF(0f, 0f, W, H));
+        var bgAudit = UiKit.Icon(root, "BgAuditObj", "start_bg_audit", screen.Fill());
         bgAudit.PreserveAspect = false;
         Title(root);
-        var start = UiKit.LocalizedButton(root, "StartBtn", new RectF((W - 400f) / 2f, 880f, 400f, 112f), ButtonStyle.Yellow, "btn_start");
+        var start = UiKit.LocalizedButton(root, "StartBtn", screen.Top(400f, 112f, 880f), ButtonStyle.Yellow, "btn_start");
         LoopClips.Attach(start.GameObject, LoopClips.Pulse());
-        var loading = UiKit.LocalizedLabel(root, "Loading", new RectF(0f, 1020f, W, 40f), "view_start_loading", Theme.SmallSize, Color.White);
+        var loading = UiKit.LocalizedLabel(root, "Loading", screen.Band(1020f, 40f), "view_start_loading", Theme.SmallSize, Color.White);
         loading.Outline = Theme.TitleOutline;
-        var progress = UiKit.ProgressBar(root, "ProgressSlider", new RectF(110f, 1066f, W - 220f, 34f));
+        var progress = UiKit.ProgressBar(root, "ProgressSlider", screen.Top(W - 220f, 34f, 1066f));
         var (toggle, agreement) = AgreementLine(root);
         var (info, closeAgreement) = AgreementPanel(root);
         var (tips, tipsText, sureTip) = TipsPanel(root);
@@ -62,11 +62,12 @@ public static class StartPageBuilder
 
     private static void Title(GameObject root)
     {
-        var glow = UiKit.Icon(root, "TitleGlow", "ui_fx_merge", new RectF((W - 460f) / 2f, 150f, 460f, 460f));
+        var screen = Anchor.Canvas;
+        var glow = UiKit.Icon(root, "TitleGlow", "ui_fx_merge", screen.Top(460f, 460f, 150f));
         glow.Color = new Color(1f, 1f, 1f, 0.8f);
         LoopClips.Attach(glow.GameObject, LoopClips.Spin());
-        UiKit.Icon(root, "TitleGun", TitleGun, new RectF((W - 330f) / 2f, 215f, 330f, 330f), IconAtlas.Guns);
-        var title = UiKit.LocalizedLabel(root, "Title", new RectF(0f, 560f, W, 140f), "start_title", 104, Theme.Gold);
+        UiKit.Icon(root, "TitleGun", TitleGun, screen.Top(330f, 330f, 215f), IconAtlas.Guns);
+        var title = UiKit.LocalizedLabel(root, "Title", screen.Band(560f, 140f), "start_title", 104, Theme.Gold);
         title.Bold = true;
         title.Outline = Theme.TitleOutline;
         title.Wrap = false;
@@ -75,11 +76,11 @@ public static class StartPageBuilder
     /// <summary>The agreement toggle, its line of text and the link that opens the agreement.</summary>
     private static (Toggle Toggle, Button Link) AgreementLine(GameObject root)
     {
-        var line = UiKit.Node(root, "Agreement", new RectF((W - 600f) / 2f, 1140f, 600f, 56f));
+        var line = UiKit.Node(root, "Agreement", Anchor.Canvas.Top(600f, 56f, 1140f));
         var row = Flow.Row(line, 8f);
         var track = UiKit.Icon(line, "AgreeToggle", "ui_toggle_off", row.Next(84f, 46f));
         track.RaycastTarget = true;
-        var on = UiKit.Icon(track.GameObject, "On", "ui_toggle_on", new RectF(0f, 0f, 84f, 46f));
+        var on = UiKit.Icon(track.GameObject, "On", "ui_toggle_on", Anchor.Of(track.GameObject).Fill());
         var toggle = track.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = track;
         toggle.CheckMark = on.GameObject;
@@ -90,7 +91,7 @@ public static class StartPageBuilder
         var linkRect = row.Rest();
         var link = UiKit.Node(line, "UserAgreement", linkRect);
         var button = UiKit.TouchArea(link);
-        var label = UiKit.LocalizedLabel(link, "Text", new RectF(0f, 0f, linkRect.Width, linkRect.Height), "start_agreement", AgreementSize, Theme.Gold, TextAnchor.MiddleLeft);
+        var label = UiKit.LocalizedLabel(link, "Text", Anchor.Of(link).Fill(), "start_agreement", AgreementSize, Theme.Gold, TextAnchor.MiddleLeft);
         label.Wrap = false;
         label.Outline = Theme.TitleOutline;
         return (toggle, button);
@@ -100,7 +101,7 @@ public static class StartPageBuilder
     {
         var parts = UiKit.Dialog(root, "AgreementInfo", new Vector2(640f, 960f), "start_agreement_title", withClose: false, footerHeight: 100f);
         var body = parts.Body.Transform.Size;
-        var scroll = UiKit.VerticalList(parts.Body, "Scroll", new RectF(0f, 0f, body.X, body.Y));
+        var scroll = UiKit.VerticalList(parts.Body, "Scroll", Anchor.Of(parts.Body).Fill());
         var height = MathF.Max(body.Y, TextHeight(AgreementText, body.X - 16f, AgreementSize));
         var content = scroll.Content!;
         content.SetRect(0f, 0f, body.X, height);
@@ -121,8 +122,7 @@ public static class StartPageBuilder
     private static (DialogParts Parts, Text Tips, Button Sure) TipsPanel(GameObject root)
     {
         var parts = UiKit.Dialog(root, "TipsObj", new Vector2(600f, 440f), "common_tips", withClose: false, footerHeight: 96f);
-        var body = parts.Body.Transform.Size;
-        var tips = UiKit.Label(parts.Body, "Tips", new RectF(0f, 0f, body.X, body.Y), Theme.BodySize, Theme.Ink);
+        var tips = UiKit.Label(parts.Body, "Tips", Anchor.Of(parts.Body).Fill(), Theme.BodySize, Theme.Ink);
         var sure = UiKit.LocalizedButton(parts.Footer, "SureTipBtn", parts.FooterRows().Next(96f, 280f), ButtonStyle.Yellow, "btn_confirm");
         return (parts, tips, sure);
     }

@@ -14,12 +14,14 @@ public static class CashoutFeature
     {
         Name = "cashout",
         Tables = [TableEntry.Of<WithDrawTbl>(), TableEntry.Of<RobotTbl>()],
+        CheckRules = [new WithDrawRules()],
+        DayCheck = player => player.WithDrawData.CheckDate(),
         RecordFields = [nameof(PlayerData.WithDrawData), nameof(PlayerData.RedRecordList)],
         Views =
         [
             new(UserCenterView.ViewName, UserCenterViewBuilder.Build, UserCenterView.Args),
             new(UIEarningView.ViewName, UIEarningViewBuilder.Build, UIEarningView.Args),
-            new(WithDrawView.ViewName, WithDrawViewBuilder.Build, WithDrawView.Args),
+            new(WithDrawView.ViewName, WithDrawViewBuilder.Build, () => WithDrawView.Args()),
             new(WithDrawRecordView.ViewName, WithDrawRecordViewBuilder.Build, WithDrawRecordView.Args),
         ],
         MainEntries =

@@ -3,12 +3,14 @@ using Engine;
 using Game.Board;
 using Game.Cashout;
 using Game.Daily.Benefits;
+using Game.Daily.Lottery;
 using Game.Daily.Roulette;
 using Game.Daily.SevenGoal;
 using Game.Daily.Sign;
 using Game.Daily.Tasks;
 using Game.Daily.Technology;
 using Game.Rewards;
+using Game.Scenes;
 using Game.Sdk;
 using Game.Util;
 
@@ -93,8 +95,6 @@ public sealed partial class PlayerData
     /// <summary>Gift boxes won while the board was full, still waiting for a free cell.</summary>
     public int QueuedBoxes;
 
-    private const int LotteryDrawsPerDay = 6;
-
     /// <summary>A new player's record. Called only by the save store.</summary>
     public static PlayerData CreatePlayerData()
     {
@@ -109,7 +109,7 @@ public sealed partial class PlayerData
             HeadName = "icon_head_" + Rng.Range(1, 16).ToString(CultureInfo.InvariantCulture),
             Energy = 20,
             LoginDateTime = DateText.Format(Clock.Now, DateText.DayTime),
-            watchAdsAddLotteryTimes = LotteryDrawsPerDay,
+            watchAdsAddLotteryTimes = LotteryFeature.DrawsPerDay,
             InGuide = true,
             GuideStep = 1,
             NewReward = true,
@@ -126,26 +126,23 @@ public sealed partial class PlayerData
     /// <summary>The checks of every load and, on the first load of a new local day, the daily resets.</summary>
     public void DailyRefresh()
     {
-        SevenGoalDatas.NowDay();
-        SevenGoalDatas.CheckTask(Level);
-        SevenGoalDatas.CheckSignTask();
-        WithDrawData.CheckDate();
-        SignData.Check();
-        RouletteData.CheckReset();
+        // Each feature's hooks touch only its own part of the record, so their order among the features is free.
+        foreach (var feature in Features.All)
+        {
+            feature.DayCheck?.Invoke(this);
+        }
         if (!TimeUtils.IsDailyFirst(getLoginDataTime().Ticks))
         {
             return;
         }
         TodayOnlineTime = 0f;
         setLoginDataTime(Clock.Now);
-        TaskData.ResetDailyTask();
-        OnlineRewardData.Reset();
-        SignData.ResetDaily();
-        todayFinishLotteryTimes = 0;
-        TechData.newDay();
+        foreach (var feature in Features.All)
+        {
+            feature.DayTurn?.Invoke(this);
+        }
         DailyAdCoin = 0;
         InteractionCount = 0;
-        watchAdsAddLotteryTimes += LotteryDrawsPerDay;
         TodayEnergyCount = PlayerSettings.EnergyDailyCount;
     }
 

@@ -14,12 +14,12 @@ public static class AdBoxViewBuilder
         // The offer names its close button "Close".
         parts.Close.GameObject.Name = "Close";
         var body = parts.Body;
-        var width = body.Transform.Width;
-        UiKit.Icon(body, "BoxIcon", "ui_icon_baoxiang", new RectF(width / 2f - 90f, 10f, 180f, 180f), IconAtlas.Guns);
-        var label = UiKit.Label(body, "BoxLabel", new RectF(0f, 200f, width, 70f), 46, Theme.Ink);
+        var area = Anchor.Of(body);
+        UiKit.Icon(body, "BoxIcon", "ui_icon_baoxiang", area.Top(180f, 180f, 10f), IconAtlas.Guns);
+        var label = UiKit.Label(body, "BoxLabel", area.Band(200f, 70f), 46, Theme.Ink);
         label.Bold = true;
-        var des = UiKit.Node(body, "Des", new RectF(0f, 280f, width, 50f));
-        UiKit.LocalizedLabel(des, "Text", new RectF(0f, 0f, width, 50f), "adBox_tips", Theme.SmallSize, Theme.InkSoft);
+        var des = UiKit.Node(body, "Des", area.Band(280f, 50f));
+        UiKit.LocalizedLabel(des, "Text", Anchor.Of(des).Fill(), "adBox_tips", Theme.SmallSize, Theme.InkSoft);
         var slot = parts.FooterRows().Next(100f, 360f);
         var ad = ClaimRow.VideoButton(parts.Footer, "ADBtn", slot, "btn_get");
         var free = UiKit.LocalizedButton(parts.Footer, "FreeBtn", slot, ButtonStyle.Yellow, "btn_free_get");

@@ -12,14 +12,14 @@ public static class AutoMergeViewBuilder
     {
         var parts = UiKit.Dialog(parent, AutoMergeView.ViewName, new Vector2(560f, 600f), "title_auto_merge", footerHeight: 100f);
         var body = parts.Body;
-        var width = body.Transform.Width;
-        UiKit.Icon(body, "AutoIcon", "ui_icon_auto", new RectF(width / 2f - 80f, 10f, 160f, 160f));
-        var track = UiKit.Panel(body, "TimeBg", new RectF((width - 300f) / 2f, 200f, 300f, 80f), Theme.PanelDarkSprite);
+        var area = Anchor.Of(body);
+        UiKit.Icon(body, "AutoIcon", "ui_icon_auto", area.Top(160f, 160f, 10f));
+        var track = UiKit.Panel(body, "TimeBg", area.Top(300f, 80f, 200f), Theme.PanelDarkSprite);
         track.RaycastTarget = false;
-        var time = UiKit.Label(track.GameObject, "TimeLabel", new RectF(0f, 0f, 300f, 80f), 44, Theme.Gold);
+        var time = UiKit.Label(track.GameObject, "TimeLabel", Anchor.Of(track.GameObject).Fill(), 44, Theme.Gold);
         time.Bold = true;
         // Says what the time buys, so the offer is not just a clock and a button.
-        UiKit.LocalizedLabel(body, "Tips", new RectF(0f, 288f, width, 50f), "autoMerge_tips", Theme.SmallSize, Theme.InkSoft);
+        UiKit.LocalizedLabel(body, "Tips", area.Band(288f, 50f), "autoMerge_tips", Theme.SmallSize, Theme.InkSoft);
         var slot = parts.FooterRows().Next(100f, 360f);
         var ad = ClaimRow.VideoButton(parts.Footer, "ADBtn", slot, "btn_video_get");
         var free = UiKit.LocalizedButton(parts.Footer, "FreeBtn", slot, ButtonStyle.Yellow, "btn_free_get");

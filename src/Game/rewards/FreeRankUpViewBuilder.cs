@@ -10,15 +10,17 @@ namespace Game.Rewards;
 public static class FreeRankUpViewBuilder
 {
     private const float CardWidth = 230f;
+    private const float CardHeight = 340f;
+    private const float CardTop = 20f;
 
     public static UIBase Build(GameObject parent)
     {
         var parts = UiKit.Dialog(parent, FreeRankUpView.ViewName, new Vector2(620f, 640f), "title_free_rank_up", footerHeight: 100f);
         var body = parts.Body;
-        var width = body.Transform.Width;
-        var (oldSp, oldName, oldLevel) = GunCard(body, "Old", 0f);
-        var (newSp, newName, newLevel) = GunCard(body, "New", width - CardWidth);
-        UiKit.Icon(body, "Arrow", "ui_icon_rank_up", new RectF(width / 2f - 45f, 110f, 90f, 90f));
+        var area = Anchor.Of(body);
+        var (oldSp, oldName, oldLevel) = GunCard(body, "Old", area.TopLeft(CardWidth, CardHeight, 0f, CardTop));
+        var (newSp, newName, newLevel) = GunCard(body, "New", area.TopRight(CardWidth, CardHeight, 0f, CardTop));
+        UiKit.Icon(body, "Arrow", "ui_icon_rank_up", area.Top(90f, 90f, 110f));
         var sure = ClaimRow.VideoButton(parts.Footer, "SureBtn", parts.FooterRows().Next(100f, 380f), "btn_video_get");
         return UiKit.AddConfigured<FreeRankUpView>(parts.View, v =>
         {
@@ -33,14 +35,15 @@ public static class FreeRankUpViewBuilder
         });
     }
 
-    private static (Image Sprite, Text Name, Text Level) GunCard(GameObject body, string prefix, float x)
+    private static (Image Sprite, Text Name, Text Level) GunCard(GameObject body, string prefix, RectF rect)
     {
-        var card = UiKit.Panel(body, prefix + "Gun", new RectF(x, 20f, CardWidth, 340f), Theme.PanelDarkSprite);
+        var card = UiKit.Panel(body, prefix + "Gun", rect, Theme.PanelDarkSprite);
         card.RaycastTarget = false;
-        var sprite = UiKit.Icon(card.GameObject, prefix + "GunSp", "gun_1", new RectF(15f, 20f, CardWidth - 30f, 180f), IconAtlas.Guns);
-        var name = UiKit.Label(card.GameObject, prefix + "GunName", new RectF(8f, 210f, CardWidth - 16f, 56f), Theme.BodySize, Color.White);
+        var lines = Flow.Column(card.GameObject, padding: new Padding(8f, 20f, 8f, 0f));
+        var sprite = UiKit.Icon(card.GameObject, prefix + "GunSp", "gun_1", lines.Next(180f, CardWidth - 30f), IconAtlas.Guns);
+        var name = UiKit.Label(card.GameObject, prefix + "GunName", lines.Gap(10f).Next(56f), Theme.BodySize, Color.White);
         name.Bold = true;
-        var level = UiKit.Label(card.GameObject, prefix + "GunLevel", new RectF(8f, 266f, CardWidth - 16f, 50f), Theme.BodySize, Theme.Gold);
+        var level = UiKit.Label(card.GameObject, prefix + "GunLevel", lines.Next(50f), Theme.BodySize, Theme.Gold);
         level.Outline = Theme.TitleOutline;
         return (sprite, name, level);
     }

@@ -12,9 +12,9 @@ public static class GetFreeEnergyViewBuilder
     {
         var parts = UiKit.Dialog(parent, GetFreeEnergyView.ViewName, new Vector2(560f, 600f), "title_free_energy", footerHeight: 100f);
         var body = parts.Body;
-        var width = body.Transform.Width;
-        UiKit.Icon(body, "EnergyIcon", Theme.EnergySprite, new RectF(width / 2f - 80f, 20f, 160f, 160f));
-        var count = UiKit.Label(body, "Count", new RectF(0f, 200f, width, 80f), 50, Theme.Good);
+        var area = Anchor.Of(body);
+        UiKit.Icon(body, "EnergyIcon", Theme.EnergySprite, area.Top(160f, 160f, 20f));
+        var count = UiKit.Label(body, "Count", area.Band(200f, 80f), 50, Theme.Good);
         count.Bold = true;
         count.Outline = Color.White;
         var slot = parts.FooterRows().Next(100f, 360f);

@@ -13,11 +13,11 @@ public static class GetMoneyViewBuilder
     {
         var parts = UiKit.Dialog(parent, GetMoneyView.ViewName, new Vector2(600f, 640f), "title_getmoney", footerHeight: 186f);
         var body = parts.Body;
-        var width = body.Transform.Width;
         // Centred at (width / 2, 115): the view sizes the icon to its sprite on every opening.
-        var icon = UiKit.Icon(body, "MoneyIcon", ClaimRules.IconFor(Player.EGetMoneyType.Board), new RectF(width / 2f - 80f, 35f, 160f, 160f));
-        var (newGun, gunIcon, gunName) = NewGun(body, width);
-        var count = UiKit.Label(body, "MoneyCount", new RectF(0f, 230f, width, 80f), 60, Theme.Money);
+        var area = Anchor.Of(body);
+        var icon = UiKit.Icon(body, "MoneyIcon", ClaimRules.IconFor(Player.EGetMoneyType.Board), area.Top(160f, 160f, 35f));
+        var (newGun, gunIcon, gunName) = NewGun(body, area);
+        var count = UiKit.Label(body, "MoneyCount", area.Band(230f, 80f), 60, Theme.Money);
         count.Bold = true;
         count.Outline = Color.White;
         var rows = parts.FooterRows();
@@ -25,7 +25,7 @@ public static class GetMoneyViewBuilder
         var get = UiKit.LocalizedButton(parts.Footer, "GetBtn", slot, ButtonStyle.Yellow, "btn_get");
         var adGet = ClaimRow.VideoButton(parts.Footer, "AdGetBtn", slot, "btn_video_get");
         var adDouble = ClaimRow.VideoButton(parts.Footer, "AdDoubleGetBtn", slot, "btn_double");
-        var extra = UiKit.Pill(adDouble.GameObject, "ExtraTag", new RectF(slot.Width - 170f, -30f, 190f, 44f), Theme.Money, Theme.TitleOutline, "AdDoubleGetCount");
+        var extra = UiKit.Pill(adDouble.GameObject, "ExtraTag", Anchor.Of(slot.Width, slot.Height).TopRight(190f, 44f, -20f, -30f), Theme.Money, Theme.TitleOutline, "AdDoubleGetCount");
         var small = UiKit.LocalizedButton(parts.Footer, "SmallGetBtn", rows.Next(70f, 240f), ButtonStyle.Blue, "btn_small_get");
         return UiKit.AddConfigured<GetMoneyView>(parts.View, v =>
         {
@@ -44,13 +44,14 @@ public static class GetMoneyViewBuilder
     }
 
     /// <summary>The new best gun, large, on a turning glow, with its name and level: shown instead of the red bag on a level-up.</summary>
-    private static (GameObject Node, Image Icon, Text Name) NewGun(GameObject body, float width)
+    private static (GameObject Node, Image Icon, Text Name) NewGun(GameObject body, Anchor area)
     {
-        var node = UiKit.Node(body, "NewGun", new RectF(0f, 0f, width, 230f));
-        var glow = UiKit.Icon(node, "Glow", "ui_fx_merge", new RectF(width / 2f - 130f, -34f, 260f, 260f));
+        var node = UiKit.Node(body, "NewGun", area.Band(0f, 230f));
+        var inNode = Anchor.Of(node);
+        var glow = UiKit.Icon(node, "Glow", "ui_fx_merge", inNode.Top(260f, 260f, -34f));
         LoopClips.Attach(glow.GameObject, LoopClips.Spin(8f));
-        var icon = UiKit.Icon(node, "Gun", "gun_1", new RectF(width / 2f - 100f, -8f, 200f, 200f), IconAtlas.Guns);
-        var name = UiKit.Pill(node, "NamePlate", new RectF(width / 2f - 150f, 186f, 300f, 46f), Theme.Gold, Theme.TitleOutline, "Name", Theme.BodySize);
+        var icon = UiKit.Icon(node, "Gun", "gun_1", inNode.Top(200f, 200f, -8f), IconAtlas.Guns);
+        var name = UiKit.Pill(node, "NamePlate", inNode.Top(300f, 46f, 186f), Theme.Gold, Theme.TitleOutline, "Name", Theme.BodySize);
         node.SetActive(false);
         return (node, icon, name);
     }

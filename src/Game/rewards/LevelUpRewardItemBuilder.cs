@@ -18,16 +18,20 @@ public static class LevelUpRewardItemBuilder
         row.RaycastTarget = false;
         var node = row.GameObject;
         var h = rect.Height;
-        var icon = UiKit.Icon(node, "Icon", "gun_1", new RectF(16f, 12f, h - 24f, h - 24f), IconAtlas.Guns);
-        var lv = UiKit.Pill(node, "LvBadge", new RectF(10f, h - 46f, 64f, 36f), Theme.Money, Theme.TitleOutline, "Lv");
+        var card = Anchor.Of(rect);
+        var icon = UiKit.Icon(node, "Icon", "gun_1", card.Left(h - 24f, h - 24f, 16f), IconAtlas.Guns);
+        var lv = UiKit.Pill(node, "LvBadge", card.BottomLeft(64f, 36f, 10f, 10f), Theme.Money, Theme.TitleOutline, "Lv");
         var textX = h + 10f;
-        var lv1 = UiKit.Pill(node, "LvPill", new RectF(textX, 24f, 64f, 40f), Theme.TrackDark, Theme.TrackDark, "Lv1");
+        // Between the picture and the button: the level and the name on one line, the reward under them.
+        var lines = Flow.Column(new RectF(textX, 18f, rect.Width - textX - ButtonWidth - 20f, h - 18f), 8f);
+        var title = Flow.Row(lines.Next(52f), 10f);
+        var lv1 = UiKit.Pill(node, "LvPill", title.Next(64f, 40f), Theme.TrackDark, Theme.TrackDark, "Lv1");
         lv1.Color = Theme.Gold;
-        var name = UiKit.Label(node, "Name", new RectF(textX + 74f, 18f, rect.Width - textX - 74f - ButtonWidth - 20f, 52f), Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
+        var name = UiKit.Label(node, "Name", title.Rest(), Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
         name.Bold = true;
-        var reward = UiKit.Label(node, "Reward", new RectF(textX, 78f, 220f, 52f), Theme.HeadingSize, Theme.Money, TextAnchor.MiddleLeft);
+        var reward = UiKit.Label(node, "Reward", lines.NextLeading(52f, 220f), Theme.HeadingSize, Theme.Money, TextAnchor.MiddleLeft);
         reward.Bold = true;
-        var slot = new RectF(rect.Width - ButtonWidth - 16f, (h - ButtonHeight) / 2f, ButtonWidth, ButtonHeight);
+        var slot = card.Right(ButtonWidth, ButtonHeight, 16f);
         var cash = UiKit.LocalizedButton(node, "CashBtn", slot, ButtonStyle.Red, "btn_withdraw");
         var get = UiKit.LocalizedButton(node, "GetBtn", slot, ButtonStyle.Green, "btn_get");
         var finished = Marker(node, "FinishedBtn", slot, "btn_claimed");
@@ -51,7 +55,7 @@ public static class LevelUpRewardItemBuilder
     {
         var plate = UiKit.Panel(parent, name, slot, Theme.ButtonSprite(ButtonStyle.Grey));
         plate.RaycastTarget = false;
-        var label = UiKit.LocalizedLabel(plate.GameObject, "Text", new RectF(8f, 0f, slot.Width - 16f, slot.Height - 6f), key, Theme.ButtonSize - 4, Color.White);
+        var label = UiKit.LocalizedLabel(plate.GameObject, "Text", Anchor.Of(slot.Width, slot.Height).Inset(new Padding(8f, 0f, 8f, 6f)), key, Theme.ButtonSize - 4, Color.White);
         label.Outline = Theme.ButtonOutline(ButtonStyle.Grey);
         label.Wrap = false;
         return plate.GameObject;

@@ -18,17 +18,17 @@ public static class LevelUpRewardViewBuilder
         var body = parts.Body;
         var width = body.Transform.Width;
         var flow = Flow.Column(body, spacing: 20f);
-        var descRect = flow.Next(50f);
-        UiKit.LocalizedLabel(body, "Desc", new RectF(descRect.X, descRect.Y, descRect.Width * 0.64f, descRect.Height), "view_level_up_reward_desc", Theme.SmallSize, Theme.InkSoft, Engine.UI.TextAnchor.MiddleLeft);
+        var descRow = Flow.Row(flow.Next(50f));
+        UiKit.LocalizedLabel(body, "Desc", descRow.Next(width * 0.64f), "view_level_up_reward_desc", Theme.SmallSize, Theme.InkSoft, Engine.UI.TextAnchor.MiddleLeft);
         // The best gun level beside the bar, which moves little between two far milestones.
-        var level = UiKit.Label(body, "LevelText", new RectF(descRect.X + descRect.Width * 0.64f, descRect.Y, descRect.Width * 0.36f, descRect.Height), Theme.BodySize, Theme.Money, Engine.UI.TextAnchor.MiddleRight);
+        var level = UiKit.Label(body, "LevelText", descRow.Rest(), Theme.BodySize, Theme.Money, Engine.UI.TextAnchor.MiddleRight);
         level.Bold = true;
         var barRect = flow.Next(30f, width - 2f * BarInset);
         var bar = UiKit.ProgressBar(body, "Slider", barRect);
         foreach (var point in LevelUpRewardView.Points)
         {
             var x = barRect.X + barRect.Width * point;
-            UiKit.Icon(body, "Point", "ui_icon_gift", new RectF(x - 24f, barRect.Center.Y - 24f, 48f, 48f));
+            UiKit.Icon(body, "Point", "ui_icon_gift", Anchor.Around(new Vector2(x, barRect.Center.Y), 48f, 48f));
         }
         var rows = UiKit.Node(body, "Rows", flow.Gap(10f).Rest());
         var list = new ItemList<LevelUpRewardItem>(rows.Transform, content => LevelUpRewardItemBuilder.Build(content, width), ListLayout.Column(RowGap));

@@ -12,11 +12,11 @@ public static class RewardViewBuilder
     {
         var parts = UiKit.Dialog(parent, RewardView.ViewName, new Vector2(560f, 600f), "title_reward", footerHeight: 100f);
         var body = parts.Body;
-        var width = body.Transform.Width;
-        var icon = UiKit.Icon(body, "ItemIcon", Theme.EnergySprite, new RectF(width / 2f - 70f, 30f, 140f, 140f));
-        var num = UiKit.Label(body, "Num", new RectF(0f, 190f, width, 70f), 54, Theme.Money);
+        var area = Anchor.Of(body);
+        var icon = UiKit.Icon(body, "ItemIcon", Theme.EnergySprite, area.Top(140f, 140f, 30f));
+        var num = UiKit.Label(body, "Num", area.Band(190f, 70f), 54, Theme.Money);
         num.Bold = true;
-        var des = UiKit.Label(body, "Des", new RectF(0f, 270f, width, 60f), Theme.BodySize, Theme.Ink);
+        var des = UiKit.Label(body, "Des", area.Band(270f, 60f), Theme.BodySize, Theme.Ink);
         var sure = UiKit.LocalizedButton(parts.Footer, "SureButton", parts.FooterRows().Next(100f, 320f), ButtonStyle.Yellow, "btn_confirm");
         return UiKit.AddConfigured<RewardView>(parts.View, v =>
         {

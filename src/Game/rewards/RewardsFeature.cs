@@ -14,6 +14,7 @@ public static class RewardsFeature
     {
         Name = "rewards",
         Tables = [TableEntry.Of<LevelUpRewardTbl>()],
+        CheckRules = [new LevelUpRewardRules()],
         RecordFields = [nameof(PlayerData.LevelUpRewardData), nameof(PlayerData.AutoData)],
         Views =
         [

@@ -1,10 +1,12 @@
 using Game.Player;
+using Game.Tables.Rules;
 
 namespace Game.Scenes;
 
 /// <summary>
 /// What one feature brings to the game, listed once in its own folder: the table registry, the view catalog, the main
-/// page, the resume of prizes in flight and the start-up texts read it from <see cref="Features.All"/>.
+/// page, the resume of prizes in flight, the daily refresh, the table rules and the start-up texts read it from
+/// <see cref="Features.All"/>.
 /// </summary>
 public sealed class FeatureModule
 {
@@ -31,6 +33,19 @@ public sealed class FeatureModule
 
     /// <summary>Pays prizes drawn in an earlier run whose animation never ended (the game was closed).</summary>
     public Action<PlayerData>? Resume { get; init; }
+
+    /// <summary>
+    /// Its part of the checks the daily refresh makes of the record at every load (and when a day turns while playing),
+    /// before it asks whether the day is new. Like <see cref="DayTurn"/> it touches only the feature's own
+    /// <see cref="RecordFields"/>, so the features' hooks may run in any order.
+    /// </summary>
+    public Action<PlayerData>? DayCheck { get; init; }
+
+    /// <summary>Its part of the daily reset, run once on the first load (or the first frame) of a new local day.</summary>
+    public Action<PlayerData>? DayTurn { get; init; }
+
+    /// <summary>The rules its tables must hold; the table checker and the game's checks of shipped and downloaded sets run them.</summary>
+    public IReadOnlyList<ITableRule> CheckRules { get; init; } = [];
 
     /// <summary>Texts it draws that live in its code rather than in the text files (the font needs their characters).</summary>
     public IReadOnlyList<string> CodeTexts { get; init; } = [];

@@ -20,7 +20,7 @@ public static class GameQuitViewBuilder
     {
         var dialog = UiKit.Dialog(parent, ViewName, new Vector2(600f, 440f), "title_game_quit", withClose: false, footerHeight: 100f);
         var body = dialog.Body;
-        UiKit.LocalizedLabel(body, "Text", new RectF(0f, 0f, body.Transform.Width, body.Transform.Height), "view_quit_confirm", Theme.BodySize, Theme.Ink);
+        UiKit.LocalizedLabel(body, "Text", Anchor.Of(body).Fill(), "view_quit_confirm", Theme.BodySize, Theme.Ink);
         var slots = Flow.Row(dialog.Footer, 24f).Split(2);
         var stay = UiKit.LocalizedButton(dialog.Footer, "ContinueBtn", slots[0], ButtonStyle.Green, "btn_continue");
         var leave = UiKit.LocalizedButton(dialog.Footer, "QuitBtn", slots[1], ButtonStyle.Red, "btn_quit");

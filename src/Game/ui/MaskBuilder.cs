@@ -9,7 +9,7 @@ public static class MaskBuilder
     public static Mask Build(GameObject parent)
     {
         var node = UiKit.Fill(parent, "Mask");
-        var image = UiKit.Solid(node, "MaskImage", new RectF(0f, 0f, RectTransform.CanvasWidth, RectTransform.CanvasHeight), Theme.MaskTint);
+        var image = UiKit.Solid(node, "MaskImage", Anchor.Canvas.Fill(), Theme.MaskTint);
         return UiKit.AddConfigured<Mask>(node, mask => mask.MaskImage = image);
     }
 }

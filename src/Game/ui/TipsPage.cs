@@ -9,8 +9,8 @@ public sealed class TipsPage : UIBase
 {
     public const string ViewName = "ui_tipsView";
 
-    /// <summary>The opening arguments: the message and, when given, the amount shown beside the energy icon.</summary>
-    public static object?[] Args(string message, string? amount = null) => amount == null ? [message] : [message, amount];
+    /// <summary>The opening arguments (see <see cref="TipsArgs"/>).</summary>
+    public static object?[] Args(string message, string? amount = null) => [new TipsArgs(message, amount)];
 
     public static void Open(string message, string? amount = null) => UIManager.Instance?.ShowUI(ViewName, Args(message, amount));
 
@@ -31,16 +31,17 @@ public sealed class TipsPage : UIBase
     public override void OnEnter(object?[] args)
     {
         SDKManager.Instance?.PlayFeedAd(() => SetSureEnabled(false), () => SetSureEnabled(true));
-        var withAmount = args.Length > 1;
+        var opening = ViewArgs.Of<TipsArgs>(args, ViewName) ?? new TipsArgs("");
+        var withAmount = opening.Amount != null;
         CountLabel.GameObject.SetActive(withAmount);
         EnergyImage.GameObject.SetActive(withAmount);
         if (DesLabel != null)
         {
-            DesLabel.Value = args.Length > 0 ? args[0]?.ToString() ?? "" : "";
+            DesLabel.Value = opening.Message;
         }
         if (withAmount && CountLabel != null)
         {
-            CountLabel.Value = args[1]?.ToString() ?? "";
+            CountLabel.Value = opening.Amount!;
         }
     }
 

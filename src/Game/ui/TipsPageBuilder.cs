@@ -13,12 +13,14 @@ public static class TipsPageBuilder
         var dialog = UiKit.Dialog(parent, TipsPage.ViewName, new Vector2(600f, 440f), "common_tips", withClose: false);
         var body = dialog.Body;
         var w = body.Transform.Width;
-        var h = body.Transform.Height;
-        var des = UiKit.Label(body, "DesLabel", new RectF(0f, 8f, w, 150f), Theme.BodySize, Theme.Ink);
-        var energy = UiKit.Icon(body, "EnergyImage", Theme.EnergySprite, new RectF(w / 2f - 84f, 168f, 64f, 64f));
-        var count = UiKit.Label(body, "CountLabel", new RectF(w / 2f - 10f, 168f, 180f, 64f), Theme.HeadingSize, Theme.Money, TextAnchor.MiddleLeft);
+        var area = Anchor.Of(body);
+        var des = UiKit.Label(body, "DesLabel", area.Band(8f, 150f), Theme.BodySize, Theme.Ink);
+        // The icon just left of the middle, so a short amount beside it reads as centred.
+        var amount = Flow.Row(new RectF(w / 2f - 84f, 168f, 254f, 64f), 10f);
+        var energy = UiKit.Icon(body, "EnergyImage", Theme.EnergySprite, amount.Next(64f));
+        var count = UiKit.Label(body, "CountLabel", amount.Next(180f), Theme.HeadingSize, Theme.Money, TextAnchor.MiddleLeft);
         count.Bold = true;
-        var sure = UiKit.LocalizedButton(body, "SureBtn", new RectF((w - 260f) / 2f, h - 96f, 260f, 92f), ButtonStyle.Yellow, "common_sure");
+        var sure = UiKit.LocalizedButton(body, "SureBtn", area.Bottom(260f, 92f, 4f), ButtonStyle.Yellow, "common_sure");
         return UiKit.AddConfigured<TipsPage>(dialog.View, page =>
         {
             page.SureBtn = sure;

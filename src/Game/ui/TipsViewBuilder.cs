@@ -12,7 +12,7 @@ public static class TipsViewBuilder
     public static TipsView Build(GameObject parent)
     {
         var node = UiKit.Fill(parent, "TipsView");
-        var rect = new RectF((RectTransform.CanvasWidth - Width) / 2f, (RectTransform.CanvasHeight - Height) / 2f, Width, Height);
+        var rect = Anchor.Canvas.Center(Width, Height);
         var bg = UiKit.Panel(node, "Bg", rect, Theme.PillSprite);
         bg.Color = TipsView.DarkPill;
         bg.RaycastTarget = false;

@@ -65,7 +65,7 @@ public sealed class AutoMergeTests : IDisposable
     public void AutomaticMergingWaitsForTheViewToClose()
     {
         _h.SetGuns((0, 3), (5, 3));
-        UIManager.Instance!.ShowUI(TipsPage.ViewName, ["x"]);
+        UIManager.Instance!.ShowUI(TipsPage.ViewName, TipsPage.Args("x"));
 
         _h.Tick(3f);
         Assert.Equal(3, _h.GunLevels()[5]);

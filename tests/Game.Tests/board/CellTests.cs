@@ -32,7 +32,7 @@ public sealed class CellTests : IDisposable
     {
         _h.SetGuns();
         var ui = UIManager.Instance!;
-        ui.ShowUI(TipsPage.ViewName, ["x"]);
+        ui.ShowUI(TipsPage.ViewName, TipsPage.Args("x"));
         _h.Cell(0).Init(ItemType.Box, 0, 0);
 
         _h.Tick(3f);

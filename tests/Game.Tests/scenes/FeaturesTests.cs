@@ -1,5 +1,6 @@
 using Game.Scenes;
 using Game.Tables;
+using Game.Tables.Rules;
 using Game.Tests.Harness;
 using Game.Ui.Main;
 
@@ -17,6 +18,17 @@ public sealed class FeaturesTests
         AssertUnique(features.SelectMany(f => f.Views).Select(v => v.Name));
         AssertUnique(features.SelectMany(f => f.RecordFields));
         Assert.All(features.SelectMany(f => f.Tables), t => Assert.True(TableFactory.Has(t.ClassName), t.ClassName));
+    }
+
+    // A rule class that no module (and no general list) names would never run, and one named twice doubles its findings.
+    [Fact]
+    public void EveryTableRuleOfTheGameRunsOnce()
+    {
+        var declared = typeof(TableRules).Assembly.GetTypes()
+            .Where(t => typeof(ITableRule).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false });
+        var listed = TableRules.All.Select(r => r.GetType()).ToList();
+
+        Assert.Equal(declared.OrderBy(t => t.FullName), listed.OrderBy(t => t.FullName));
     }
 
     [Fact]

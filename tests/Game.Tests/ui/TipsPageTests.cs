@@ -21,7 +21,7 @@ public sealed class TipsPageTests : IDisposable
     [Fact]
     public void OneArgumentShowsNoAmountAndHoldsTheButtonUntilTheFeedAdvertsDelay()
     {
-        _ui.ShowUI("ui_tipsView", ["已达到最高等级"]);
+        _ui.ShowUI("ui_tipsView", TipsPage.Args("已达到最高等级"));
 
         Assert.Equal("已达到最高等级", _page.DesLabel!.Value);
         Assert.False(_page.CountLabel!.GameObject.ActiveSelf);
@@ -44,10 +44,20 @@ public sealed class TipsPageTests : IDisposable
     [Fact]
     public void TwoArgumentsShowTheAmountBesideTheEnergyIcon()
     {
-        _ui.ShowUI("ui_tipsView", ["获得能量", "x5"]);
+        _ui.ShowUI("ui_tipsView", TipsPage.Args("获得能量", "x5"));
 
         Assert.Equal("x5", _page.CountLabel!.Value);
         Assert.True(_page.CountLabel.GameObject.ActiveSelf);
         Assert.True(_page.EnergyImage!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnOpeningWithoutItsArgumentsRecordIsLoggedAndShowsNoMessage()
+    {
+        _ui.ShowUI("ui_tipsView", ["获得能量", "x5"]);
+
+        Assert.Contains("ui_tipsView opened without its TipsArgs", _f.Logs.Errors);
+        Assert.Equal("", _page.DesLabel!.Value);
+        Assert.False(_page.CountLabel!.GameObject.ActiveSelf);
     }
 }

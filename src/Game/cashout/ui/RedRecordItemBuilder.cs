@@ -14,14 +14,16 @@ public static class RedRecordItemBuilder
     public static RedRecordItem Build(GameObject content)
     {
         var width = content.Transform.Width - 2f * Inset;
-        var row = UiKit.Panel(content, "RedRecordItem(Clone)", new RectF(Inset, 0f, width, Height));
+        var row = UiKit.Panel(content, "RedRecordItem(Clone)", Anchor.Of(content).Top(width, Height));
         row.RaycastTarget = false;
         var node = row.GameObject;
-        UiKit.Icon(node, "Icon", "ui_icon_hongbao", new RectF(18f, 16f, 64f, 64f));
-        var type = UiKit.Label(node, "Type", new RectF(98f, 12f, 300f, 40f), Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
+        var line = Anchor.Of(node);
+        UiKit.Icon(node, "Icon", "ui_icon_hongbao", line.Left(64f, 64f, 18f));
+        var lines = Flow.Column(new RectF(98f, 12f, 320f, Height - 12f));
+        var type = UiKit.Label(node, "Type", lines.NextLeading(40f, 300f), Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft);
         type.Bold = true;
-        var time = UiKit.Label(node, "Time", new RectF(98f, 52f, 320f, 32f), Theme.SmallSize, Theme.InkSoft, TextAnchor.MiddleLeft);
-        var money = UiKit.Label(node, "Money", new RectF(width - 220f, 0f, 196f, Height), Theme.HeadingSize, Theme.Good, TextAnchor.MiddleRight);
+        var time = UiKit.Label(node, "Time", lines.Next(32f), Theme.SmallSize, Theme.InkSoft, TextAnchor.MiddleLeft);
+        var money = UiKit.Label(node, "Money", line.Right(196f, Height, 24f), Theme.HeadingSize, Theme.Good, TextAnchor.MiddleRight);
         money.Bold = true;
         return UiKit.AddConfigured<RedRecordItem>(node, item =>
         {

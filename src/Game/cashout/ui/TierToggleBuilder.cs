@@ -16,7 +16,7 @@ public static class TierToggleBuilder
     public static WithDrawToggle BuildTier(GameObject content)
     {
         var parts = Parts(content, "WithDrawToggle(Clone)");
-        var left = UiKit.Pill(parts.Node, "LeftPill", new RectF(30f, Height - 36f, Width - 60f, 30f), Theme.Money, Theme.TitleOutline, "LeftCount", 22);
+        var left = UiKit.Pill(parts.Node, "LeftPill", Anchor.Of(parts.Node).Bottom(Width - 60f, 30f, 6f), Theme.Money, Theme.TitleOutline, "LeftCount", 22);
         return UiKit.AddConfigured<WithDrawToggle>(parts.Node, t =>
         {
             parts.Fill(t);
@@ -34,18 +34,20 @@ public static class TierToggleBuilder
     {
         var node = UiKit.Node(content, name, new RectF(0f, 0f, Width, Height));
         var button = UiKit.TouchArea(node);
-        var amountRect = new RectF(8f, 6f, Width - 16f, Height - 44f);
-        var unActive = UiKit.Panel(node, "UnActive", new RectF(0f, 0f, Width, Height), Theme.PanelSprite);
+        var card = Anchor.Of(node);
+        // The amount keeps clear of the pill along the bottom.
+        var amountRect = card.Inset(new Padding(8f, 6f, 8f, 38f));
+        var unActive = UiKit.Panel(node, "UnActive", card.Fill(), Theme.PanelSprite);
         unActive.Color = new Color(1f, 0.84f, 0.66f, 1f);
         unActive.RaycastTarget = false;
         var amount = UiKit.Label(unActive.GameObject, "Amount", amountRect, Theme.HeadingSize, Theme.Ink);
         amount.Bold = true;
-        var active = UiKit.Panel(node, "Active", new RectF(0f, 0f, Width, Height), Theme.ButtonSprite(ButtonStyle.Yellow));
+        var active = UiKit.Panel(node, "Active", card.Fill(), Theme.ButtonSprite(ButtonStyle.Yellow));
         active.RaycastTarget = false;
         var activeAmount = UiKit.Label(active.GameObject, "ActiveAmount", amountRect, Theme.HeadingSize, Color.White);
         activeAmount.Bold = true;
         activeAmount.Outline = Theme.ButtonOutline(ButtonStyle.Yellow);
-        UiKit.Icon(active.GameObject, "Tick", "ui_icon_check", new RectF(Width - 44f, -8f, 48f, 48f));
+        UiKit.Icon(active.GameObject, "Tick", "ui_icon_check", card.TopRight(48f, 48f, -4f, -8f));
         active.GameObject.SetActive(false);
         return new CardParts(node, button, active.GameObject, unActive.GameObject, amount, activeAmount);
     }

@@ -26,7 +26,7 @@ public sealed class UIEarningView : UIBase
 
     protected override void Awake() => _buttons = ButtonBindings.Bind(
         (WithDrawRecordButton, WithDrawRecordView.Open),
-        (GoWithDrawButton, WithDrawView.Open),
+        (GoWithDrawButton, () => WithDrawView.Open()),
         (CloseBtn, () => UIManager.Instance!.CloseUI(null)));
 
     protected override void OnDestroy() => _buttons?.Unbind();

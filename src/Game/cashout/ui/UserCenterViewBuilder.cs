@@ -53,13 +53,15 @@ public static class UserCenterViewBuilder
         card.Color = new Color(1f, 0.84f, 0.66f, 1f);
         card.RaycastTarget = false;
         var node = card.GameObject;
-        var frame = UiKit.Panel(node, "HeadFrame", new RectF(22f, 17f, 136f, 136f), Theme.ButtonSprite(ButtonStyle.Yellow));
+        var frame = UiKit.Panel(node, "HeadFrame", Anchor.Of(node).Left(136f, 136f, 22f), Theme.ButtonSprite(ButtonStyle.Yellow));
         frame.RaycastTarget = false;
-        var head = UiKit.IconButton(frame.GameObject, "Head", new RectF(10f, 8f, 116f, 116f), "icon_head_1");
-        var name = UiKit.Label(node, "Name", new RectF(184f, 20f, rect.Width - 200f, 48f), Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleLeft);
+        // Above the frame's shadow.
+        var head = UiKit.IconButton(frame.GameObject, "Head", Anchor.Of(frame.GameObject).Inset(new Padding(10f, 8f, 10f, 12f)), "icon_head_1");
+        var lines = Flow.Column(new RectF(184f, 20f, rect.Width - 200f, rect.Height - 20f), 2f);
+        var name = UiKit.Label(node, "Name", lines.Next(48f), Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleLeft);
         name.Bold = true;
-        var id = UiKit.Label(node, "Id", new RectF(184f, 70f, rect.Width - 200f, 38f), Theme.SmallSize, Theme.InkSoft, TextAnchor.MiddleLeft);
-        var lv = UiKit.Pill(node, "LvPill", new RectF(184f, 114f, 170f, 36f), Theme.Good, Theme.ButtonOutline(ButtonStyle.Green), "Lv");
+        var id = UiKit.Label(node, "Id", lines.Next(38f), Theme.SmallSize, Theme.InkSoft, TextAnchor.MiddleLeft);
+        var lv = UiKit.Pill(node, "LvPill", lines.Gap(4f).NextLeading(36f, 170f), Theme.Good, Theme.ButtonOutline(ButtonStyle.Green), "Lv");
         return (name, id, lv, head);
     }
 
@@ -67,25 +69,25 @@ public static class UserCenterViewBuilder
     private static HeadPicker Picker(GameObject view)
     {
         var node = UiKit.Fill(view, "HeadPicker");
-        UiKit.Solid(node, "Backdrop", new RectF(0f, 0f, RectTransform.CanvasWidth, RectTransform.CanvasHeight), Theme.Backdrop);
-        const float cell = 112f;
-        var rows = (HeadPicture.Count + PickerColumns - 1) / PickerColumns;
-        var width = PickerColumns * cell + 60f;
-        var height = rows * cell + 190f;
-        var panel = UiKit.Panel(node, "Panel", new RectF((RectTransform.CanvasWidth - width) / 2f, 300f, width, height));
-        var title = UiKit.LocalizedLabel(panel.GameObject, "Title", new RectF(0f, 24f, width, 60f), "view_user_head", Theme.HeadingSize, Theme.Ink);
+        UiKit.Solid(node, "Backdrop", Anchor.Canvas.Fill(), Theme.Backdrop);
+        var grid = Grid.Square(30f, 100f, PickerColumns, 112f);
+        var width = grid.Width(PickerColumns) + 60f;
+        var height = grid.Height(grid.RowsFor(HeadPicture.Count)) + 190f;
+        var panel = UiKit.Panel(node, "Panel", Anchor.Canvas.Top(width, height, 300f));
+        var inPanel = Anchor.Of(panel.GameObject);
+        var title = UiKit.LocalizedLabel(panel.GameObject, "Title", inPanel.Band(24f, 60f), "view_user_head", Theme.HeadingSize, Theme.Ink);
         title.Bold = true;
         var heads = new List<Button>();
         var marks = new List<GameObject>();
         for (var i = 0; i < HeadPicture.Count; i++)
         {
-            var rect = new RectF(30f + i % PickerColumns * cell, 100f + i / PickerColumns * cell, cell, cell);
+            var rect = grid[i];
             var mark = UiKit.Panel(panel.GameObject, "Mark" + (i + 1), rect, Theme.ButtonSprite(ButtonStyle.Yellow));
             mark.RaycastTarget = false;
             marks.Add(mark.GameObject);
-            heads.Add(UiKit.IconButton(panel.GameObject, HeadPicture.NameOf(i + 1), new RectF(rect.X + 8f, rect.Y + 8f, cell - 16f, cell - 16f), HeadPicture.NameOf(i + 1)));
+            heads.Add(UiKit.IconButton(panel.GameObject, HeadPicture.NameOf(i + 1), Anchor.Of(rect).Inset(Padding.All(8f)), HeadPicture.NameOf(i + 1)));
         }
-        var close = UiKit.LocalizedButton(panel.GameObject, "CloseBtn", new RectF((width - 220f) / 2f, height - 96f, 220f, 80f), ButtonStyle.Yellow, "common_sure");
+        var close = UiKit.LocalizedButton(panel.GameObject, "CloseBtn", inPanel.Bottom(220f, 80f, 16f), ButtonStyle.Yellow, "common_sure");
         node.SetActive(false);
         return UiKit.AddConfigured<HeadPicker>(node, p =>
         {
@@ -98,7 +100,7 @@ public static class UserCenterViewBuilder
     private static CashParts CashCard(GameObject body, RectF rect)
     {
         var (node, money) = BalanceCard.Build(body, "Center", rect, "Money");
-        var buttons = Flow.Row(new RectF(26f, 140f, rect.Width - 52f, 86f), 24f).Split(2);
+        var buttons = Flow.Row(Anchor.Of(rect.Width, rect.Height).Bottom(rect.Width - 52f, 86f, 24f), 24f).Split(2);
         var withdraw = UiKit.LocalizedButton(node, "WithDrawBtn", buttons[0], ButtonStyle.Yellow, "btn_withdraw");
         var bag = UiKit.LocalizedButton(node, "MoneyBagBtn", buttons[1], ButtonStyle.Green, "btn_earning");
         return new CashParts(node, money, withdraw, bag);
@@ -111,9 +113,10 @@ public static class UserCenterViewBuilder
         row.Color = new Color(1f, 1f, 1f, 0.35f);
         row.RaycastTarget = false;
         var node = row.GameObject;
-        UiKit.LocalizedLabel(node, "Title", new RectF(30f, 0f, 300f, rect.Height), titleKey, Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft).Bold = true;
-        var toggle = UiKit.Switch(node, name + "Toggle", new RectF(rect.Width - SwitchWidth - 28f, (rect.Height - SwitchHeight) / 2f, SwitchWidth, SwitchHeight), true);
-        var off = UiKit.Label(toggle.GameObject, name + "ToggleBg", new RectF(0f, 0f, SwitchWidth, SwitchHeight), Theme.SmallSize, Theme.Cream);
+        var line = Anchor.Of(node);
+        UiKit.LocalizedLabel(node, "Title", line.Left(300f, rect.Height, 30f), titleKey, Theme.BodySize, Theme.Ink, TextAnchor.MiddleLeft).Bold = true;
+        var toggle = UiKit.Switch(node, name + "Toggle", line.Right(SwitchWidth, SwitchHeight, 28f), true);
+        var off = UiKit.Label(toggle.GameObject, name + "ToggleBg", Anchor.Of(toggle.GameObject).Fill(), Theme.SmallSize, Theme.Cream);
         off.Value = "OFF";
         off.Bold = true;
         off.GameObject.SetActive(false);

@@ -12,7 +12,7 @@ public static class WithDrawRecordViewBuilder
     {
         var parts = UiKit.Dialog(parent, WithDrawRecordView.ViewName, new Vector2(660f, 980f), "title_withdraw_record");
         var body = parts.Body;
-        var list = RecordList.Build(body, "RecordContent", new RectF(0f, 0f, body.Transform.Width, body.Transform.Height));
+        var list = RecordList.Build(body, "RecordContent", Anchor.Of(body).Fill());
         return UiKit.AddConfigured<WithDrawRecordView>(parts.View, v =>
         {
             v.RecordCloseBtn = parts.Close;

@@ -23,9 +23,10 @@ public sealed class WithDrawView : UIBase, IDayTurn
     /// <summary>Height of one marquee line.</summary>
     public const float EachNoticeWeight = 30.5f;
 
-    public static object?[] Args() => [];
+    /// <summary>The opening arguments (see <see cref="WithDrawArgs"/>).</summary>
+    public static object?[] Args(Action? callback = null) => [new WithDrawArgs(callback)];
 
-    public static void Open() => UIManager.Instance?.ShowUI(ViewName, Args());
+    public static void Open(Action? callback = null) => UIManager.Instance?.ShowUI(ViewName, Args(callback));
 
     public Button CloseButton = null!;
     public Button GoToMoneyRecordButton = null!;
@@ -85,10 +86,7 @@ public sealed class WithDrawView : UIBase, IDayTurn
     {
         _player = DataManager.Instance!.PlayerData;
         _notices = TableManager.GetTable<RobotTbl>()?.GetWithDrawNotices() ?? [];
-        if (args.Length > 0 && args[0] is Action callback)
-        {
-            _callback = callback;
-        }
+        _callback = ViewArgs.Optional<WithDrawArgs>(args, ViewName)?.Callback;
         ClearView();
         InitView();
     }

@@ -57,7 +57,7 @@ public static class WithDrawViewBuilder
     private static (Text Money, Button Record) Balance(GameObject body, RectF rect)
     {
         var (card, money) = BalanceCard.Build(body, "BalanceCard", rect, "CurrentMoney");
-        var record = UiKit.LocalizedButton(card, "GoToMoneyRecordButton", new RectF(rect.Width - 200f, 20f, 180f, 64f), ButtonStyle.Yellow, "btn_record");
+        var record = UiKit.LocalizedButton(card, "GoToMoneyRecordButton", Anchor.Of(card).Right(180f, 64f, 20f), ButtonStyle.Yellow, "btn_record");
         return (money, record);
     }
 
@@ -68,9 +68,10 @@ public static class WithDrawViewBuilder
         strip.Color = new Color(1f, 0.9f, 0.62f, 1f);
         strip.RaycastTarget = false;
         var node = strip.GameObject;
-        var heading = UiKit.LocalizedLabel(node, "Heading", new RectF(18f, 0f, 150f, rect.Height), "view_withdraw_marquee", Theme.SmallSize, Theme.Money, TextAnchor.MiddleLeft);
+        var inStrip = Anchor.Of(node);
+        var heading = UiKit.LocalizedLabel(node, "Heading", inStrip.Left(150f, rect.Height, 18f), "view_withdraw_marquee", Theme.SmallSize, Theme.Money, TextAnchor.MiddleLeft);
         heading.Bold = true;
-        var window = UiKit.Node(node, "Window", new RectF(176f, (rect.Height - WithDrawView.EachNoticeWeight) / 2f, rect.Width - 196f, WithDrawView.EachNoticeWeight));
+        var window = UiKit.Node(node, "Window", inStrip.Right(rect.Width - 196f, WithDrawView.EachNoticeWeight, 20f));
         window.AddComponent<ClipRect>();
         var marquee = new GameObject("Marquee", window);
         marquee.Transform.Pivot = new Vector2(0.5f, 0f);
@@ -80,7 +81,7 @@ public static class WithDrawViewBuilder
 
     private static Text NoticeLine(GameObject marquee)
     {
-        var line = UiKit.Label(marquee, "Notice", new RectF(0f, 0f, marquee.Transform.Width, WithDrawView.EachNoticeWeight), Theme.SmallSize, Theme.Ink, TextAnchor.MiddleLeft);
+        var line = UiKit.Label(marquee, "Notice", Anchor.Of(marquee).Band(0f, WithDrawView.EachNoticeWeight), Theme.SmallSize, Theme.Ink, TextAnchor.MiddleLeft);
         line.Wrap = false;
         return line;
     }
@@ -90,7 +91,7 @@ public static class WithDrawViewBuilder
         var row = UiKit.Panel(body, "CoinRow", rect, Theme.PanelDarkSprite);
         row.Color = new Color(1f, 1f, 1f, 0.35f);
         row.RaycastTarget = false;
-        var halves = Flow.Row(new RectF(0f, 0f, rect.Width, rect.Height), 0f).Split(2);
+        var halves = Flow.Row(row.GameObject).Split(2);
         var mine = Pair(row.GameObject, "My", halves[0], "view_withdraw_my_coin", "MyAdTxt");
         var need = Pair(row.GameObject, "Need", halves[1], "view_withdraw_need_coin", "NeedAdTxt");
         return (mine, need);
@@ -98,7 +99,7 @@ public static class WithDrawViewBuilder
 
     private static Text Pair(GameObject parent, string name, RectF rect, string key, string valueName)
     {
-        UiKit.Icon(parent, name + "Icon", "ui_icon_video", new RectF(rect.X + 14f, rect.Y + 8f, 40f, 40f));
+        UiKit.Icon(parent, name + "Icon", "ui_icon_video", Anchor.Of(rect).Left(40f, 40f, 14f));
         UiKit.LocalizedLabel(parent, name + "Title", new RectF(rect.X + 60f, rect.Y, 150f, rect.Height), key, Theme.SmallSize, Theme.Ink, TextAnchor.MiddleLeft);
         var value = UiKit.Label(parent, valueName, new RectF(rect.X + 208f, rect.Y, rect.Width - 214f, rect.Height), Theme.HeadingSize, Theme.Money, TextAnchor.MiddleLeft);
         value.Bold = true;

@@ -10,6 +10,7 @@ public static class BenefitsFeature
     {
         Name = "benefits",
         Tables = [TableEntry.Of<WithDrawVideoTbl>()],
+        CheckRules = [new WithDrawVideoRules()],
         RecordFields = [nameof(PlayerData.WithDrawVideoDataList)],
         Views = [new(DailyBenefitsView.ViewName, DailyBenefitsViewBuilder.Build, DailyBenefitsView.Args)],
         MainEntries =

@@ -30,10 +30,10 @@ public static class DailyBenefitsViewBuilder
         var title = UiKit.LocalizedLabel(offer.GameObject, "EnergyTitle", texts.Next(48f), "view_benefits_energy", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleLeft);
         title.Bold = true;
         var left = UiKit.Label(offer.GameObject, "EnergyLeft", texts.Next(40f), Theme.SmallSize, Theme.InkSoft, TextAnchor.MiddleLeft);
-        var buttonSlot = row.Rest();
-        var energy = UiKit.LocalizedButton(offer.GameObject, "EnergyBtn", new RectF(buttonSlot.X, buttonSlot.Y + 14f, buttonSlot.Width, 84f), ButtonStyle.Yellow, "btn_energy");
+        var buttonSlot = Anchor.Of(row.Rest());
+        var energy = UiKit.LocalizedButton(offer.GameObject, "EnergyBtn", buttonSlot.Band(14f, 84f), ButtonStyle.Yellow, "btn_energy");
         energy.GameObject.FindChild("Text")!.GetComponent<Text>()!.FontSize = Theme.ButtonSize - 4;
-        var countDown = UiKit.Label(offer.GameObject, "CountDownText", new RectF(buttonSlot.X, buttonSlot.Y + 102f, buttonSlot.Width, 36f), Theme.SmallSize, Theme.Money);
+        var countDown = UiKit.Label(offer.GameObject, "CountDownText", buttonSlot.Band(102f, 36f), Theme.SmallSize, Theme.Money);
         countDown.Bold = true;
 
         var heading = UiKit.LocalizedLabel(body, "CardsTitle", flow.Next(44f), "view_benefits_cards", Theme.HeadingSize, Theme.Ink);
@@ -61,9 +61,10 @@ public static class DailyBenefitsViewBuilder
         var price = UiKit.Label(node, "PriceText", flow.Next(50f), Theme.TitleSize, Theme.Money);
         price.Bold = true;
         var caption = UiKit.Label(node, "ProgressCaption", flow.Next(28f), Theme.SmallSize - 2, Theme.InkSoft);
-        var barRect = flow.Next(24f);
-        var progress = UiKit.ProgressBar(node, "Progress", new RectF(barRect.X, barRect.Y, barRect.Width - 74f, barRect.Height), Theme.Money);
-        var percent = UiKit.Label(node, "PercentText", new RectF(barRect.X + barRect.Width - 70f, barRect.Y - 6f, 70f, 36f), Theme.SmallSize, Theme.Money, TextAnchor.MiddleRight);
+        // The bar, and its percentage at the right end of the same line.
+        var barLine = Anchor.Of(flow.Next(24f));
+        var progress = UiKit.ProgressBar(node, "Progress", barLine.Inset(new Padding(0f, 0f, 74f, 0f)), Theme.Money);
+        var percent = UiKit.Label(node, "PercentText", barLine.Right(70f, 36f), Theme.SmallSize, Theme.Money, TextAnchor.MiddleRight);
         percent.Bold = true;
         var withdraw = UiKit.Button(node, "WithdrawBtn", flow.Gap(4f).Next(64f, 190f), ButtonStyle.Red, "");
         return UiKit.AddConfigured<DailyBenefitsItem>(node, item =>

@@ -7,10 +7,20 @@ namespace Game.Daily.Lottery;
 /// <summary>The cash lottery; draws paid for before the game was closed are collected on their screen at start.</summary>
 public static class LotteryFeature
 {
+    /// <summary>Draws a new record starts with and each new day adds.</summary>
+    public const int DrawsPerDay = 6;
+
     public static FeatureModule Module { get; } = new()
     {
         Name = "lottery",
         Tables = [TableEntry.Of<lotteryWithDrawTbl>()],
+        CheckRules = [new LotteryRules()],
+        DayTurn = player =>
+        {
+            player.todayFinishLotteryTimes = 0;
+            // Draws not taken carry over.
+            player.watchAdsAddLotteryTimes += DrawsPerDay;
+        },
         RecordFields =
         [
             nameof(PlayerData.lotteryMoneryBeginTime), nameof(PlayerData.watchAdsAddLotteryTimes),

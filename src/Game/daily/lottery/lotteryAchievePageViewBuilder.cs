@@ -15,13 +15,12 @@ public static class lotteryAchievePageViewBuilder
     {
         var parts = UiKit.Dialog(parent, lotteryAchievePageView.ViewName, new Vector2(640f, 560f), "title_lottery_result", footerHeight: 100f);
         var body = parts.Body;
-        var width = body.Transform.Width;
-        var grid = UiKit.Node(body, "Results", new RectF(0f, 20f, width, body.Transform.Height - 20f));
+        var area = Anchor.Of(body);
+        var grid = UiKit.Node(body, "Results", area.Inset(new Padding(0f, 20f, 0f, 0f)));
         var list = new ItemList<lotteryItem>(grid.Transform, content => lotteryItemBuilder.Build(content, new RectF(0f, 0f, Tile, Tile + 16f)),
             ListLayout.Grid(5, 18f, 10f, 10f));
         list.Rebuild(Results, static (_, _) => { });
-        var singleRect = new RectF((width - 220f) / 2f, 30f, 220f, 240f);
-        var single = lotteryItemBuilder.Build(body, singleRect);
+        var single = lotteryItemBuilder.Build(body, area.Top(220f, 240f, 30f));
         single.GameObject.Name = "SingleItem";
         var slot = parts.FooterRows().Next(100f, 320f);
         var singleClaim = UiKit.LocalizedButton(parts.Footer, "SingleClaimBtn", slot, ButtonStyle.Yellow, "btn_get");

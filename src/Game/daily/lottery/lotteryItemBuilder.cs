@@ -15,21 +15,22 @@ public static class lotteryItemBuilder
         var w = rect.Width;
         var h = rect.Height;
         var iconSize = MathF.Min(w * 0.6f, h - 52f);
-        var iconRect = new RectF((w - iconSize) / 2f, 10f, iconSize, iconSize);
-        var glow = UiKit.Icon(node, "AnimImage", "ui_fx_merge", new RectF(iconRect.X - 14f, iconRect.Y - 14f, iconSize + 28f, iconSize + 28f));
+        var tile = Anchor.Of(node);
+        var iconRect = tile.Top(iconSize, iconSize, 10f);
+        var glow = UiKit.Icon(node, "AnimImage", "ui_fx_merge", Anchor.Of(iconRect).Inset(Padding.All(-14f)));
         glow.Color = Theme.Gold;
         var icon = UiKit.Icon(node, "Icon", "ui_icon_hongbao", iconRect);
-        var label = UiKit.Label(node, "Label", new RectF(4f, h - 44f, w - 8f, 36f), w < 120f ? Theme.SmallSize - 4 : Theme.SmallSize, Theme.Ink);
+        var label = UiKit.Label(node, "Label", tile.Bottom(w - 8f, 36f, 8f), w < 120f ? Theme.SmallSize - 4 : Theme.SmallSize, Theme.Ink);
         label.Bold = true;
         label.Wrap = false;
         // The running highlight: a glowing golden ring round the card.
-        var chosen = UiKit.Panel(node, "Chosen", new RectF(-12f, -12f, w + 24f, h + 24f), "ui_cell_outline");
+        var chosen = UiKit.Panel(node, "Chosen", tile.Inset(Padding.All(-12f)), "ui_cell_outline");
         chosen.RaycastTarget = false;
-        var selected = UiKit.Node(node, "Selected", new RectF(0f, 0f, w, h));
-        var shade = UiKit.Panel(selected, "Shade", new RectF(0f, 0f, w, h), Theme.PanelDarkSprite);
+        var selected = UiKit.Node(node, "Selected", tile.Fill());
+        var shade = UiKit.Panel(selected, "Shade", tile.Fill(), Theme.PanelDarkSprite);
         shade.Color = Theme.Good.WithAlpha(0.35f);
         shade.RaycastTarget = false;
-        UiKit.Icon(selected, "Check", "ui_icon_check", new RectF(w - 40f, -8f, 44f, 44f));
+        UiKit.Icon(selected, "Check", "ui_icon_check", tile.TopRight(44f, 44f, -4f, -8f));
         return UiKit.AddConfigured<lotteryItem>(node, item =>
         {
             item.Icon = icon;

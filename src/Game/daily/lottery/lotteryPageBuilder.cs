@@ -25,24 +25,24 @@ public static class lotteryPageBuilder
         var body = parts.Body;
         var flow = Flow.Column(body, spacing: 14f);
         var countdownRow = flow.Next(44f);
-        var countdownPill = UiKit.Panel(body, "CountdownPill", new RectF(countdownRow.X + 60f, countdownRow.Y, countdownRow.Width - 120f, countdownRow.Height), Theme.PillSprite);
+        var countdownPill = UiKit.Panel(body, "CountdownPill", Anchor.Of(countdownRow).Inset(Padding.Sides(60f, 0f)), Theme.PillSprite);
         countdownPill.Color = Theme.Money;
         countdownPill.RaycastTarget = false;
-        var countdown = UiKit.Label(countdownPill.GameObject, "CountdownText", new RectF(0f, 0f, countdownPill.Transform.Width, countdownRow.Height), Theme.SmallSize, Color.White);
+        var countdown = UiKit.Label(countdownPill.GameObject, "CountdownText", Anchor.Of(countdownPill.GameObject).Fill(), Theme.SmallSize, Color.White);
         countdown.Bold = true;
         countdown.Outline = Theme.TitleOutline;
 
-        var side = 4f * Tile + 3f * Gap;
+        var ring = Grid.Square(12f, 12f, 4, Tile, Gap);
+        var side = ring.Width(4);
         var boardRect = flow.Next(side + 24f, side + 24f);
         var board = UiKit.Panel(body, "Board", boardRect, "ui_lottery_bg");
         board.RaycastTarget = false;
-        var items = Ring.Select(cell => lotteryItemBuilder.Build(board.GameObject,
-            new RectF(12f + cell.Column * (Tile + Gap), 12f + cell.Row * (Tile + Gap), Tile, Tile))).ToList();
+        var items = Ring.Select(cell => lotteryItemBuilder.Build(board.GameObject, ring.Cell(cell.Column, cell.Row))).ToList();
         for (var i = 0; i < items.Count; i++)
         {
             items[i].GameObject.Name = "lotteryItem" + i;
         }
-        CenterArea(board.GameObject, new RectF(12f + Tile + Gap, 12f + Tile + Gap, 2f * Tile + Gap, 2f * Tile + Gap), out var slider, out var lucky);
+        CenterArea(board.GameObject, ring.Span(1, 1, 2, 2), out var slider, out var lucky);
         var centerView = UiKit.AddConfigured<lotteryCenterView>(board.GameObject, c => c.Items = items);
 
         var buttons = Flow.Row(flow.Next(100f), spacing: 30f, padding: Padding.Sides(40f, 0f)).Split(2);
@@ -53,7 +53,7 @@ public static class lotteryPageBuilder
         daily.Bold = true;
 
         // Over everything while the highlight runs, so no button reacts.
-        var mask = UiKit.Solid(parts.View, "Mask", new RectF(0f, 0f, RectTransform.CanvasWidth, RectTransform.CanvasHeight), Color.Clear);
+        var mask = UiKit.Solid(parts.View, "Mask", Anchor.Canvas.Fill(), Color.Clear);
         return UiKit.AddConfigured<lotteryPage>(parts.View, v =>
         {
             v.Center = centerView;
@@ -72,12 +72,12 @@ public static class lotteryPageBuilder
     private static void CenterArea(GameObject board, RectF rect, out Slider slider, out Text lucky)
     {
         var area = UiKit.Node(board, "Center", rect);
-        var flow = Flow.Column(new RectF(0f, 0f, rect.Width, rect.Height), spacing: 8f, padding: Padding.Sides(20f, 14f));
+        var flow = Flow.Column(area, spacing: 8f, padding: Padding.Sides(20f, 14f));
         UiKit.Icon(area, "Ball", "ui_lottery_ball", flow.Next(150f, 150f));
         var title = UiKit.LocalizedLabel(area, "LuckyTitle", flow.Next(34f), "view_lottery_lucky", Theme.BodySize - 2, Theme.Ink);
         title.Bold = true;
         slider = UiKit.ProgressBar(area, "LuckySlider", flow.Next(30f), Theme.Money);
-        lucky = UiKit.Label(slider.GameObject, "LuckyText", new RectF(0f, 0f, flow.Cross, 30f), Theme.SmallSize - 4, Color.White);
+        lucky = UiKit.Label(slider.GameObject, "LuckyText", Anchor.Of(slider.GameObject).Fill(), Theme.SmallSize - 4, Color.White);
         lucky.Bold = true;
         lucky.Outline = Theme.TitleOutline;
     }

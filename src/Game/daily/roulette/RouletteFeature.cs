@@ -11,6 +11,8 @@ public static class RouletteFeature
     {
         Name = "roulette",
         Tables = [TableEntry.Of<RouletteTbl>()],
+        CheckRules = [new RouletteRules()],
+        DayCheck = player => player.RouletteData.CheckReset(),
         RecordFields = [nameof(PlayerData.RouletteData)],
         Views = [new(RouletteView.ViewName, RouletteViewBuilder.Build, RouletteView.Args)],
         MainEntries =

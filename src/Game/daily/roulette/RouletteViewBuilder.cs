@@ -25,10 +25,11 @@ public static class RouletteViewBuilder
         var count = UiKit.Label(body, "CountText", flow.Next(46f), Theme.HeadingSize, Theme.Ink);
         count.Bold = true;
         var stage = flow.Next(WheelSize + 60f);
-        var center = new Vector2(stage.X + stage.Width / 2f, stage.Y + 30f + WheelSize / 2f);
-        var glow = UiKit.Icon(body, "WheelBg", "ui_fx_merge", Square(center, WheelSize + 70f));
+        var wheelRect = Anchor.Of(stage).Top(WheelSize, WheelSize, 30f);
+        var center = wheelRect.Center;
+        var glow = UiKit.Icon(body, "WheelBg", "ui_fx_merge", Anchor.Around(center, WheelSize + 70f, WheelSize + 70f));
         glow.Color = Theme.Gold.WithAlpha(0.8f);
-        var wheel = UiKit.Icon(body, "Wheel", "ui_roulette_wheel", Square(center, WheelSize));
+        var wheel = UiKit.Icon(body, "Wheel", "ui_roulette_wheel", wheelRect);
         var items = Enumerable.Range(0, Sectors).Select(i => Prize(wheel.GameObject, i)).ToList();
         UiKit.Icon(body, "Pointer", "ui_roulette_pointer", new RectF(center.X - 40f, center.Y - WheelSize / 2f - 56f, 80f, 106f));
 
@@ -36,13 +37,15 @@ public static class RouletteViewBuilder
         go.GameObject.FindChild("Text")!.GetComponent<Text>()!.FontSize = Theme.TitleSize;
         var hint = flow.Next(50f);
         var ad = UiKit.Node(body, "AdObj", hint);
-        UiKit.Icon(ad, "VideoMark", "ui_icon_video", new RectF(hint.Width / 2f - 200f, 3f, 44f, 44f));
-        var adResidue = Hint(ad, "AdResidue", new RectF(hint.Width / 2f - 150f, 0f, 360f, hint.Height), TextAnchor.MiddleLeft);
+        // The video mark and the count after it, starting a little left of the middle.
+        var adLine = Flow.Row(new RectF(hint.Width / 2f - 200f, 0f, 410f, hint.Height), 6f);
+        UiKit.Icon(ad, "VideoMark", "ui_icon_video", adLine.Next(44f, 44f));
+        var adResidue = Hint(ad, "AdResidue", adLine.Next(360f), TextAnchor.MiddleLeft);
         var free = UiKit.Node(body, "FreeObj", hint);
-        var freeResidue = Hint(free, "FreeResidue", new RectF(0f, 0f, width, hint.Height), TextAnchor.MiddleCenter);
+        var freeResidue = Hint(free, "FreeResidue", Anchor.Of(free).Fill(), TextAnchor.MiddleCenter);
 
         // Over everything while the wheel turns, so no button reacts.
-        var mask = UiKit.Solid(parts.View, "BigMask", new RectF(0f, 0f, RectTransform.CanvasWidth, RectTransform.CanvasHeight), Color.Clear);
+        var mask = UiKit.Solid(parts.View, "BigMask", Anchor.Canvas.Fill(), Color.Clear);
         return UiKit.AddConfigured<RouletteView>(parts.View, v =>
         {
             v.Wheel = wheel.Transform;
@@ -71,14 +74,16 @@ public static class RouletteViewBuilder
         var rad = angle * MathF.PI / 180f;
         var c = WheelSize / 2f;
         var pos = new Vector2(c + PrizeRadius * MathF.Sin(rad), c - PrizeRadius * MathF.Cos(rad));
-        var node = UiKit.Node(wheel, "RouletteItem" + sector, new RectF(pos.X - PrizeWidth / 2f, pos.Y - PrizeHeight / 2f, PrizeWidth, PrizeHeight));
+        var node = UiKit.Node(wheel, "RouletteItem" + sector, Anchor.Around(pos, PrizeWidth, PrizeHeight));
         node.Transform.Rotation = angle;
-        var icon = UiKit.Icon(node, "Icon", "ui_icon_hongbao", new RectF((PrizeWidth - 64f) / 2f, 0f, 64f, 64f));
-        var desc = UiKit.Label(node, "Desc", new RectF(-10f, 66f, PrizeWidth + 20f, 36f), Theme.SmallSize, Color.White);
+        var prize = Anchor.Of(node);
+        var icon = UiKit.Icon(node, "Icon", "ui_icon_hongbao", prize.Top(64f, 64f));
+        // The texts run a little wider than the sector's slot.
+        var desc = UiKit.Label(node, "Desc", prize.Top(PrizeWidth + 20f, 36f, 66f), Theme.SmallSize, Color.White);
         desc.Bold = true;
         desc.Wrap = false;
         desc.Outline = Theme.TitleOutline;
-        var desc2 = UiKit.Label(node, "Desc2", new RectF(-10f, 100f, PrizeWidth + 20f, 28f), Theme.SmallSize - 6, Color.White);
+        var desc2 = UiKit.Label(node, "Desc2", prize.Top(PrizeWidth + 20f, 28f, 100f), Theme.SmallSize - 6, Color.White);
         desc2.Wrap = false;
         desc2.Outline = Theme.TitleOutline;
         return UiKit.AddConfigured<RouletteItem>(node, item =>
@@ -95,6 +100,4 @@ public static class RouletteViewBuilder
         text.Bold = true;
         return text;
     }
-
-    private static RectF Square(Vector2 center, float size) => new(center.X - size / 2f, center.Y - size / 2f, size, size);
 }

@@ -16,6 +16,13 @@ public static class SevenGoalFeature
     {
         Name = "sevengoal",
         Tables = [TableEntry.Of<SevenGoalTbl>(), TableEntry.Of<SevenGoalWithDrawItemTbl>()],
+        CheckRules = [new SevenGoalRules()],
+        DayCheck = player =>
+        {
+            player.SevenGoalDatas.NowDay();
+            player.SevenGoalDatas.CheckTask(player.Level);
+            player.SevenGoalDatas.CheckSignTask();
+        },
         RecordFields = [nameof(PlayerData.SevenGoalDatas)],
         Views = [new(SevenGoalView.ViewName, SevenGoalViewBuilder.Build, SevenGoalView.Args)],
         MainEntries =

@@ -13,9 +13,10 @@ public static class SevenGoalItemBuilder
     {
         var parts = GoalRowBuilder.Build(content, "SevenGoalItem(Clone)", Height);
         var badge = parts.Badge;
-        UiKit.Icon(badge, "Icon", "ui_icon_seven", new RectF(20f, 6f, 70f, 60f));
-        var reward = UiKit.Pill(badge, "RewardPill", new RectF(4f, 66f, 102f, 30f), Theme.Gold, Theme.ButtonOutline(ButtonStyle.Yellow), "Reward", Theme.SmallSize - 4);
-        var money = UiKit.Label(badge, "Money", new RectF(0f, 0f, 110f, 20f), Theme.SmallSize - 6, Theme.Money);
+        var column = Flow.Column(badge, padding: new Padding(0f, 6f, 0f, 0f));
+        UiKit.Icon(badge, "Icon", "ui_icon_seven", column.Next(60f, 70f));
+        var reward = UiKit.Pill(badge, "RewardPill", column.Next(30f, 102f), Theme.Gold, Theme.ButtonOutline(ButtonStyle.Yellow), "Reward", Theme.SmallSize - 4);
+        var money = UiKit.Label(badge, "Money", Anchor.Of(badge).Band(0f, 20f), Theme.SmallSize - 6, Theme.Money);
         return UiKit.AddConfigured<SevenGoalItem>(parts.Row, item =>
         {
             item.Reward = reward;

@@ -52,14 +52,15 @@ public static class SevenGoalViewBuilder
     {
         var node = UiKit.Node(strip, "DayItem(Clone)", new RectF(0f, 0f, width, TabHeight));
         var button = UiKit.TouchArea(node);
-        var full = new RectF(0f, 0f, width, TabHeight);
+        var tab = Anchor.Of(node);
+        var full = tab.Fill();
         var unClick = UiKit.Panel(node, "UnClickObj", full, Theme.ButtonSprite(ButtonStyle.Blue));
         unClick.RaycastTarget = false;
         var unClickText = DayLabel(unClick.GameObject, width, ButtonStyle.Blue);
         var click = UiKit.Panel(node, "ClickObj", full, Theme.ButtonSprite(ButtonStyle.Yellow));
         click.RaycastTarget = false;
         var clickText = DayLabel(click.GameObject, width, ButtonStyle.Yellow);
-        var locked = UiKit.Icon(node, "LockObj", "ui_icon_lock", new RectF(width - 30f, TabHeight - 34f, 28f, 28f));
+        var locked = UiKit.Icon(node, "LockObj", "ui_icon_lock", tab.BottomRight(28f, 28f, 2f, 6f));
         var dot = UiKit.RedPoint(node, new Vector2(width - 10f, 8f), 26f);
         return UiKit.AddConfigured<DayItem>(node, d =>
         {
@@ -75,7 +76,7 @@ public static class SevenGoalViewBuilder
 
     private static Text DayLabel(GameObject plate, float width, ButtonStyle style)
     {
-        var label = UiKit.Label(plate, "Text", new RectF(2f, 0f, width - 4f, TabHeight - 8f), Theme.SmallSize - 2, Color.White);
+        var label = UiKit.Label(plate, "Text", Anchor.Of(plate).Inset(new Padding(2f, 0f, 2f, 8f)), Theme.SmallSize - 2, Color.White);
         label.Bold = true;
         label.Wrap = false;
         label.Outline = Theme.ButtonOutline(style);
@@ -88,20 +89,23 @@ public static class SevenGoalViewBuilder
         var panel = UiKit.Panel(body, "TierPanel", rect);
         panel.RaycastTarget = false;
         var node = panel.GameObject;
-        var envelope = UiKit.Icon(node, "Envelope", "ui_icon_redpocket1", new RectF(24f, 26f, 110f, 138f));
-        money = UiKit.Label(envelope.GameObject, "MoneyText", new RectF(-6f, 78f, 122f, 40f), Theme.BodySize, Theme.Gold);
+        var inPanel = Anchor.Of(node);
+        var envelope = UiKit.Icon(node, "Envelope", "ui_icon_redpocket1", inPanel.Left(110f, 138f, 24f));
+        // The amount is printed across the envelope, a little wider than it.
+        money = UiKit.Label(envelope.GameObject, "MoneyText", Anchor.Of(envelope.GameObject).Top(122f, 40f, 78f), Theme.BodySize, Theme.Gold);
         money.Bold = true;
         money.Outline = Theme.TitleOutline;
         money.Wrap = false;
         var x = 150f;
         var w = rect.Width - x - 24f;
-        desc = UiKit.Label(node, "Desc", new RectF(x, 26f, w, 50f), Theme.BodySize - 2, Theme.Ink, TextAnchor.MiddleLeft);
+        var lines = Flow.Column(new RectF(x, 26f, w, rect.Height - 26f), 10f);
+        desc = UiKit.Label(node, "Desc", lines.Next(50f), Theme.BodySize - 2, Theme.Ink, TextAnchor.MiddleLeft);
         desc.Bold = true;
-        slider = UiKit.ProgressBar(node, "TierSlider", new RectF(x, 86f, w - 190f, 34f));
-        progress = UiKit.Label(slider.GameObject, "TierProgress", new RectF(0f, 0f, w - 190f, 34f), Theme.SmallSize, Color.White);
+        slider = UiKit.ProgressBar(node, "TierSlider", lines.NextLeading(34f, w - 190f));
+        progress = UiKit.Label(slider.GameObject, "TierProgress", Anchor.Of(slider.GameObject).Fill(), Theme.SmallSize, Color.White);
         progress.Bold = true;
         progress.Outline = Theme.TrackDark;
-        draw = UiKit.LocalizedButton(node, "DrawBtn", new RectF(rect.Width - 200f, 70f, 176f, 74f), ButtonStyle.Red, "btn_withdraw");
+        draw = UiKit.LocalizedButton(node, "DrawBtn", inPanel.TopRight(176f, 74f, 24f, 70f), ButtonStyle.Red, "btn_withdraw");
         ClaimPop.Attach(draw.GameObject);
     }
 }

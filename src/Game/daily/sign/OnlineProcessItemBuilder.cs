@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Ui.Kit;
@@ -15,12 +16,13 @@ public static class OnlineProcessItemBuilder
         var panel = UiKit.Panel(parent, "OnlineProcessItem", rect, Theme.PanelSprite);
         panel.RaycastTarget = false;
         var node = panel.GameObject;
-        var flow = Flow.Column(new RectF(0f, 0f, rect.Width, rect.Height), spacing: 6f, Padding.Sides(24f, 22f));
+        var flow = Flow.Column(node, spacing: 6f, Padding.Sides(24f, 22f));
         var title = UiKit.LocalizedLabel(node, "Title", flow.Next(44f), "view_sign_online", Theme.HeadingSize, Theme.Ink);
         title.Bold = true;
         var minutes = UiKit.Pill(node, "MinutesPill", flow.Next(36f, 260f), Theme.Gold, Theme.ButtonOutline(ButtonStyle.Yellow), "Minutes");
         var row = flow.Gap(10f).Next(TierSize);
-        var barRect = new RectF(BarInset, row.Center.Y - 12f, rect.Width - 2f * BarInset, 24f);
+        // The bar runs through the middle of the tiers' row, inset from the panel's sides.
+        var barRect = Anchor.Of(new RectF(0f, row.Y, rect.Width, row.Height)).Center(rect.Width - 2f * BarInset, 24f);
         var bar = UiKit.ProgressBar(node, "Slider", barRect);
         var under = flow.Next(40f);
         var buttons = new List<Button>();
@@ -30,8 +32,8 @@ public static class OnlineProcessItemBuilder
         for (var i = 0; i < OnlineProcessItem.TierCount; i++)
         {
             var x = barRect.X + barRect.Width * OnlineProcessItem.Points[i];
-            var button = Tier(node, i, new RectF(x - TierSize / 2f, row.Y, TierSize, TierSize), out var item);
-            var label = UiKit.Pill(node, "Label" + i, new RectF(x - 58f, under.Y, 116f, under.Height), Theme.TrackDark, Theme.TrackDark, "Label" + i);
+            var button = Tier(node, i, Anchor.Around(new Vector2(x, row.Center.Y), TierSize, TierSize), out var item);
+            var label = UiKit.Pill(node, "Label" + i, Anchor.Around(new Vector2(x, under.Center.Y), 116f, under.Height), Theme.TrackDark, Theme.TrackDark, "Label" + i);
             var num = UiKit.Label(label.GameObject.Parent!, "num", new RectF(-20f, under.Height + 2f, 156f, 32f), Theme.SmallSize, Theme.Money);
             num.Bold = true;
             num.Wrap = false;
@@ -56,19 +58,20 @@ public static class OnlineProcessItemBuilder
     {
         var node = UiKit.Node(parent, "Tier" + index, rect);
         var button = UiKit.TouchArea(node);
-        var full = new RectF(0f, 0f, rect.Width, rect.Height);
-        var inner = new RectF(12f, 12f, rect.Width - 24f, rect.Height - 24f);
+        var tier = Anchor.Of(node);
+        var full = tier.Fill();
+        var inner = tier.Inset(Padding.All(12f));
         var noGet = UiKit.Node(node, "noGet", full);
         var lockedImage = UiKit.Icon(noGet, "Image", "ui_icon_redpocket3", inner);
         lockedImage.Material = Material.Grey;
-        UiKit.Icon(noGet, "Lock", "ui_icon_lock", new RectF(rect.Width - 40f, rect.Height - 44f, 38f, 38f));
+        UiKit.Icon(noGet, "Lock", "ui_icon_lock", tier.BottomRight(38f, 38f, 2f, 6f));
         var canGet = UiKit.Node(node, "CanGet", full);
-        Glow.Behind(canGet, "Glow", new RectF(-18f, -18f, rect.Width + 36f, rect.Height + 36f));
+        Glow.Behind(canGet, "Glow", tier.Inset(Padding.All(-18f)));
         var canGetImage = UiKit.Icon(canGet, "Image", "ui_icon_redpocket3", inner);
         var haveGet = UiKit.Node(node, "haveGet", full);
         var haveGetImage = UiKit.Icon(haveGet, "Image", "ui_icon_redpocket3", inner);
         haveGetImage.Material = Material.Grey;
-        UiKit.Icon(haveGet, "Gou", "ui_icon_check", new RectF(rect.Width - 44f, rect.Height - 46f, 42f, 42f));
+        UiKit.Icon(haveGet, "Gou", "ui_icon_check", tier.BottomRight(42f, 42f, 2f, 4f));
         ClaimPop.Attach(node);
         item = UiKit.AddConfigured<OnlineItem>(node, o =>
         {

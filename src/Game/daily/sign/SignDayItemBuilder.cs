@@ -11,22 +11,23 @@ public static class SignDayItemBuilder
     {
         var node = UiKit.Node(parent, "SignDayItem" + day, rect);
         var w = rect.Width;
-        var h = rect.Height;
         var btn = UiKit.TouchArea(node);
-        var bg = UiKit.Panel(node, "Bg", new RectF(0f, 0f, w, h));
+        var card = Anchor.Of(node);
+        var bg = UiKit.Panel(node, "Bg", card.Fill());
         bg.RaycastTarget = false;
-        var select = UiKit.Panel(node, "SelectBg", new RectF(-8f, -8f, w + 16f, h + 16f), "ui_cell_outline");
+        var select = UiKit.Panel(node, "SelectBg", card.Inset(Padding.All(-8f)), "ui_cell_outline");
         select.RaycastTarget = false;
-        var dayText = UiKit.Pill(node, "DayPill", new RectF(12f, 10f, w - 24f, 38f), Theme.Money, Theme.TitleOutline, "Day");
-        var iconRect = new RectF((w - 80f) / 2f, 52f, 80f, 80f);
+        var dayText = UiKit.Pill(node, "DayPill", card.Top(w - 24f, 38f, 10f), Theme.Money, Theme.TitleOutline, "Day");
+        var iconRect = card.Top(80f, 80f, 52f);
+        var onIcon = Anchor.Of(iconRect);
         var icon = UiKit.Icon(node, "Icon", "ui_icon_hongbao", iconRect);
-        var effect = UiKit.Node(node, "Effect", new RectF(0f, 0f, w, h));
-        Glow.Behind(effect, "Glow", new RectF(iconRect.X - 30f, iconRect.Y - 30f, iconRect.Width + 60f, iconRect.Height + 60f));
-        var effectImage = UiKit.Icon(effect, "_Image", "ui_icon_hongbao", new RectF(iconRect.X - 6f, iconRect.Y - 6f, iconRect.Width + 12f, iconRect.Height + 12f));
-        var reward = UiKit.Label(node, "Reward", new RectF(10f, h - 56f, w - 20f, 34f), Theme.SmallSize + 2, Theme.Money);
+        var effect = UiKit.Node(node, "Effect", card.Fill());
+        Glow.Behind(effect, "Glow", onIcon.Inset(Padding.All(-30f)));
+        var effectImage = UiKit.Icon(effect, "_Image", "ui_icon_hongbao", onIcon.Inset(Padding.All(-6f)));
+        var reward = UiKit.Label(node, "Reward", card.Bottom(w - 20f, 34f, 22f), Theme.SmallSize + 2, Theme.Money);
         reward.Bold = true;
         reward.Wrap = false;
-        var gou = UiKit.Icon(node, "Gou", "ui_icon_check", new RectF((w - 64f) / 2f, iconRect.Y + 10f, 64f, 64f));
+        var gou = UiKit.Icon(node, "Gou", "ui_icon_check", onIcon.Top(64f, 64f, 10f));
         ClaimPop.Attach(node);
         return UiKit.AddConfigured<SignDayItem>(node, item =>
         {

@@ -11,6 +11,13 @@ public static class SignFeature
     {
         Name = "sign",
         Tables = [TableEntry.Of<SignTbl>(), TableEntry.Of<SignOnlineRewardTbl>(), TableEntry.Of<OnlineRewardTbl>()],
+        CheckRules = [new SignRules()],
+        DayCheck = player => player.SignData.Check(),
+        DayTurn = player =>
+        {
+            player.OnlineRewardData.Reset();
+            player.SignData.ResetDaily();
+        },
         RecordFields = [nameof(PlayerData.SignData), nameof(PlayerData.OnlineRewardData)],
         Views = [new(SignView.ViewName, SignViewBuilder.Build, SignView.Args)],
         MainEntries =

@@ -11,6 +11,8 @@ public static class TaskFeature
     {
         Name = "tasks",
         Tables = [TableEntry.Of<TaskTbl>()],
+        CheckRules = [new TaskRules()],
+        DayTurn = player => player.TaskData.ResetDailyTask(),
         RecordFields = [nameof(PlayerData.TaskData)],
         Views = [new(TaskView.ViewName, TaskViewBuilder.Build, TaskView.Args)],
         MainEntries =

@@ -13,9 +13,12 @@ public static class TaskGridItemBuilder
     {
         var parts = GoalRowBuilder.Build(content, "TaskGridItem(Clone)", Height);
         var badge = parts.Badge;
-        var money = UiKit.Icon(badge, "MoneyIcon", "ui_icon_hongbao", new RectF(17f, 8f, 76f, 70f));
-        var energy = UiKit.Icon(badge, "EnergyIcon", Theme.EnergySprite, new RectF(17f, 8f, 76f, 70f));
-        var reward = UiKit.Pill(badge, "RewardPill", new RectF(8f, 78f, 94f, 30f), Theme.Gold, Theme.ButtonOutline(ButtonStyle.Yellow), "Reward");
+        // The reward's picture (money or energy, one at a time) over its amount.
+        var column = Flow.Column(badge, padding: new Padding(0f, 8f, 0f, 0f));
+        var picture = column.Next(70f, 76f);
+        var money = UiKit.Icon(badge, "MoneyIcon", "ui_icon_hongbao", picture);
+        var energy = UiKit.Icon(badge, "EnergyIcon", Theme.EnergySprite, picture);
+        var reward = UiKit.Pill(badge, "RewardPill", column.Next(30f, 94f), Theme.Gold, Theme.ButtonOutline(ButtonStyle.Yellow), "Reward");
         return UiKit.AddConfigured<TaskGridItem>(parts.Row, item =>
         {
             item.MoneyIcon = money.GameObject;

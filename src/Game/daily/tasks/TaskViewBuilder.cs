@@ -35,10 +35,12 @@ public static class TaskViewBuilder
     {
         var node = UiKit.Node(parent, name, rect);
         var button = UiKit.TouchArea(node);
-        UiKit.Panel(node, "Bg", new RectF(0f, 0f, rect.Width, rect.Height), Theme.ButtonSprite(ButtonStyle.Blue)).RaycastTarget = false;
-        var selected = UiKit.Panel(node, "SelectedObj", new RectF(0f, 0f, rect.Width, rect.Height), Theme.ButtonSprite(ButtonStyle.Yellow));
+        var face = Anchor.Of(node);
+        UiKit.Panel(node, "Bg", face.Fill(), Theme.ButtonSprite(ButtonStyle.Blue)).RaycastTarget = false;
+        var selected = UiKit.Panel(node, "SelectedObj", face.Fill(), Theme.ButtonSprite(ButtonStyle.Yellow));
         selected.RaycastTarget = false;
-        var title = UiKit.LocalizedLabel(node, "title", new RectF(12f, 0f, rect.Width - 24f, rect.Height - 6f), titleKey, Theme.ButtonSize, Color.White);
+        // Where a glossy button keeps its label: clear of the rounded ends and above the shadow.
+        var title = UiKit.LocalizedLabel(node, "title", face.Inset(new Padding(12f, 0f, 12f, 6f)), titleKey, Theme.ButtonSize, Color.White);
         title.Bold = true;
         title.Outline = Color.White;
         var dot = UiKit.RedPoint(node, new Vector2(rect.Width - 16f, 12f), 32f);

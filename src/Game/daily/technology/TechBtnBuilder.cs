@@ -14,7 +14,7 @@ public static class TechBtnBuilder
         UiKit.Icon(redBag, "Bag", "ui_icon_hongbao", new RectF(60f, 30f, 52f, 52f));
         var time = UiKit.Panel(node, "ShowMinTime", new RectF(4f, 58f, 108f, 28f), Theme.PanelDarkSprite);
         time.RaycastTarget = false;
-        var label = UiKit.Label(time.GameObject, "timeLabel", new RectF(0f, 0f, 108f, 28f), Theme.SmallSize - 2, Color.White);
+        var label = UiKit.Label(time.GameObject, "timeLabel", Anchor.Of(time.GameObject).Fill(), Theme.SmallSize - 2, Color.White);
         label.Bold = true;
         label.Wrap = false;
         var idle = UiKit.Node(node, "IdleEmpty", new RectF(0f, 0f, 0f, 0f));

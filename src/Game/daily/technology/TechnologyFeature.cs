@@ -11,6 +11,8 @@ public static class TechnologyFeature
     {
         Name = "technology",
         Tables = [TableEntry.Of<TechnologyTbl>()],
+        CheckRules = [new TechnologyRules()],
+        DayTurn = player => player.TechData.newDay(),
         RecordFields = [nameof(PlayerData.TechData)],
         Views = [new(TechnologyUIBase.ViewName, TechnologyUIBaseBuilder.Build, TechnologyUIBase.Args)],
         MainEntries =

@@ -21,11 +21,13 @@ public static class TechnologyItemBuilder
         var plate = UiKit.Panel(node, "IconPlate", iconSlot, Theme.PanelDarkSprite);
         plate.Color = Theme.Cream;
         plate.RaycastTarget = false;
-        var icon = UiKit.Icon(plate.GameObject, "Icon", "tech_1", new RectF(10f, 10f, iconSlot.Width - 20f, iconSlot.Height - 20f));
-        var ad = UiKit.Icon(plate.GameObject, "AdIcon", "ui_icon_video", new RectF(iconSlot.Width - 40f, -8f, 48f, 48f));
-        var typeIcon = UiKit.Icon(plate.GameObject, "AwardTypeIcon", "ui_icon_hongbao", new RectF(-8f, iconSlot.Height - 40f, 48f, 48f));
+        var onPlate = Anchor.Of(plate.GameObject);
+        var icon = UiKit.Icon(plate.GameObject, "Icon", "tech_1", onPlate.Inset(Padding.All(10f)));
+        // The two marks stand out over opposite corners of the plate.
+        var ad = UiKit.Icon(plate.GameObject, "AdIcon", "ui_icon_video", onPlate.TopRight(48f, 48f, -8f, -8f));
+        var typeIcon = UiKit.Icon(plate.GameObject, "AwardTypeIcon", "ui_icon_hongbao", onPlate.BottomLeft(48f, 48f, -8f, -8f));
         var middle = Flow.Column(columns.Next(columns.Remaining - SlotWidth - 14f), spacing: 4f);
-        var right = columns.Rest();
+        var right = Anchor.Of(columns.Rest());
         var desc = UiKit.Label(node, "Desc", middle.Next(44f), Theme.BodySize - 4, Theme.Ink, TextAnchor.MiddleLeft);
         desc.Bold = true;
         desc.Wrap = false;
@@ -34,19 +36,21 @@ public static class TechnologyItemBuilder
         var earnIcon = UiKit.Icon(node, "EarnIcon", "ui_icon_hongbao", earnRow.Next(40f));
         var earn = UiKit.Label(node, "EarnValue", earnRow.Rest(), Theme.BodySize - 2, Theme.Money, TextAnchor.MiddleLeft);
         earn.Bold = true;
-        var count = UiKit.Label(node, "StudyCount", new RectF(right.X, right.Y, right.Width, 36f), Theme.SmallSize - 2, Theme.InkSoft);
-        var slot = new RectF(right.X, right.Y + right.Height - SlotHeight, right.Width, SlotHeight);
+        var count = UiKit.Label(node, "StudyCount", right.Band(0f, 36f), Theme.SmallSize - 2, Theme.InkSoft);
+        // The four states take turns in one slot at the bottom right.
+        var slot = right.BottomLeft(right.Area.Width, SlotHeight);
+        var inSlot = Anchor.Of(slot.Width, slot.Height);
         var wait = UiKit.Node(node, "WaitStudy", slot);
-        var study = UiKit.LocalizedButton(wait, "StudyBtn", Local(slot), ButtonStyle.Yellow, "btn_study");
+        var study = UiKit.LocalizedButton(wait, "StudyBtn", inSlot.Fill(), ButtonStyle.Yellow, "btn_study");
         var under = Marker(node, "UnderStudy", slot, Theme.TrackDark);
-        UiKit.LocalizedLabel(under, "Studying", new RectF(0f, 4f, slot.Width, 28f), "view_technology_studying", Theme.SmallSize - 4, Theme.Gold);
-        var residue = UiKit.Label(under, "residueTime", new RectF(0f, 30f, slot.Width, 34f), Theme.SmallSize, Color.White);
+        UiKit.LocalizedLabel(under, "Studying", inSlot.Band(4f, 28f), "view_technology_studying", Theme.SmallSize - 4, Theme.Gold);
+        var residue = UiKit.Label(under, "residueTime", inSlot.Band(30f, 34f), Theme.SmallSize, Color.White);
         residue.Bold = true;
         residue.Wrap = false;
         var can = UiKit.Node(node, "CanReward", slot);
-        var collect = UiKit.LocalizedButton(can, "CollectBtn", Local(slot), ButtonStyle.Green, "btn_collect");
+        var collect = UiKit.LocalizedButton(can, "CollectBtn", inSlot.Fill(), ButtonStyle.Green, "btn_collect");
         var done = Marker(node, "AlreadyReward", slot, Theme.InkSoft);
-        UiKit.LocalizedLabel(done, "Text", Local(slot), "view_technology_done", Theme.SmallSize, Color.White);
+        UiKit.LocalizedLabel(done, "Text", inSlot.Fill(), "view_technology_done", Theme.SmallSize, Color.White);
         var item = UiKit.AddConfigured<TechnologyItem>(node, i =>
         {
             i.Icon = icon;
@@ -64,8 +68,6 @@ public static class TechnologyItemBuilder
         UiKit.AddConfigured<TechItemStateUnderStudy>(under, s => s.Item = item);
         return item;
     }
-
-    private static RectF Local(RectF slot) => new(0f, 0f, slot.Width, slot.Height);
 
     // In-study and done are states, not actions: dark plates without a button.
     private static GameObject Marker(GameObject parent, string name, RectF slot, Color tint)

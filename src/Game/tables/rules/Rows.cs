@@ -63,4 +63,8 @@ public static class Rows
             yield return new Finding(file, 0, "", $"has {rows.Count} rows, needs at least {count}: {why}");
         }
     }
+
+    /// <summary>1 = money, 2 = energy, the two kinds every sign and task reward row uses.</summary>
+    public static IEnumerable<Finding> RewardKind<T>(string file, IReadOnlyList<T> rows, Func<T, int> type) =>
+        Where(file, rows, "rewardType", r => type(r), v => v is 1 or 2, "must be 1 (money) or 2 (energy)");
 }

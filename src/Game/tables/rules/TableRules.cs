@@ -1,3 +1,5 @@
+using Game.Scenes;
+
 namespace Game.Tables.Rules;
 
 /// <summary>
@@ -6,10 +8,15 @@ namespace Game.Tables.Rules;
 /// </summary>
 public static class TableRules
 {
+    /// <summary>
+    /// The rules of the tables no feature owns around the features' own (<see cref="FeatureModule.CheckRules"/>): the
+    /// load, the settings and the battle tables first, the texts last, the order the findings have always come in.
+    /// </summary>
     public static IReadOnlyList<ITableRule> All { get; } =
     [
-        new LoadRule(), new SettingsRules(), new GunRules(), new LevelRules(), new SignRules(), new TaskRules(),
-        new SevenGoalRules(), new FeatureRules(), new WithDrawRules(), new TextRules(),
+        new LoadRule(), new SettingsRules(), new GunRules(), new LevelRules(),
+        .. Features.All.SelectMany(f => f.CheckRules),
+        new TextRules(),
     ];
 
     /// <summary>Each broken rule of the set; none when the game can play on it.</summary>

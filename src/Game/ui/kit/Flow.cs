@@ -44,20 +44,13 @@ public sealed class Flow
     public RectF Next(float size) => Next(size, Cross);
 
     /// <summary>The next slot, <paramref name="size"/> long and <paramref name="cross"/> wide, centred across the flow.</summary>
-    public RectF Next(float size, float cross)
-    {
-        if (_started)
-        {
-            _cursor += _spacing;
-        }
-        _started = true;
-        var start = _cursor;
-        _cursor += size;
-        var offset = (Cross - cross) / 2f;
-        return _vertical
-            ? new RectF(_area.X + offset, _area.Y + start, cross, size)
-            : new RectF(_area.X + start, _area.Y + offset, size, cross);
-    }
+    public RectF Next(float size, float cross) => Place(size, cross, (Cross - cross) / 2f);
+
+    /// <summary>
+    /// The next slot, <paramref name="size"/> long and <paramref name="cross"/> wide, at the start of the cross
+    /// direction: flush left in a column, at the top in a row (a pill under a line of text).
+    /// </summary>
+    public RectF NextLeading(float size, float cross) => Place(size, cross, 0f);
 
     /// <summary>Leaves <paramref name="amount"/> empty before the next slot.</summary>
     public Flow Gap(float amount)
@@ -80,6 +73,20 @@ public sealed class Flow
             slots[i] = Next(size);
         }
         return slots;
+    }
+
+    private RectF Place(float size, float cross, float offset)
+    {
+        if (_started)
+        {
+            _cursor += _spacing;
+        }
+        _started = true;
+        var start = _cursor;
+        _cursor += size;
+        return _vertical
+            ? new RectF(_area.X + offset, _area.Y + start, cross, size)
+            : new RectF(_area.X + start, _area.Y + offset, size, cross);
     }
 
     private static RectF Bounds(GameObject parent) => new(0f, 0f, parent.Transform.Width, parent.Transform.Height);

@@ -21,19 +21,19 @@ public static partial class UiKit
     public static DialogParts Dialog(GameObject root, string viewName, Vector2 size, string titleKey, bool withClose = true, float footerHeight = 0f)
     {
         var view = View(root, viewName);
-        Solid(view, "Backdrop", new RectF(0f, 0f, RectTransform.CanvasWidth, RectTransform.CanvasHeight), Theme.Backdrop);
-        var panel = Panel(view, "Panel", new RectF(
-            (RectTransform.CanvasWidth - size.X) / 2f, (RectTransform.CanvasHeight - size.Y) / 2f, size.X, size.Y));
+        Solid(view, "Backdrop", Anchor.Canvas.Fill(), Theme.Backdrop);
+        var panel = Panel(view, "Panel", Anchor.Canvas.Center(size.X, size.Y));
         var ribbonWidth = MathF.Min(size.X * 0.72f, 460f);
-        var ribbon = Panel(panel.GameObject, "TitleRibbon",
-            new RectF((size.X - ribbonWidth) / 2f, -RibbonHeight * 0.42f, ribbonWidth, RibbonHeight), Theme.ButtonSprite(ButtonStyle.Red));
+        // The ribbon and the close button stand out over the panel's top edge.
+        var ribbon = Panel(panel.GameObject, "TitleRibbon", Anchor.Of(size.X, size.Y).Top(ribbonWidth, RibbonHeight, -RibbonHeight * 0.42f),
+            Theme.ButtonSprite(ButtonStyle.Red));
         ribbon.RaycastTarget = false;
-        var title = LocalizedLabel(ribbon.GameObject, "Title", new RectF(0f, 0f, ribbonWidth, RibbonHeight - 6f), titleKey, Theme.TitleSize, Color.White);
+        var title = LocalizedLabel(ribbon.GameObject, "Title", Anchor.Of(ribbon.GameObject).Inset(new Padding(0f, 0f, 0f, 6f)), titleKey, Theme.TitleSize, Color.White);
         title.Outline = Theme.TitleOutline;
         title.Bold = true;
         title.Wrap = false;
         var close = withClose
-            ? IconButton(panel.GameObject, "CloseBtn", new RectF(size.X - CloseSize * 0.7f, -CloseSize * 0.3f, CloseSize, CloseSize), Theme.CloseSprite)
+            ? IconButton(panel.GameObject, "CloseBtn", Anchor.Of(size.X, size.Y).TopRight(CloseSize, CloseSize, -CloseSize * 0.3f, -CloseSize * 0.3f), Theme.CloseSprite)
             : null;
         var top = RibbonHeight * 0.58f + 20f;
         var footerTop = footerHeight > 0f ? size.Y - FooterBottom - footerHeight : size.Y - Inset;
@@ -48,10 +48,11 @@ public static partial class UiKit
         var track = Panel(parent, name, rect, Theme.TrackSprite);
         track.RaycastTarget = false;
         var inset = MathF.Min(4f, rect.Height / 6f);
-        var fillImage = Panel(track.GameObject, "Fill", new RectF(inset, inset, rect.Width - 2f * inset, rect.Height - 2f * inset), Theme.BarFillSprite);
+        var fillRect = Anchor.Of(rect.Width, rect.Height).Inset(Padding.All(inset));
+        var fillImage = Panel(track.GameObject, "Fill", fillRect, Theme.BarFillSprite);
         // Grows from its left end.
         fillImage.Transform.Pivot = new Vector2(0f, 0.5f);
-        fillImage.Transform.SetRect(inset, inset, rect.Width - 2f * inset, rect.Height - 2f * inset);
+        fillImage.Transform.SetRect(fillRect.X, fillRect.Y, fillRect.Width, fillRect.Height);
         fillImage.Color = fill ?? Theme.Gold;
         fillImage.FillAmount = 0f;
         fillImage.RaycastTarget = false;
@@ -62,7 +63,7 @@ public static partial class UiKit
         AddConfigured<BarFill>(track.GameObject, b =>
         {
             b.Fill = fillImage;
-            b.FullWidth = rect.Width - 2f * inset;
+            b.FullWidth = fillRect.Width;
         }).Apply();
         return slider;
     }
@@ -95,7 +96,7 @@ public static partial class UiKit
         var frame = Panel(parent, name + "Bg", rect, Theme.PanelDarkSprite);
         frame.Color = new Color(1f, 1f, 1f, 0.25f);
         frame.RaycastTarget = false;
-        return VerticalList(parent, name, new RectF(rect.X + 10f, rect.Y + 12f, rect.Width - 20f, rect.Height - 24f));
+        return VerticalList(parent, name, Anchor.Of(rect).Inset(Padding.Sides(10f, 12f)));
     }
 
     /// <summary>An on/off switch: a dark track and a golden knob shown while on.</summary>
@@ -103,9 +104,9 @@ public static partial class UiKit
     {
         var track = Panel(parent, name, rect, Theme.PanelDarkSprite);
         track.Color = Theme.TrackDark;
-        var knob = Panel(track.GameObject, "On", new RectF(4f, 4f, rect.Width - 8f, rect.Height - 8f), Theme.ButtonSprite(ButtonStyle.Green));
+        var knob = Panel(track.GameObject, "On", Anchor.Of(rect.Width, rect.Height).Inset(Padding.All(4f)), Theme.ButtonSprite(ButtonStyle.Green));
         knob.RaycastTarget = false;
-        Label(knob.GameObject, "Text", new RectF(0f, 0f, rect.Width - 8f, rect.Height - 8f), Theme.SmallSize, Color.White).Value = "ON";
+        Label(knob.GameObject, "Text", Anchor.Of(knob.GameObject).Fill(), Theme.SmallSize, Color.White).Value = "ON";
         var toggle = track.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = track;
         toggle.CheckMark = knob.GameObject;

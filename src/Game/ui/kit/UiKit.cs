@@ -130,7 +130,7 @@ public static partial class UiKit
         var pill = Panel(parent, name, rect, Theme.PillSprite);
         pill.Color = fill;
         pill.RaycastTarget = false;
-        var label = Label(pill.GameObject, labelName, new RectF(4f, 0f, rect.Width - 8f, rect.Height - 2f), size, Color.White);
+        var label = Label(pill.GameObject, labelName, Anchor.Of(rect.Width, rect.Height).Inset(new Padding(4f, 0f, 4f, 2f)), size, Color.White);
         label.Bold = true;
         label.Outline = ink;
         label.Wrap = false;
@@ -140,7 +140,7 @@ public static partial class UiKit
     /// <summary>The small red dot that marks something to collect, centred at <paramref name="center"/>; hidden at first.</summary>
     public static GameObject RedPoint(GameObject parent, Vector2 center, float size = 30f)
     {
-        var dot = Icon(parent, "RedPoint", Theme.RedPointSprite, new RectF(center.X - size / 2f, center.Y - size / 2f, size, size));
+        var dot = Icon(parent, "RedPoint", Theme.RedPointSprite, Anchor.Around(center, size, size));
         dot.GameObject.SetActive(false);
         return dot.GameObject;
     }
@@ -165,7 +165,7 @@ public static partial class UiKit
         var image = Sliced(node, Theme.ButtonSprite(style));
         var button = node.AddComponent<Button>();
         button.TargetGraphic = image;
-        label = Label(node, "Text", new RectF(12f, 0f, rect.Width - 24f, rect.Height - 6f), Theme.ButtonSize, Color.White);
+        label = Label(node, "Text", Anchor.Of(rect.Width, rect.Height).Inset(new Padding(12f, 0f, 12f, 6f)), Theme.ButtonSize, Color.White);
         label.Outline = Theme.ButtonOutline(style);
         label.Bold = true;
         label.Wrap = false;

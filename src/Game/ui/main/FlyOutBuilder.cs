@@ -21,7 +21,7 @@ public static class FlyOutBuilder
         main.FlyBig = parent => Make<FlyBigRed>(parent, "FlyBig", "fly_bigred", BigSize, EffectClips.FlyOut(1.5f, 0.86f));
 
         var end = main.FlyEndPoint!.Transform.WorldRect.Center;
-        var burst = UiKit.Icon(page, "FlyRed2", "ui_fx_merge", new RectF(end.X - BurstSize / 2f, end.Y - BurstSize / 2f, BurstSize, BurstSize));
+        var burst = UiKit.Icon(page, "FlyRed2", "ui_fx_merge", Anchor.Around(end, BurstSize, BurstSize));
         burst.Color = Theme.Gold;
         Animate(burst.GameObject, EffectClips.Burst(0.6f));
         burst.GameObject.SetActive(false);

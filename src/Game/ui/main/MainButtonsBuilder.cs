@@ -20,6 +20,10 @@ public static class MainButtonsBuilder
     private const float LeftColumn = 18f;
     private const float RightColumn = 586f;
 
+    // The two side columns as one grid of two columns, three buttons deep.
+    private static readonly Grid Sides = new(LeftColumn, ColumnTop, 2, MainPageWidgets.ButtonWidth, MainPageWidgets.ButtonHeight,
+        RightColumn - LeftColumn - MainPageWidgets.ButtonWidth, ColumnStep - MainPageWidgets.ButtonHeight);
+
     public static void Build(GameObject page, MainPage main)
     {
         BuildRow(page, main);
@@ -32,8 +36,10 @@ public static class MainButtonsBuilder
 
         var online = MainPageWidgets.Feature(page, "OnlineRewardBtn", new Vector2(128f, RowTop), "ui_icon_hongbao", "view_main_online");
         main.OnlineRewardBtn = online;
-        main.LeaveTime = MainPageWidgets.Pill(online.GameObject, "LeaveTime", new RectF(18f, 56f, 80f, 28f), Color.White);
-        var ready = MainPageWidgets.Pill(online.GameObject, "CanRewardOnline", new RectF(18f, 56f, 80f, 28f), Theme.Gold);
+        // The time left and the ready mark take turns over the icon's lower half.
+        var state = Anchor.Of(online.GameObject).Top(80f, 28f, 56f);
+        main.LeaveTime = MainPageWidgets.Pill(online.GameObject, "LeaveTime", state, Color.White);
+        var ready = MainPageWidgets.Pill(online.GameObject, "CanRewardOnline", state, Theme.Gold);
         ready.Value = "可领取";
         main.CanRewardOnline = ready.GameObject.Parent;
         main.CanRewardOnline!.SetActive(false);
@@ -58,7 +64,7 @@ public static class MainButtonsBuilder
         BuildSlot(page, main, MainSlot.RightTop);
         BuildSlot(page, main, MainSlot.RightMiddle);
         // Shown by the page at start unless the game is under review.
-        main.GameBtn = MainPageWidgets.FeatureWithText(page, "GameBtn", new Vector2(RightColumn, ColumnTop + 2f * ColumnStep), "ui_icon_gift", "更多游戏");
+        main.GameBtn = MainPageWidgets.FeatureWithText(page, "GameBtn", Corner(Sides.Cell(1, 2)), "ui_icon_gift", "更多游戏");
         main.GameBtn.GameObject.SetActive(false);
     }
 
@@ -92,12 +98,14 @@ public static class MainButtonsBuilder
         MainSlot.RowFirst => new Vector2(8f, RowTop),
         MainSlot.RowFourth => new Vector2(476f, RowTop),
         MainSlot.RowLast => new Vector2(596f, RowTop),
-        MainSlot.LeftTop => new Vector2(LeftColumn, ColumnTop),
-        MainSlot.LeftMiddle => new Vector2(LeftColumn, ColumnTop + ColumnStep),
-        MainSlot.LeftBottom => new Vector2(LeftColumn, ColumnTop + 2f * ColumnStep),
-        MainSlot.RightTop => new Vector2(RightColumn, ColumnTop),
-        MainSlot.RightMiddle => new Vector2(RightColumn, ColumnTop + ColumnStep),
+        MainSlot.LeftTop => Corner(Sides.Cell(0, 0)),
+        MainSlot.LeftMiddle => Corner(Sides.Cell(0, 1)),
+        MainSlot.LeftBottom => Corner(Sides.Cell(0, 2)),
+        MainSlot.RightTop => Corner(Sides.Cell(1, 0)),
+        MainSlot.RightMiddle => Corner(Sides.Cell(1, 1)),
         MainSlot.BottomLeft => new Vector2(28f, BoardBuilder.BottomBarRect.Y),
         _ => throw new ArgumentOutOfRangeException(nameof(slot), slot, "no place on the main page"),
     };
+
+    private static Vector2 Corner(RectF cell) => new(cell.X, cell.Y);
 }

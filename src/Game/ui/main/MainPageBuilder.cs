@@ -15,7 +15,7 @@ public static class MainPageBuilder
     {
         var node = UiKit.Fill(main, "MainPage");
         node.SetActive(false);
-        var bg = UiKit.Icon(node, "Bg", "ui_main_bg", new RectF(0f, 0f, RectTransform.CanvasWidth, RectTransform.CanvasHeight));
+        var bg = UiKit.Icon(node, "Bg", "ui_main_bg", Anchor.Canvas.Fill());
         bg.PreserveAspect = false;
         var battle = BattleAreaBuilder.Build(node);
         var page = node.AddComponent<MainPage>();

@@ -12,7 +12,7 @@ public static class TopBarBuilder
 
     public static void Build(GameObject page, MainPage main)
     {
-        var bar = UiKit.Panel(page, "TopBar", new RectF(0f, 0f, RectTransform.CanvasWidth, Height), "ui_topbar");
+        var bar = UiKit.Panel(page, "TopBar", Anchor.Canvas.Band(0f, Height), "ui_topbar");
         bar.RaycastTarget = false;
         MainButtonsBuilder.BuildSlot(page, main, MainSlot.Head);
 

@@ -12,7 +12,7 @@ public sealed class MainSceneLayoutTests
         var main = h.Find("Main");
         int IndexOf(string name) => h.Find("Main/" + name).GetSiblingIndex();
 
-        UIManager.Instance!.ShowUI(TipsPage.ViewName, ["x"]);
+        UIManager.Instance!.ShowUI(TipsPage.ViewName, TipsPage.Args("x"));
         Assert.InRange(IndexOf(TipsPage.ViewName), IndexOf("MainPage") + 1, IndexOf("TipsView") - 1);
         UIManager.Instance.CloseUI(null);
 

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Rewards;
+namespace Game.Ui;
 
 /// <summary>A view's opening arguments: one record, the single element of the argument array.</summary>
 internal static class ViewArgs
@@ -15,4 +15,10 @@ internal static class ViewArgs
         Log.Error(viewName + " opened without its " + typeof(T).Name);
         return null;
     }
+
+    /// <summary>
+    /// As <see cref="Of{T}"/> for a view whose record is optional: an opening with no arguments at all (a task's "go"
+    /// button opens its view so) is one without it and is not logged.
+    /// </summary>
+    public static T? Optional<T>(object?[] args, string viewName) where T : class => args.Length == 0 ? null : Of<T>(args, viewName);
 }

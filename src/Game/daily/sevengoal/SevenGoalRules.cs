@@ -1,6 +1,6 @@
-using Game.Daily.SevenGoal;
+using Game.Tables.Rules;
 
-namespace Game.Tables.Rules;
+namespace Game.Daily.SevenGoal;
 
 /// <summary>
 /// Goals on days 1..7 of kinds the programme counts, each (day, kind) once; tiers with ids from 10 (the withdrawal

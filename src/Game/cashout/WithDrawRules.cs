@@ -1,33 +1,24 @@
 using System.Globalization;
-using Game.Cashout;
-using Game.Daily.Benefits;
+using Game.Tables.Rules;
 
-namespace Game.Tables.Rules;
+namespace Game.Cashout;
 
 /// <summary>
 /// Withdrawal tiers numbered 1, 2, ... (each opens once the ones below are used up), positive amounts, a use limit of
-/// −1 (unlimited) or more than 0, and an ad-coin cost list of whole numbers long enough for the limit; video cash
-/// cards with a sane step range.
+/// −1 (unlimited) or more than 0, and an ad-coin cost list of whole numbers long enough for the limit.
 /// </summary>
 public sealed class WithDrawRules : ITableRule
 {
     private const string File = "WithDraw.json";
-    private const string VideoFile = "WithDrawVideo.json";
 
     public IEnumerable<Finding> Check(TableSet set)
     {
         var tiers = set.Rows<WithDrawTbl, WithDrawConfig>();
-        var cards = set.Rows<WithDrawVideoTbl, WithDrawVideoConfig>();
         return Rows.AtLeast(File, tiers, 1, "the withdrawal screen lists the tiers")
             .Concat(Rows.Contiguous(File, tiers, "id", t => t.id, 1))
             .Concat(Rows.Positive(File, tiers, "amount", t => t.amount))
             .Concat(Rows.Where(File, tiers, "maxCount", t => t.maxCount, v => v == -1 || v > 0, "must be -1 (unlimited) or a positive limit"))
-            .Concat(Costs(tiers))
-            .Concat(Rows.AtLeast(VideoFile, cards, 1, "the daily benefits show a video cash card"))
-            .Concat(Rows.Unique(VideoFile, cards, "id", c => c.id))
-            .Concat(Rows.Positive(VideoFile, cards, "amount", c => c.amount))
-            .Concat(Rows.Positive(VideoFile, cards, "randomRatioMin", c => c.randomRatioMin))
-            .Concat(Rows.Where(VideoFile, cards, "randomRatioMax", c => c.randomRatioMax - c.randomRatioMin, v => v >= 0, "must not be below randomRatioMin"));
+            .Concat(Costs(tiers));
     }
 
     private static IEnumerable<Finding> Costs(IReadOnlyList<WithDrawConfig> tiers)

@@ -1,6 +1,6 @@
-using Game.Daily.Sign;
+using Game.Tables.Rules;
 
-namespace Game.Tables.Rules;
+namespace Game.Daily.Sign;
 
 /// <summary>Seven sign-in days, online tiers in rising minutes (the screen shows four), rewards that are money or energy.</summary>
 public sealed class SignRules : ITableRule
@@ -15,17 +15,13 @@ public sealed class SignRules : ITableRule
         var tiers = set.Rows<SignOnlineRewardTbl, SignOnlineRewardConfig>();
         var online = set.Rows<OnlineRewardTbl, OnlineRewardConfig>();
         return Rows.AtLeast(SignFile, days, 7, "the cycle has seven days")
-            .Concat(RewardKind(SignFile, days, c => c.rewardType))
+            .Concat(Rows.RewardKind(SignFile, days, c => c.rewardType))
             .Concat(Rows.Where(SignFile, days, "rewardCount", c => c.rewardCount, v => v >= 0, "must not be negative"))
             .Concat(Rows.AtLeast(TierFile, tiers, 4, "the sign-in screen shows four online tiers"))
             .Concat(Rows.Increasing(TierFile, tiers, "min", c => c.min))
-            .Concat(RewardKind(TierFile, tiers, c => c.rewardType))
+            .Concat(Rows.RewardKind(TierFile, tiers, c => c.rewardType))
             .Concat(Rows.AtLeast(OnlineFile, online, 1, "the main page offers the online reward"))
             .Concat(Rows.Unique(OnlineFile, online, "id", c => c.id))
             .Concat(Rows.Positive(OnlineFile, online, "seconds", c => c.seconds));
     }
-
-    /// <summary>1 = money, 2 = energy, the two kinds every sign and task reward row uses.</summary>
-    public static IEnumerable<Finding> RewardKind<T>(string file, IReadOnlyList<T> rows, Func<T, int> type) =>
-        Rows.Where(file, rows, "rewardType", r => type(r), v => v is 1 or 2, "must be 1 (money) or 2 (energy)");
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Game.Daily.Tasks;
+using Game.Tables.Rules;
 
-namespace Game.Tables.Rules;
+namespace Game.Daily.Tasks;
 
 /// <summary>
 /// Task ids unique decimal numbers (chains link id − 1 and id + 1 of the same tab and kind); kinds the game counts;
@@ -24,7 +24,7 @@ public sealed class TaskRules : ITableRule
             .Concat(Rows.Where(File, rows, "taskType", t => t.taskType, v => Enum.IsDefined((ETaskType)(int)v), "is no event the game counts"))
             .Concat(Rows.Where(File, rows, "tabType", t => t.tabType, v => Enum.IsDefined((ETaskTabType)(int)v), "is neither a daily task nor an achievement"))
             .Concat(Rows.Positive(File, rows, "needCount", t => t.needCount))
-            .Concat(SignRules.RewardKind(File, rows, t => t.rewardType))
+            .Concat(Rows.RewardKind(File, rows, t => t.rewardType))
             .Concat(ChainsRise(table))
             .Concat(Windows(rows));
     }
