@@ -6,7 +6,8 @@
 # and is measured the same way. Minimising needs a window manager: the script starts openbox (Debian `openbox`) on its
 # own Xvfb when it is installed; on a bare Xvfb the minimised figure is reported as not measurable.
 #   bench/IdleCpu/run.sh [SECONDS] [WINDOW...]     e.g. bench/IdleCpu/run.sh 20 540x960 1080x1920
-# DESKTOP_DLL=path/Desktop.dll measures another build (an older commit's, to compare).
+# DESKTOP_DLL=path/Desktop.dll measures another build (an older commit's, to compare); a path that does not end in .dll
+# is started as an executable (a self-contained publish's launcher, as the packages ship it).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 span="${1:-20}"
@@ -19,6 +20,8 @@ if [ -z "$dll" ]; then
   dotnet build -c Release src/Desktop -v q -nologo >/dev/null
   dll=src/Desktop/bin/Release/net10.0/Desktop.dll
 fi
+game=(dotnet "$dll")
+[[ "$dll" == *.dll ]] || game=("$dll")
 dotnet build -c Release bench/BareWindow -v q -nologo >/dev/null
 bare=bench/BareWindow/bin/Release/net10.0/BareWindow.dll
 dir="$(mktemp -d)"
@@ -79,7 +82,7 @@ for size in "${sizes[@]}"; do
 
   rm -rf "${dir:?}"/*
   launched=$(date +%s)
-  dotnet "$dll" --start --window "$size" --data-dir "$dir" --dump-layout "$dir/layout.json" >/dev/null 2>&1 &
+  "${game[@]}" --start --window "$size" --data-dir "$dir" --dump-layout "$dir/layout.json" >/dev/null 2>&1 &
   pid=$!
   window=$(xdotool search --sync --onlyvisible --pid "$pid" | head -n 1)
   click "Main/ui_newReward/Panel/Footer/SureBtn"

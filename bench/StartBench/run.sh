@@ -7,7 +7,10 @@
 # start reuses that folder. Each run is stopped (SIGTERM, which saves and ends it) once its main scene is there, so
 # the script ends by itself. Headless runs report the main scene only.
 #   bench/StartBench/run.sh [RUNS] [WINDOW]     e.g. bench/StartBench/run.sh 5 540x960
-# DESKTOP_DLL=path/Desktop.dll times another build (an older commit's, or a plain `dotnet build`).
+# The game is published as tools/package/package.sh ships it: self-contained, for linux-x64, ReadyToRun;
+# PUBLISH=framework times a framework-dependent publish instead (the runtime installed on the machine).
+# DESKTOP_DLL=path/Desktop.dll times another build (an older commit's, or a plain `dotnet build`); a path that does not
+# end in .dll is started as an executable (a self-contained publish's launcher).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 runs="${1:-5}"
@@ -33,9 +36,16 @@ if [ -z "${DISPLAY:-}" ]; then
 fi
 dll="${DESKTOP_DLL:-}"
 if [ -z "$dll" ]; then
-  dotnet publish src/Desktop -c Release -r linux-x64 --self-contained false -o "$out/game" -v q -nologo >/dev/null
-  dll="$out/game/Desktop.dll"
+  if [ "${PUBLISH:-self-contained}" = framework ]; then
+    dotnet publish src/Desktop -c Release -r linux-x64 --self-contained false -o "$out/game" -v q -nologo >/dev/null
+    dll="$out/game/Desktop.dll"
+  else
+    dotnet publish src/Desktop -c Release -r linux-x64 --self-contained -o "$out/game" -v q -nologo >/dev/null
+    dll="$out/game/Desktop"
+  fi
 fi
+game=(dotnet "$dll")
+[[ "$dll" == *.dll ]] || game=("$dll")
 dotnet build -c Release bench/BareWindow -v q -nologo >/dev/null
 bare=bench/BareWindow/bin/Release/net10.0/BareWindow.dll
 
@@ -57,7 +67,7 @@ run_until() {
   pid=""
 }
 window_run() {
-  run_until "$out/log" "startup: main scene" dotnet "$dll" --start --window "$size" --data-dir "$1"
+  run_until "$out/log" "startup: main scene" "${game[@]}" --start --window "$size" --data-dir "$1"
   # "-" for a line the build does not write (an older build logs no server line), so the columns stay in place.
   local first listen main
   first=$(figure "$out/log" "startup: first frame")
@@ -66,7 +76,7 @@ window_run() {
   echo "${first:--} ${listen:--} ${main:--}"
 }
 headless_run() {
-  run_until "$out/log" "startup: main scene" dotnet "$dll" --headless --data-dir "$1"
+  run_until "$out/log" "startup: main scene" "${game[@]}" --headless --data-dir "$1"
   figure "$out/log" "startup: main scene"
 }
 bare_run() {
@@ -90,7 +100,7 @@ stats() { printf '%s\n' "$@" | grep -E '^[0-9]+$' | sort -n | awk '{v[NR]=$1} EN
 median() { printf '%s\n' "$@" | grep -E '^[0-9]+$' | sort -n | awk '{v[NR]=$1} END {if (NR == 0) {print 0; exit} printf "%d\n", NR % 2 ? v[(NR+1)/2] : (v[NR/2]+v[NR/2+1])/2}'; }
 column() { local n=$1; shift; printf '%s\n' "$@" | awk -v n="$n" '{print $n}'; }
 bare_ms=$(median "${barefirst[@]}")
-echo "start-up at $size, $runs runs, in ms: median (range); ratio = median / the bare window's first frame"
+echo "start-up of ${dll#"$out/"} at $size, $runs runs, in ms: median (range); ratio = median / the bare window's first frame"
 echo "  bare window, first frame: $(stats "${barefirst[@]}")"
 for kind in cold warm; do
   declare -n rows=$kind

@@ -63,8 +63,7 @@ public sealed class LoadBalancerTests(ITestOutputHelper output)
             var killedAt = clock.Elapsed;
             instances[1].Kill();
             await instances[1].DisposeAsync();
-            instances[1] = ServerProcess.Start(database, addresses[1], Pool);
-            await instances[1].ListeningAsync(StartTimeout);
+            instances[1] = await RestartAsync(database, addresses[1]);
             var restartedAt = clock.Elapsed;
             Volatile.Write(ref endTicks, (restartedAt + RunAfterRestart).Ticks);
             await load;
@@ -87,6 +86,32 @@ public sealed class LoadBalancerTests(ITestOutputHelper output)
             {
                 await instance.DisposeAsync();
             }
+        }
+    }
+
+    /// <summary>
+    /// The killed instance again on its address, which nginx knows. The freed port may be taken for a moment by an
+    /// outgoing connection of any program on the machine: then the bind is tried again.
+    /// </summary>
+    private static async Task<ServerProcess> RestartAsync(TestDatabase database, string address)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var instance = ServerProcess.Start(database, address, Pool);
+            try
+            {
+                await instance.ListeningAsync(StartTimeout);
+                return instance;
+            }
+            catch (Exception)
+            {
+                await instance.DisposeAsync();
+                if (attempt == 20 || !instance.Output.Contains("address already in use", StringComparison.OrdinalIgnoreCase))
+                {
+                    throw;
+                }
+            }
+            await Task.Delay(100);
         }
     }
 

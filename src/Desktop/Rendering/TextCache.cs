@@ -11,8 +11,10 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class TextCache : IDisposable
 {
-    private const int PageSize = 2048;
-    private const int MaxPages = 3;
+    // Pages come as needed: the main page's texts fit one 1024² page at 540x960, where one 2048² page held ~40 MB of
+    // the window's memory (the colour and depth buffers inside the driver). Twelve keep the old room for large windows.
+    private const int PageSize = 1024;
+    private const int MaxPages = 12;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlOne = 1;
@@ -119,6 +121,8 @@ internal sealed class TextCache : IDisposable
         {
             page = new TextCachePage(PageSize);
             _pages.Add(page);
+            // Each page is several MB of the driver's memory: the log says when a window needs more.
+            Engine.Log.Info("text cache: page " + _pages.Count + " of " + PageSize + "x" + PageSize);
         }
         else
         {

@@ -109,7 +109,9 @@ public sealed partial class PackageGrid : Behaviour
         }
         else
         {
+            // The energy is spent and saved: the bought gun goes into the saved board with it.
             _itemContainer.AddItem(_currentBuyLevel, 0);
+            _itemContainer.RefreshPackageDic();
         }
         RefreshBuyItemInfo();
         player.TaskData.AddTaskCount(ETaskType.BuyGun, 1);

@@ -20,12 +20,13 @@ public sealed class BoardWindowTests
         // A first start shows the boot screen; the player presses start and the game connects to the embedded server.
         w.Click("Start/StartBtn");
         Assert.NotNull(w.Wait("Main/MainPage/Package/15"));
-        Assert.Contains("[info] 最新版本，进入游戏", w.App.Output);
+        // The log is read from a pipe, the layout from a file: the line may arrive a moment after the board shows.
+        Assert.True(w.Poll(() => w.App.Output.Contains("[info] 最新版本，进入游戏", StringComparison.Ordinal)), "no version line; output:\n" + w.App.Output);
         w.TakeWelcomeGift();
         // A new player starts with two level-1 guns in cells 0 and 1; the two bought ones go to cells 2 and 3.
         w.Click("Main/MainPage/BuyBtn");
         w.Click("Main/MainPage/BuyBtn");
-        Thread.Sleep(600);
+        w.WaitForSavedGuns(4);
 
         w.Drag("Main/MainPage/Package/3", "Main/MainPage/Package/2");
 

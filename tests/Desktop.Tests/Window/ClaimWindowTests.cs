@@ -22,9 +22,8 @@ public sealed class ClaimWindowTests : IDisposable
         // A new player is first offered the welcome gift; taking it clears the way to the board.
         w.TakeWelcomeGift();
         w.Click("Main/MainPage/BuyBtn");
-        Thread.Sleep(400);
         w.Click("Main/MainPage/BuyBtn");
-        Thread.Sleep(800);
+        w.WaitForSavedGuns(4);
         w.Drag("Main/MainPage/Package/0", "Main/MainPage/Package/1");
 
         // The new-gun moment, kept under mergeguns-shots/desktop-claim: the new best gun shown large in the dialog.

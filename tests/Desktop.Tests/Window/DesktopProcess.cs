@@ -32,6 +32,8 @@ internal sealed class DesktopProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        // The game and its embedded server take their day from the local zone: one where the run meets no midnight.
+        info.Environment["TZ"] = TestZones.MiddayZone.Id;
         if (!withDisplay)
         {
             info.Environment.Remove("DISPLAY");
@@ -54,6 +56,9 @@ internal sealed class DesktopProcess : IDisposable
     }
 
     public int Id => _process.Id;
+
+    /// <summary>The local time the game reads now (its zone is not the test's).</summary>
+    public static DateTime Now => TestZones.MiddayZone.Now;
 
     public bool HasExited => _process.HasExited;
 

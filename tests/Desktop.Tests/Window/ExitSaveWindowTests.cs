@@ -12,7 +12,7 @@ public sealed class ExitSaveWindowTests
         WindowPrerequisites.DisplayAndXdotool();
         using var w = new WindowDriver("desktop-close-", s_wait, "--start", "--window", "540x960", "--seconds", "300");
         w.TakeWelcomeGift();
-        var closed = DateTime.Now;
+        var closed = DesktopProcess.Now;
 
         WindowClose.Request(w.WindowId);
 
@@ -37,7 +37,7 @@ public sealed class ExitSaveWindowTests
         Assert.False(w.App.HasExited);
 
         WindowClose.Request(w.WindowId);
-        var left = DateTime.Now;
+        var left = DesktopProcess.Now;
         w.Click("Main/ui_gamequit/Panel/Footer/QuitBtn");
 
         Assert.True(w.App.WaitForExit(s_wait), "leaving ends the run; output:\n" + w.App.Output);

@@ -27,16 +27,18 @@ public sealed class HeadlessRunTests : IDisposable
     public void ASignalAfterTheBootEndsTheRunCleanlyWithTheRecordSavedAndTheEmbeddedServerStopped(string signal)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "signals are sent with kill");
-        using var app = new DesktopProcess(withDisplay: false, "--headless", "--seconds", "600", "--data-dir", _dir);
+        // A signal ignored by whatever started the tests (nohup ignores SIGHUP) stays ignored in the game, which is
+        // right for a player's nohup; the game under test starts with the default handling instead.
+        using var app = new DesktopProcess(false, ["env", "--default-signal=" + signal.TrimStart('-')], "--headless", "--seconds", "600", "--data-dir", _dir);
         Assert.True(app.WaitForLine("[info] analytics gameEntrance()", s_wait), "the main scene after the boot; output:\n" + app.Output);
 
-        var signalled = DateTime.Now;
+        var signalled = DesktopProcess.Now;
         using (var kill = System.Diagnostics.Process.Start("kill", [signal, app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
         {
             kill.WaitForExit();
         }
 
-        Assert.True(app.WaitForExit(s_wait), "the run ends on " + signal);
+        Assert.True(app.WaitForExit(s_wait), "the run ends on " + signal + "; output:\n" + app.Output);
         Assert.Equal(0, app.ExitCode);
         Assert.Contains("[info] 最新版本，进入游戏", app.Output);
         // Saved on the way out, not only at the last save point before the signal.
@@ -54,7 +56,7 @@ public sealed class HeadlessRunTests : IDisposable
         // a save here, yet the record on disk must follow within a few seconds.
         const float played = 12f;
         var saved = DesktopProcess.Poll(() => SavedRecord() is { } r && r.TotalOnlineTime >= played && r.Money > 0f, TimeSpan.FromSeconds(played + 20f));
-        var killed = DateTime.Now;
+        var killed = DesktopProcess.Now;
         using (var kill = System.Diagnostics.Process.Start("kill", ["-KILL", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
         {
             kill.WaitForExit();

@@ -35,7 +35,7 @@ public sealed class ReviewModeWindowTests : IDisposable
         // offered to a new player in review mode.
         Assert.True(w.Poll(() => w.Rect("Main/MainPage/WithdrawBtn") == null), "the cash-out button stays");
         Assert.Null(w.Rect("Main/ui_newReward/Panel/Footer/SureBtn"));
-        Assert.Contains("[info] analytics gameEntrance()", w.App.Output);
+        Assert.True(w.App.WaitForLine("[info] analytics gameEntrance()", s_wait), "no main scene line; output:\n" + w.App.Output);
         Assert.True(w.App.WaitForExit(s_wait), "the run ends after its frames");
         Assert.True(File.Exists(Screenshot), "no screenshot; output:\n" + w.App.Output);
     }

@@ -36,7 +36,7 @@ public sealed class WholeGameWindowTests : IDisposable
         // Two bought guns merged into a level-2 gun, a new best: its reward doubled by the first video.
         w.Click("Main/MainPage/BuyBtn");
         w.Click("Main/MainPage/BuyBtn");
-        Thread.Sleep(600);
+        w.WaitForSavedGuns(4);
         w.Drag("Main/MainPage/Package/3", "Main/MainPage/Package/2");
         w.ShotOf("03-merge-new-best-gun", Claim + "AdDoubleGetBtn");
         w.Click(Claim + "AdDoubleGetBtn");

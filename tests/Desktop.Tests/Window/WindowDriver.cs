@@ -82,6 +82,14 @@ internal sealed class WindowDriver : IDisposable
             "video for ad coin " + adCoinsAfter + " not counted; output:\n" + App.Output);
     }
 
+    /// <summary>
+    /// Waits until the saved board holds <paramref name="count"/> guns: bought guns are in their cells, so a drag
+    /// between them finds them there however slow the frames are.
+    /// </summary>
+    public void WaitForSavedGuns(int count) =>
+        Assert.True(Poll(() => SavedPlayer()?.ItemDatas.Count(p => p.itemData.ItemType == Game.Board.ItemType.Item) >= count),
+            count + " guns never on the saved board; output:\n" + App.Output);
+
     /// <summary>The embedded server's payouts (request id, status), read from its database.</summary>
     public List<(string Id, string Status)> ServerPayouts()
     {

@@ -26,6 +26,8 @@ public sealed class ConsoleBrowserTests
         Assert.True((await game.WithdrawAsync("101")).success);
         Directory.CreateDirectory(ShotDir);
 
+        // The expectations wait for the page; Playwright's 5 s default is short for chromium on a loaded machine.
+        Assertions.SetDefaultExpectTimeout(30_000);
         using var playwright = await Playwright.CreateAsync();
         await using var browser = await playwright.Chromium.LaunchAsync(new BrowserTypeLaunchOptions
         {
