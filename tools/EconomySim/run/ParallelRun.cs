@@ -4,8 +4,9 @@ using System.Globalization;
 namespace EconomySim.Run;
 
 /// <summary>
-/// Runs every player in a worker process of its own (the game's services are process-wide, so one process holds one
-/// player), as many at once as there are cores, and shows their progress. The workers write their results into the
+/// Runs every player in a worker process of its own (a player that crashes or hangs stays in its own process; the
+/// game's services belong to a run, so players could share a process too), as many at once as there are cores, and
+/// shows their progress. The workers write their results into the
 /// output folder; a worker that fails fails the run with its error output.
 /// </summary>
 public sealed class ParallelRun
