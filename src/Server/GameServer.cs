@@ -38,6 +38,8 @@ public static class GameServer
         if (embedded)
         {
             builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+            // After the storage's migration, which the storage registered first.
+            builder.Services.AddHostedService<ConnectWarmUp>();
         }
         var app = builder.Build();
         // The client's real address first, so the figures and the limits both see it; refusals of the limiter are counted.

@@ -1,0 +1,67 @@
+using Microsoft.Extensions.Options;
+using Protocol;
+using Server.Storage;
+using Server.Wire;
+
+namespace Server;
+
+/// <summary>
+/// Runs the connect message once, inside a transaction that is rolled back, while an embedded server starts: EF Core
+/// compiles a query the first time it runs it (about 0.3 s for the connect's queries), and the game's first connect
+/// follows the start within a fraction of a second. Nothing is stored; a game connect that comes meanwhile waits for
+/// it at the write gate. It begins once the storage's migration is done (that service was registered first). A server
+/// on PostgreSQL gets none: it is a shared server, whose first connect is nobody's start.
+/// </summary>
+internal sealed class ConnectWarmUp(IServiceProvider services, IOptions<ServerSettings> settings, ILogger<ConnectWarmUp> log) : IHostedLifecycleService
+{
+    private const string WarmUpPlayer = "warm-up";
+    private readonly CancellationTokenSource _stop = new();
+    private Task _run = Task.CompletedTask;
+
+    public Task StartingAsync(CancellationToken cancellationToken)
+    {
+        if (!StorageSetup.IsPostgres(settings.Value))
+        {
+            _run = Task.Run(RunAsync, CancellationToken.None);
+        }
+        return Task.CompletedTask;
+    }
+
+    public Task StartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+    public Task StartedAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+    public async Task StoppingAsync(CancellationToken cancellationToken)
+    {
+        await _stop.CancelAsync();
+        await _run;
+    }
+
+    public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+    public Task StoppedAsync(CancellationToken cancellationToken)
+    {
+        _stop.Dispose();
+        return Task.CompletedTask;
+    }
+
+    private async Task RunAsync()
+    {
+        var ct = _stop.Token;
+        try
+        {
+            await using var scope = services.CreateAsyncScope();
+            var db = scope.ServiceProvider.GetRequiredService<GameDb>();
+            var connect = scope.ServiceProvider.GetServices<IGameMessage>().First(m => m.Id == MessageCatalog.Connect.Id);
+            await using var transaction = await db.Database.BeginTransactionAsync(ct);
+            var payload = WireJson.Serialize(new ConnectReq { playerId = WarmUpPlayer });
+            await connect.HandleAsync(new WireRequest(0, payload, "127.0.0.1"), ct);
+            await transaction.RollbackAsync(ct);
+        }
+        catch (Exception e)
+        {
+            // Only a slower first connect is lost; the connect itself reports its own faults.
+            log.LogDebug(e, "connect warm-up stopped");
+        }
+    }
+}

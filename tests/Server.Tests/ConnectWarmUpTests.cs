@@ -1,0 +1,30 @@
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
+using Server.Storage;
+using Server.Tests.Fixture;
+
+namespace Server.Tests;
+
+/// <summary>The embedded server rehearses the connect while it starts; what the rehearsal wrote must never be kept.</summary>
+public sealed class ConnectWarmUpTests
+{
+    [Fact]
+    public async Task AConnectDuringTheStartIsKeptAndTheRehearsalIsNot()
+    {
+        await using var database = await TestDatabase.CreateAsync(StorageKind.Sqlite);
+        await using (var server = await Servers.StartAsync(database))
+        {
+            // At once, so it meets the rehearsal at the write gate or inside its transaction.
+            var client = Servers.ClientOf(server);
+            await client.ConnectAsync("first-player");
+            Assert.True((await client.AddAdAsync()).Succeeded);
+        }
+
+        await using var again = await Servers.StartAsync(database);
+        await using var scope = again.Services.CreateAsyncScope();
+        var db = scope.ServiceProvider.GetRequiredService<GameDb>();
+        Assert.Equal(["first-player"], await db.Players.Select(p => p.PlayerId).ToListAsync());
+        Assert.Equal(1, await db.Sessions.CountAsync());
+        Assert.Equal(1, await db.Adverts.CountAsync());
+    }
+}
