@@ -6,6 +6,7 @@ using Microsoft.Extensions.Options;
 using Protocol;
 using Server.Adverts;
 using Server.Console;
+using Server.Console.Access;
 using Server.Messages;
 using Server.Observability;
 using Server.Storage;
@@ -17,6 +18,8 @@ namespace Server;
 /// <summary>Builds the server, alone (Program) or inside another process (<see cref="StartAsync"/>).</summary>
 public static class GameServer
 {
+    private const string KeyRingPreload = "Microsoft.AspNetCore.DataProtection.Internal.DataProtectionHostedService";
+
     public static WebApplication Build(string[] args, IEnumerable<KeyValuePair<string, string?>>? overrides = null) => Build(args, overrides, embedded: false);
 
     private static WebApplication Build(string[] args, IEnumerable<KeyValuePair<string, string?>>? overrides, bool embedded)
@@ -40,6 +43,8 @@ public static class GameServer
             builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
             // After the storage's migration, which the storage registered first.
             builder.Services.AddHostedService<ConnectWarmUp>();
+            SkipKeyRingPreload(builder.Services);
+            SeedOperatorBesideTheStart(builder.Services);
         }
         var app = builder.Build();
         // The client's real address first, so the figures and the limits both see it; refusals of the limiter are counted.
@@ -95,6 +100,26 @@ public static class GameServer
         services.AddScoped<IGameMessage, BindWeChatMessage>();
         services.AddScoped<IGameMessage, WithdrawMessage>();
         services.AddScoped<IGameMessage, SyncAdCountMessage>();
+    }
+
+    // Data protection reads its key ring at the start so that the first signed cookie does not wait for it. In the
+    // game's own server that read is the storage's first use, about 0.2 s before the server listens, for a console the
+    // player seldom opens: the ring is read at the console's first page instead.
+    private static void SkipKeyRingPreload(IServiceCollection services)
+    {
+        var preload = services.FirstOrDefault(d => d.ServiceType == typeof(IHostedService) && d.ImplementationType?.FullName == KeyRingPreload);
+        if (preload != null)
+        {
+            services.Remove(preload);
+        }
+    }
+
+    private static void SeedOperatorBesideTheStart(IServiceCollection services)
+    {
+        var seed = services.Single(d => d.ServiceType == typeof(IHostedService) && d.ImplementationType == typeof(OperatorSeed));
+        services.Remove(seed);
+        services.AddSingleton<OperatorSeed>();
+        services.AddHostedService<EmbeddedOperatorSeed>();
     }
 
     private static bool IsKnownZone(string id)
