@@ -1,3 +1,4 @@
+using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.Options;
 using Protocol;
 using Server.Storage;
@@ -9,23 +10,41 @@ namespace Server;
 /// Runs the connect message once, inside a transaction that is rolled back, while an embedded server starts: EF Core
 /// compiles a query the first time it runs it (about 0.3 s for the connect's queries), and the game's first connect
 /// follows the start within a fraction of a second. Nothing is stored; a game connect that comes meanwhile waits for
-/// it at the write gate. It begins once the storage's migration is done (that service was registered first). A server
-/// on PostgreSQL gets none: it is a shared server, whose first connect is nobody's start.
+/// it at the write gate. <see cref="Prepare"/> sets up the storage layer and translates a query as soon as the
+/// services exist, which touches no file; the connect itself runs once the storage's migration is done (that service
+/// was registered first). A server on PostgreSQL gets none: it is a shared server, whose first connect is nobody's start.
 /// </summary>
 internal sealed class ConnectWarmUp(IServiceProvider services, IOptions<ServerSettings> settings, ILogger<ConnectWarmUp> log) : IHostedLifecycleService
 {
     private const string WarmUpPlayer = "warm-up";
     private readonly CancellationTokenSource _stop = new();
+    private Task _prepare = Task.CompletedTask;
     private Task _run = Task.CompletedTask;
+
+    private bool Wanted => !StorageSetup.IsPostgres(settings.Value);
+
+    /// <summary>Begins the part that needs no database file, while the application is still being put together.</summary>
+    public void Prepare()
+    {
+        if (Wanted)
+        {
+            _prepare = Task.Run(Translate, CancellationToken.None);
+        }
+    }
 
     public Task StartingAsync(CancellationToken cancellationToken)
     {
-        if (!StorageSetup.IsPostgres(settings.Value))
+        if (Wanted)
         {
-            _run = Task.Run(RunAsync, CancellationToken.None);
+            _run = Task.Run(async () =>
+            {
+                await _prepare;
+                await RunAsync();
+            }, CancellationToken.None);
         }
         return Task.CompletedTask;
     }
+
 
     public Task StartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 
@@ -43,6 +62,20 @@ internal sealed class ConnectWarmUp(IServiceProvider services, IOptions<ServerSe
     {
         _stop.Dispose();
         return Task.CompletedTask;
+    }
+
+    // Translating builds the storage layer's services and its query pipeline; no connection is opened.
+    private void Translate()
+    {
+        try
+        {
+            using var scope = services.CreateScope();
+            _ = scope.ServiceProvider.GetRequiredService<GameDb>().Players.Where(p => p.PlayerId == WarmUpPlayer).ToQueryString();
+        }
+        catch (Exception e)
+        {
+            log.LogDebug(e, "connect warm-up: the translation stopped");
+        }
     }
 
     private async Task RunAsync()

@@ -42,11 +42,16 @@ public static class GameServer
         {
             builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
             // After the storage's migration, which the storage registered first.
-            builder.Services.AddHostedService<ConnectWarmUp>();
+            builder.Services.AddSingleton<ConnectWarmUp>();
+            builder.Services.AddHostedService(sp => sp.GetRequiredService<ConnectWarmUp>());
             SkipKeyRingPreload(builder.Services);
             SeedOperatorBesideTheStart(builder.Services);
         }
         var app = builder.Build();
+        if (embedded)
+        {
+            app.Services.GetRequiredService<ConnectWarmUp>().Prepare();
+        }
         // The client's real address first, so the figures and the limits both see it; refusals of the limiter are counted.
         app.UseTrustedProxies();
         app.UseObservability(embedded);

@@ -19,6 +19,7 @@ internal static class WindowLoop
     private const int BenchFrames = 600;
     // The main scene's first frames compile the renderer's shaders; what that freed goes back to the system after.
     private const int TrimFrames = 120;
+    private const int BootMemoryFrames = 600;
 
     public static int Run(DesktopOptions o, GameSettings settings, StartFault? settingsFault)
     {
@@ -52,9 +53,6 @@ internal static class WindowLoop
         var audio = RaylibAudioOutput.Open();
         ClipStore.Fill(assets.Sounds, audio);
         var fonts = new FontSet(fontPath, assets.Codepoints);
-        // The pictures, the art cache's bytes and the page buffers are garbage now that they are textures: one
-        // compacting collection gives their memory back to the system at once instead of keeping it for the run.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var renderer = new SceneRenderer(fonts, o.CheckRedraw);
         var mouse = new MouseInput();
         var layout = o.DumpLayout != null ? new LayoutWriter(o.DumpLayout) : null;
@@ -110,6 +108,12 @@ internal static class WindowLoop
                 if (boot.Update(world))
                 {
                     trimAt = world.FrameCount + TrimFrames;
+                    ReturnStartMemory();
+                }
+                else if (world.FrameCount == BootMemoryFrames && trimAt < 0)
+                {
+                    // A boot that waits (no server, a dialog) gives the memory back all the same.
+                    ReturnStartMemory();
                 }
                 if (world.FrameCount == trimAt)
                 {
@@ -148,6 +152,12 @@ internal static class WindowLoop
         Raylib.CloseWindow();
         return exit != 0 ? exit : services.ExitCode;
     }
+
+    // The pictures, the art cache's bytes and the page buffers are garbage since they became textures: one compacting
+    // collection gives their memory back to the system at once instead of keeping it for the run. It stops every
+    // thread, the embedded server's too, so it waits until the main scene is on the screen rather than hold the boot.
+    private static void ReturnStartMemory() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     // Its own method, so no local of the long loop keeps the sheet reachable.
     private static List<Texture2D> UploadSprites(StartupAssets assets)

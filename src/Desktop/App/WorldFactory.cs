@@ -32,6 +32,7 @@ internal static class WorldFactory
         {
             return new EarlyStart(null, null, folderFault);
         }
+        SaveWarmUp.Start();
         var instance = InstanceLock.Take(dataDir, out var inUse);
         return new EarlyStart(instance != null ? EmbeddedServer.Start(settings, dataDir) : null, instance, inUse);
     }

@@ -132,14 +132,15 @@ public sealed class StartPage : Behaviour
             CheckAuditFromServer();
         }
         _gets.RemoveAll(get => get.Poll());
+        // Pressed before the states are stepped, as a press by hand is, so the version check runs in this frame.
+        if (AutoStart && _loaded && _state == State.Start)
+        {
+            OnClickStartBtn();
+        }
         switch (_state)
         {
             case State.Start:
                 StartBtn.GameObject.SetActive(_loaded);
-                if (AutoStart)
-                {
-                    OnClickStartBtn();
-                }
                 break;
             case State.Wait:
                 StartBtn.GameObject.SetActive(false);
