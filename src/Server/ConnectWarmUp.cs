@@ -45,7 +45,6 @@ internal sealed class ConnectWarmUp(IServiceProvider services, IOptions<ServerSe
         return Task.CompletedTask;
     }
 
-
     public Task StartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 
     public Task StartedAsync(CancellationToken cancellationToken) => Task.CompletedTask;
@@ -87,7 +86,10 @@ internal sealed class ConnectWarmUp(IServiceProvider services, IOptions<ServerSe
             var db = scope.ServiceProvider.GetRequiredService<GameDb>();
             var connect = scope.ServiceProvider.GetServices<IGameMessage>().First(m => m.Id == MessageCatalog.Connect.Id);
             await using var transaction = await db.Database.BeginTransactionAsync(ct);
-            var payload = WireJson.Serialize(new ConnectReq { playerId = WarmUpPlayer });
+            // A known player when there is one: the game's connect after a first start finds its player, and a
+            // first start's connect makes one, as the rehearsal then does.
+            var player = await db.Players.AsNoTracking().Select(p => p.PlayerId).FirstOrDefaultAsync(ct) ?? WarmUpPlayer;
+            var payload = WireJson.Serialize(new ConnectReq { playerId = player });
             await connect.HandleAsync(new WireRequest(0, payload, "127.0.0.1"), ct);
             await transaction.RollbackAsync(ct);
         }

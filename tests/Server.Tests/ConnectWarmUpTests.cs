@@ -20,6 +20,9 @@ public sealed class ConnectWarmUpTests
             Assert.True((await client.AddAdAsync()).Succeeded);
         }
 
+        // This start rehearses with the stored player; the next one's rehearsal is not committed either way.
+        await (await Servers.StartAsync(database)).DisposeAsync();
+
         await using var again = await Servers.StartAsync(database);
         await using var scope = again.Services.CreateAsyncScope();
         var db = scope.ServiceProvider.GetRequiredService<GameDb>();
