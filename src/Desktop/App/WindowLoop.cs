@@ -71,6 +71,12 @@ internal static class WindowLoop
         var manners = new WindowManners(unpaced ? 0 : 60);
         var stats = o.FrameStats ? new FrameStatsLog() : null;
         var placed = o.WindowWidth == null && services.Fault == null;
+        // A test scene or a refusal has no boot to hide the collection behind, and a timed scene must not meet it.
+        var booting = WorldFactory.KindOf(o) == SceneKind.Game && services.Fault == null;
+        if (!booting)
+        {
+            ReturnStartMemory();
+        }
         if (placed)
         {
             WindowManners.Place(services.Services.Engine.Prefs);
@@ -110,7 +116,7 @@ internal static class WindowLoop
                     trimAt = world.FrameCount + TrimFrames;
                     ReturnStartMemory();
                 }
-                else if (world.FrameCount == BootMemoryFrames && trimAt < 0)
+                else if (booting && world.FrameCount == BootMemoryFrames && trimAt < 0)
                 {
                     // A boot that waits (no server, a dialog) gives the memory back all the same.
                     ReturnStartMemory();
