@@ -88,7 +88,7 @@ internal sealed class ConnectWarmUp(IServiceProvider services, IOptions<ServerSe
             await using var transaction = await db.Database.BeginTransactionAsync(ct);
             // A known player when there is one: the game's connect after a first start finds its player, and a
             // first start's connect makes one, as the rehearsal then does.
-            var player = await db.Players.AsNoTracking().Select(p => p.PlayerId).FirstOrDefaultAsync(ct) ?? WarmUpPlayer;
+            var player = await db.Players.AsNoTracking().OrderBy(p => p.Id).Select(p => p.PlayerId).FirstOrDefaultAsync(ct) ?? WarmUpPlayer;
             var payload = WireJson.Serialize(new ConnectReq { playerId = player });
             await connect.HandleAsync(new WireRequest(0, payload, "127.0.0.1"), ct);
             await transaction.RollbackAsync(ct);
