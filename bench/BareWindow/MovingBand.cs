@@ -1,5 +1,5 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
+using Desktop.Rendering;
 using Raylib_cs;
 
 namespace BareWindow;
@@ -12,14 +12,10 @@ namespace BareWindow;
 /// as the preserved back buffer holds it. Through a kept picture (the game's path) the areas are drawn into a
 /// window-sized render texture first and then copied to the back buffer as framebuffer blits.
 /// </summary>
-internal sealed partial class MovingBand : IDisposable
+internal sealed class MovingBand : IDisposable
 {
     private const int Areas = 3;
     private const int Sprites = 6;
-    private const uint GlFramebuffer = 0x8D40;
-    private const uint GlReadFramebuffer = 0x8CA8;
-    private const uint GlDrawFramebuffer = 0x8CA9;
-    private const int GlColorBufferBit = 0x4000;
     private readonly int _width;
     private readonly int _height;
     private readonly int _areaW;
@@ -94,25 +90,8 @@ internal sealed partial class MovingBand : IDisposable
         Raylib.EndScissorMode();
     }
 
-    private void Present(RenderTexture2D kept, Rectangle area)
-    {
-        Rlgl.DrawRenderBatchActive();
-        BindFramebuffer(GlReadFramebuffer, kept.Id);
-        BindFramebuffer(GlDrawFramebuffer, 0);
-        // Both are stored bottom up, so rows copy straight; the area's top is counted from the window's top.
-        var x0 = (int)area.X;
-        var x1 = (int)(area.X + area.Width);
-        var y0 = _height - (int)(area.Y + area.Height);
-        var y1 = _height - (int)area.Y;
-        BlitFramebuffer(x0, y0, x1, y1, x0, y0, x1, y1, GlColorBufferBit);
-        BindFramebuffer(GlFramebuffer, 0);
-    }
-
-    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
-
-    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBindFramebuffer")]
-    private static partial void BindFramebuffer(uint target, uint framebuffer);
+    private void Present(RenderTexture2D kept, Rectangle area) =>
+        FramebufferBlit.ToWindow(kept.Id, _height, (int)area.X, (int)area.Y, (int)(area.X + area.Width), (int)(area.Y + area.Height));
 
     public void Dispose()
     {

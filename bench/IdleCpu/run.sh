@@ -74,6 +74,13 @@ share() {
   wait $!
   echo "scale=1; ($b - $a) * 100 / $(getconf CLK_TCK) / $span" | bc
 }
+# Lets the window of $pid settle, then measures it: sets m_load, m_cpu and m_threads.
+measure() {
+  sleep 3
+  m_load=$(load)
+  m_cpu=$(share)
+  m_threads=$(cat "$split")
+}
 rss_mb() { awk '/^VmRSS:/ {printf "%d", $2 / 1024}' "/proc/$pid/status"; }
 # Sleeps until the process has run $rss_at seconds since its launch at $1 (epoch seconds).
 until_rss() { local left=$(( $1 + rss_at - $(date +%s) )); [ "$left" -gt 0 ] && sleep "$left"; return 0; }
@@ -93,9 +100,8 @@ for size in "${sizes[@]}"; do
   dotnet "$bare" "$size" $((rss_at + 5)) >/dev/null 2>&1 &
   pid=$!
   xdotool search --sync --onlyvisible --pid "$pid" >/dev/null
-  sleep 3
-  bare_load=$(load)
-  bare_cpu=$(share)
+  measure
+  bare_load=$m_load bare_cpu=$m_cpu
   until_rss "$launched"
   bare_rss=$(rss_mb)
   kill "$pid" 2>/dev/null || true; wait "$pid" 2>/dev/null || true; pid=""
@@ -105,10 +111,8 @@ for size in "${sizes[@]}"; do
   dotnet "$bare" "$size" $((rss_at + 5)) band --atlas "$atlas" --libs "$app_dir" >/dev/null 2>&1 &
   pid=$!
   xdotool search --sync --onlyvisible --pid "$pid" >/dev/null
-  sleep 3
-  band_load=$(load)
-  band_cpu=$(share)
-  band_threads=$(cat "$split")
+  measure
+  band_load=$m_load band_cpu=$m_cpu band_threads=$m_threads
   until_rss "$launched"
   band_rss=$(rss_mb)
   band_memory=$(bench/IdleCpu/memory.sh "$pid" "$app_dir")
@@ -118,10 +122,8 @@ for size in "${sizes[@]}"; do
   dotnet "$bare" "$size" $((span + 5)) canvas --atlas "$atlas" >/dev/null 2>&1 &
   pid=$!
   xdotool search --sync --onlyvisible --pid "$pid" >/dev/null
-  sleep 3
-  canvas_load=$(load)
-  canvas_cpu=$(share)
-  canvas_threads=$(cat "$split")
+  measure
+  canvas_load=$m_load canvas_cpu=$m_cpu canvas_threads=$m_threads
   kill "$pid" 2>/dev/null || true; wait "$pid" 2>/dev/null || true; pid=""
 
   rm -rf "${dir:?}"/*
@@ -131,10 +133,8 @@ for size in "${sizes[@]}"; do
   window=$(xdotool search --sync --onlyvisible --pid "$pid" | head -n 1)
   click "Main/ui_newReward/Panel/Footer/SureBtn"
   click "Main/ui_getmoney/Panel/Footer/GetBtn"
-  sleep 3
-  game_load=$(load)
-  focused=$(share)
-  game_threads=$(cat "$split")
+  measure
+  game_load=$m_load focused=$m_cpu game_threads=$m_threads
   until_rss "$launched"
   game_rss=$(rss_mb)
   game_memory=$(bench/IdleCpu/memory.sh "$pid" "$app_dir")

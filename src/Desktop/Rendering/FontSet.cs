@@ -33,7 +33,8 @@ internal sealed class FontSet : IDisposable
     }
 
     /// <summary>The face to draw a text of <paramref name="screenPixels"/> on-screen size.</summary>
-    public FontFace Face(float screenPixels)
+    /// <param name="text">The text to draw, so that a title size loaded for it has its characters at once.</param>
+    public FontFace Face(float screenPixels, string? text = null)
     {
         var size = s_ladder[^1];
         foreach (var s in s_ladder)
@@ -46,6 +47,10 @@ internal sealed class FontSet : IDisposable
         }
         if (!_faces.TryGetValue(size, out var face))
         {
+            if (size >= OwnSetFrom && text != null)
+            {
+                Codepoints.AddText(OwnSet(size), text);
+            }
             face = Load(size);
             _faces[size] = face;
         }
@@ -104,14 +109,20 @@ internal sealed class FontSet : IDisposable
         }
     }
 
+    private SortedSet<int> OwnSet(int size)
+    {
+        if (!_own.TryGetValue(size, out var set))
+        {
+            set = Codepoints.Base();
+            _own[size] = set;
+        }
+        return set;
+    }
+
     private FontFace Load(int size)
     {
         var watch = Stopwatch.StartNew();
-        if (size >= OwnSetFrom && !_own.ContainsKey(size))
-        {
-            _own[size] = Codepoints.Base();
-        }
-        var set = _own.GetValueOrDefault(size, _codepoints);
+        var set = size >= OwnSetFrom ? OwnSet(size) : _codepoints;
         var font = File.Exists(_path)
             ? Raylib.LoadFontEx(_path, size, set.ToArray(), set.Count)
             : Raylib.GetFontDefault();

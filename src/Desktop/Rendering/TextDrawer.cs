@@ -91,7 +91,7 @@ internal sealed class TextDrawer : IDisposable
 
     private TextBlock Layout(TextKey key)
     {
-        var face = _fonts.Face(key.Size * key.Zoom);
+        var face = _fonts.Face(key.Size * key.Zoom, key.Value);
         var k = key.Size / face.PixelSize;
         var cps = CodepointsOf(key.Value);
         _fonts.Require(face, key.Value);
