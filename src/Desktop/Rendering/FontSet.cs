@@ -13,7 +13,7 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    private const int OwnSetFrom = 84;
+    internal const int OwnSetFrom = 84;
     private static readonly int[] s_ladder = [16, 24, 32, 44, 60, 84, 120];
     private readonly string _path;
     private readonly SortedSet<int> _codepoints;
