@@ -13,12 +13,7 @@ internal static class Codepoints
     /// </summary>
     public static SortedSet<int> Collect(IEnumerable<string> folders, IEnumerable<string>? texts = null)
     {
-        var set = new SortedSet<int>();
-        for (var c = 32; c < 127; c++)
-        {
-            set.Add(c);
-        }
-        AddText(set, Extra);
+        var set = Base();
         foreach (var text in texts ?? [])
         {
             AddText(set, text);
@@ -38,6 +33,18 @@ internal static class Codepoints
                 }
             }
         }
+        return set;
+    }
+
+    /// <summary>Printable ASCII and the common CJK punctuation and signs.</summary>
+    public static SortedSet<int> Base()
+    {
+        var set = new SortedSet<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            set.Add(c);
+        }
+        AddText(set, Extra);
         return set;
     }
 

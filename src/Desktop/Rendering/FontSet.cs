@@ -7,14 +7,19 @@ namespace Desktop.Rendering;
 /// <summary>
 /// The CJK font at a ladder of pixel sizes, each loaded the first time a text needs it; a text is drawn from the
 /// smallest size at least as large as its on-screen size, so it is only ever scaled down (crisp, bilinear).
-/// Characters outside the loaded set are collected and the sizes reloaded once, before the next frame.
+/// Characters outside the loaded set are collected and the sizes reloaded once, before the next frame. The title
+/// sizes hold only the base set and the characters drawn at that size: with every character of the shipped texts
+/// their atlases took 16 MB (84 px) and 32 MB (120 px) of the renderer's memory for a few headings.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
+    internal const int OwnSetFrom = 84;
     private static readonly int[] s_ladder = [16, 24, 32, 44, 60, 84, 120];
     private readonly string _path;
     private readonly SortedSet<int> _codepoints;
     private readonly Dictionary<int, FontFace> _faces = new();
+    private readonly Dictionary<int, SortedSet<int>> _own = new();
+    private readonly HashSet<int> _stale = new();
     private bool _pending;
 
     public FontSet(string path, SortedSet<int> codepoints)
@@ -28,7 +33,8 @@ internal sealed class FontSet : IDisposable
     }
 
     /// <summary>The face to draw a text of <paramref name="screenPixels"/> on-screen size.</summary>
-    public FontFace Face(float screenPixels)
+    /// <param name="text">The text to draw, so that a title size loaded for it has its characters at once.</param>
+    public FontFace Face(float screenPixels, string? text = null)
     {
         var size = s_ladder[^1];
         foreach (var s in s_ladder)
@@ -41,6 +47,10 @@ internal sealed class FontSet : IDisposable
         }
         if (!_faces.TryGetValue(size, out var face))
         {
+            if (size >= OwnSetFrom && text != null)
+            {
+                Codepoints.AddText(OwnSet(size), text);
+            }
             face = Load(size);
             _faces[size] = face;
         }
@@ -50,19 +60,32 @@ internal sealed class FontSet : IDisposable
     /// <summary>Notes the characters of a text; new ones are loaded at the next <see cref="Refresh"/>.</summary>
     public void Require(string text) => _pending |= Codepoints.AddText(_codepoints, text);
 
-    /// <summary>Reloads the loaded sizes when texts brought new characters; true when it did.</summary>
+    /// <summary>Notes the characters of a text laid out in <paramref name="face"/>, for the sizes with a set of their own.</summary>
+    public void Require(FontFace face, string text)
+    {
+        if (_own.TryGetValue(face.PixelSize, out var set) && Codepoints.AddText(set, text))
+        {
+            _stale.Add(face.PixelSize);
+        }
+    }
+
+    /// <summary>Reloads the loaded sizes that lack characters texts brought; true when texts brought any.</summary>
     public bool Refresh()
     {
-        if (!_pending)
+        if (!_pending && _stale.Count == 0)
         {
             return false;
         }
-        _pending = false;
         foreach (var size in _faces.Keys.ToArray())
         {
-            Raylib.UnloadFont(_faces[size].Font);
-            _faces[size] = Load(size);
+            if (_own.ContainsKey(size) ? _stale.Contains(size) : _pending)
+            {
+                Raylib.UnloadFont(_faces[size].Font);
+                _faces[size] = Load(size);
+            }
         }
+        _pending = false;
+        _stale.Clear();
         return true;
     }
 
@@ -86,18 +109,29 @@ internal sealed class FontSet : IDisposable
         }
     }
 
+    private SortedSet<int> OwnSet(int size)
+    {
+        if (!_own.TryGetValue(size, out var set))
+        {
+            set = Codepoints.Base();
+            _own[size] = set;
+        }
+        return set;
+    }
+
     private FontFace Load(int size)
     {
         var watch = Stopwatch.StartNew();
+        var set = size >= OwnSetFrom ? OwnSet(size) : _codepoints;
         var font = File.Exists(_path)
-            ? Raylib.LoadFontEx(_path, size, _codepoints.ToArray(), _codepoints.Count)
+            ? Raylib.LoadFontEx(_path, size, set.ToArray(), set.Count)
             : Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         if (File.Exists(_path))
         {
             DropGlyphPictures(font);
         }
-        Log.Info("font: " + _codepoints.Count + " glyphs at " + size + " px in " + watch.ElapsedMilliseconds + " ms");
+        Log.Info("font: " + set.Count + " glyphs at " + size + " px in " + watch.ElapsedMilliseconds + " ms, atlas " + font.Texture.Width + "x" + font.Texture.Height);
         return new FontFace(font, size);
     }
 }

@@ -4,15 +4,18 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Puts the kept picture on the window. Where the window's back buffer keeps its pixels across swaps (software
-/// rendering does), only the areas drawn this frame are copied to it; where swaps exchange buffers, the whole picture
-/// is copied every frame. Which one holds is found on the first frames: a marked corner pixel must survive a swap twice.
+/// Puts the kept picture on the window. Where swaps exchange buffers, the whole picture is copied every frame; where
+/// the window's back buffer keeps its pixels across swaps (software rendering does), the renderer draws straight onto
+/// it once that is known. Which one holds is found on the first frames: a marked corner pixel must survive a swap twice.
 /// </summary>
 internal sealed class FramePresenter
 {
     private static readonly Raylib_cs.Color[] s_marks = [new(11, 12, 13, 255), new(13, 11, 12, 255)];
     private int _probed;
     private bool? _keepsPixels;
+
+    /// <summary>Whether the back buffer keeps its pixels across swaps; null until the first frames have shown it.</summary>
+    public bool? KeepsPixels => _keepsPixels;
 
     /// <param name="whole">The picture is new (first frame, new size): it is copied whole.</param>
     public void Present(FrameCanvas canvas, IReadOnlyList<RectF> areas, bool whole)
@@ -44,7 +47,7 @@ internal sealed class FramePresenter
         if (!kept || _probed == s_marks.Length)
         {
             _keepsPixels = kept;
-            Log.Info(kept ? "window: the back buffer keeps its pixels, only changed areas are copied" : "window: swaps exchange buffers, whole frames are copied");
+            Log.Info(kept ? "window: the back buffer keeps its pixels, changed areas are drawn straight onto it" : "window: swaps exchange buffers, whole frames are copied");
         }
     }
 

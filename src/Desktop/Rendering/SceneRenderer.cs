@@ -6,9 +6,10 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the active scene into the letterboxed canvas. The last frame's picture is kept, and a frame draws again only
-/// the window areas where a graphic appeared, went, moved or changed, with every graphic that reaches them, in order;
-/// a new window size, letterbox or font draws everything.
+/// Draws the active scene into the letterboxed canvas. The last frame's picture is kept (in the window's back buffer
+/// where that keeps its pixels, else in a texture), and a frame draws again only the window areas where a graphic
+/// appeared, went, moved or changed, with every graphic that reaches them, in order; a new window size, letterbox or
+/// font draws everything.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -35,6 +36,9 @@ internal sealed class SceneRenderer : IDisposable
     private Letterbox _box;
     private bool _stale = true;
     private RectF _scissor;
+    private bool _straight;
+    private int _straightW;
+    private int _straightH;
 
     /// <param name="check">Compares the partly redrawn picture with a whole redraw every few frames.</param>
     public SceneRenderer(FontSet fonts, bool check = false)
@@ -69,7 +73,10 @@ internal sealed class SceneRenderer : IDisposable
             _now.Build(world, box);
         }
         _dirty.Reset(new RectF(0f, 0f, w, h));
-        var fresh = _canvas.Fit(w, h);
+        // Where the back buffer keeps its pixels, the changed areas are drawn straight onto it: the kept picture and
+        // its copies cost llvmpipe a pass and a wake of its threads per area. The first frame on it draws everything.
+        var straight = _presenter.KeepsPixels == true;
+        var fresh = straight ? GoStraight(w, h) : _canvas.Fit(w, h);
         if (fresh || fontsChanged || box != _box || _stale)
         {
             _dirty.AddWindow();
@@ -80,22 +87,48 @@ internal sealed class SceneRenderer : IDisposable
         }
         _box = box;
         _stale = false;
-        _canvas.Begin();
+        if (!straight)
+        {
+            _canvas.Begin();
+        }
         foreach (var area in _dirty.Areas)
         {
             Paint(area);
         }
-        _canvas.End();
+        if (!straight)
+        {
+            _canvas.End();
+        }
         if (_check != null && _check.Due())
         {
-            var whole = _check.Canvas(w, h);
-            whole.Begin();
             // Everything, hidden or not: the check also finds a picture wrongly taken for a cover.
-            Paint(new RectF(0f, 0f, w, h), skipHidden: false);
-            whole.End();
-            _check.Compare(_canvas);
+            var window = new RectF(0f, 0f, w, h);
+            if (straight)
+            {
+                _check.CompareOnScreen(() => Paint(window, skipHidden: false));
+            }
+            else
+            {
+                _check.CompareAside(_canvas, () => Paint(window, skipHidden: false));
+            }
         }
-        _presenter.Present(_canvas, _dirty.Areas, fresh);
+        if (!straight)
+        {
+            _presenter.Present(_canvas, _dirty.Areas, fresh);
+        }
+    }
+
+    /// <summary>True when the back buffer holds nothing of the scene yet: the first frame drawn straight, or a new size.</summary>
+    private bool GoStraight(int w, int h)
+    {
+        var fresh = !_straight || w != _straightW || h != _straightH;
+        if (!_straight)
+        {
+            _canvas.Dispose();
+            _straight = true;
+        }
+        (_straightW, _straightH) = (w, h);
+        return fresh;
     }
 
     /// <summary>

@@ -11,7 +11,7 @@ internal sealed class TextCachePage : IDisposable
     public TextCachePage(int size)
     {
         Size = size;
-        Target = Raylib.LoadRenderTexture(size, size);
+        Target = ColourOnly(size);
         Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
         _sky = new Skyline(size);
         Raylib.BeginTextureMode(Target);
@@ -48,4 +48,29 @@ internal sealed class TextCachePage : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadRenderTexture(Target);
+
+    // The library's render texture comes with a depth buffer as large as its picture; texts never test depth.
+    private static unsafe RenderTexture2D ColourOnly(int size)
+    {
+        var id = Rlgl.LoadFramebuffer();
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = size,
+            Height = size,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.EnableFramebuffer(id);
+        Rlgl.FramebufferAttach(id, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(id);
+        Rlgl.DisableFramebuffer();
+        if (complete)
+        {
+            return new RenderTexture2D { Id = id, Texture = texture };
+        }
+        Rlgl.UnloadTexture(texture.Id);
+        Rlgl.UnloadFramebuffer(id);
+        return Raylib.LoadRenderTexture(size, size);
+    }
 }

@@ -40,8 +40,12 @@ public sealed class ClaimWindowTests : IDisposable
                 r.RedPocketType == (int)EGetMoneyType.LevelUp && MathF.Abs(r.Rmb - doubled) < 0.001f) == true),
             "no level-up claim of " + doubled + " saved; output:\n" + w.App.Output);
         Assert.True(w.SavedPlayer()!.Money >= doubled);
-        // Every text drawn so far, the stand-in video's included, had its characters in the first atlas of each size.
-        var loads = w.App.Output.Split('\n').Where(l => l.StartsWith("[info] font: ", StringComparison.Ordinal)).Select(l => l[(l.IndexOf(" at ", StringComparison.Ordinal) + 4)..l.IndexOf(" px", StringComparison.Ordinal)]).ToList();
+        // Every text drawn so far, the stand-in video's included, had its characters in the first atlas of each shared
+        // size; the title sizes hold only their headings' characters and load again, before drawing, for a new one.
+        var loads = w.App.Output.Split('\n').Where(l => l.StartsWith("[info] font: ", StringComparison.Ordinal))
+            .Select(l => int.Parse(l[(l.IndexOf(" at ", StringComparison.Ordinal) + 4)..l.IndexOf(" px", StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture))
+            .Where(size => size < Desktop.Rendering.FontSet.OwnSetFrom).ToList();
+        Assert.NotEmpty(loads);
         Assert.Equal(loads.Distinct().Count(), loads.Count);
     }
 

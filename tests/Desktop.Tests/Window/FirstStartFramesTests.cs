@@ -37,10 +37,12 @@ public sealed partial class FirstStartFramesTests(FirstStartRun run) : IClassFix
     public void EveryTextShownHasItsGlyphsFromTheFirstFrameItIsDrawn()
     {
         WindowPrerequisites.Display();
-        // A size loaded twice was reloaded for characters that some text had already been drawn without.
+        // A size loaded twice was reloaded for characters that some text had already been drawn without. The title
+        // sizes (84 px and up) hold only the characters drawn at them and load again for a new heading, before it is drawn.
         var sizes = run.Output.Split('\n').Select(l => FontLoad().Match(l)).Where(m => m.Success).Select(m => m.Groups[1].Value).ToList();
         Assert.NotEmpty(sizes);
-        Assert.Equal(sizes.Distinct(), sizes);
+        var shared = sizes.Where(s => int.Parse(s, System.Globalization.CultureInfo.InvariantCulture) < Desktop.Rendering.FontSet.OwnSetFrom).ToList();
+        Assert.Equal(shared.Distinct(), shared);
         Assert.DoesNotContain("[error] font:", run.Output);
         var shown = new SortedSet<int>();
         foreach (var png in run.Frames)

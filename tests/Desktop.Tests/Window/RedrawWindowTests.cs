@@ -27,6 +27,8 @@ public sealed class RedrawWindowTests
 
         Assert.True(w.App.WaitForExit(TimeSpan.FromSeconds(90)), "the run ends after its time");
         var output = w.App.Output;
+        // Under Xvfb the back buffer keeps its pixels, so the checked frames were drawn straight onto it.
+        Assert.Contains("changed areas are drawn straight onto it", output);
         Assert.DoesNotContain("redraw check: frame", output);
         Assert.Matches(@"redraw check: [1-9]\d+ frames compared, 0 differed", output);
     }
