@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.Options;
 using Protocol;
@@ -77,6 +78,19 @@ internal sealed class ConnectWarmUp(IServiceProvider services, IOptions<ServerSe
         }
     }
 
+    /// <summary>
+    /// The rehearsal's transaction, as SQLite's default immediate one would take the write lock at once. The connect
+    /// takes its write gate first and the lock after; a rehearsal holding the lock while it waits for the gate would
+    /// leave a request inside the gate waiting out the busy time-out. Deferred, the lock is taken inside the gate.
+    /// </summary>
+    internal static async Task<SqliteTransaction> BeginAsync(GameDb db, CancellationToken ct)
+    {
+        await db.Database.OpenConnectionAsync(ct);
+        var transaction = ((SqliteConnection)db.Database.GetDbConnection()).BeginTransaction(deferred: true);
+        await db.Database.UseTransactionAsync(transaction, ct);
+        return transaction;
+    }
+
     private async Task RunAsync()
     {
         var ct = _stop.Token;
@@ -85,7 +99,7 @@ internal sealed class ConnectWarmUp(IServiceProvider services, IOptions<ServerSe
             await using var scope = services.CreateAsyncScope();
             var db = scope.ServiceProvider.GetRequiredService<GameDb>();
             var connect = scope.ServiceProvider.GetServices<IGameMessage>().First(m => m.Id == MessageCatalog.Connect.Id);
-            await using var transaction = await db.Database.BeginTransactionAsync(ct);
+            await using var transaction = await BeginAsync(db, ct);
             // A known player when there is one: the game's connect after a first start finds its player, and a
             // first start's connect makes one, as the rehearsal then does.
             var player = await db.Players.AsNoTracking().OrderBy(p => p.Id).Select(p => p.PlayerId).FirstOrDefaultAsync(ct) ?? WarmUpPlayer;

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using Server.Storage;
@@ -29,5 +30,29 @@ public sealed class ConnectWarmUpTests
         Assert.Equal(["first-player"], await db.Players.Select(p => p.PlayerId).ToListAsync());
         Assert.Equal(1, await db.Sessions.CountAsync());
         Assert.Equal(1, await db.Adverts.CountAsync());
+    }
+
+    [Fact]
+    public async Task TheRehearsalHoldsNoWriteLockUntilItsConnectIsInsideTheWriteGate()
+    {
+        await using var database = await TestDatabase.CreateAsync(StorageKind.Sqlite);
+        await using var server = await Servers.StartAsync(database);
+        await using var scope = server.Services.CreateAsyncScope();
+        var db = scope.ServiceProvider.GetRequiredService<GameDb>();
+
+        // The rehearsal's transaction and its look-up of a stored player, both before its connect waits for the gate.
+        await using var rehearsal = await ConnectWarmUp.BeginAsync(db, CancellationToken.None);
+        _ = await db.Players.AsNoTracking().OrderBy(p => p.Id).Select(p => p.PlayerId).FirstOrDefaultAsync();
+
+        // A request that holds the gate meanwhile must get the write lock at once: it would otherwise wait out the busy
+        // time-out while the rehearsal waits for the gate it holds.
+        await using var other = new SqliteConnection(new SqliteConnectionStringBuilder(db.Database.GetConnectionString()) { DefaultTimeout = 1 }.ToString());
+        await other.OpenAsync();
+        await using var command = other.CreateCommand();
+        foreach (var statement in new[] { "BEGIN IMMEDIATE;", "ROLLBACK;" })
+        {
+            command.CommandText = statement;
+            await command.ExecuteNonQueryAsync();
+        }
     }
 }
