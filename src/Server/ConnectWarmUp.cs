@@ -79,9 +79,10 @@ internal sealed class ConnectWarmUp(IServiceProvider services, IOptions<ServerSe
     }
 
     /// <summary>
-    /// The rehearsal's transaction, as SQLite's default immediate one would take the write lock at once. The connect
-    /// takes its write gate first and the lock after; a rehearsal holding the lock while it waits for the gate would
-    /// leave a request inside the gate waiting out the busy time-out. Deferred, the lock is taken inside the gate.
+    /// The rehearsal's transaction. SQLite's default, immediate one would take the write lock at once, and the connect
+    /// takes its write gate first and the lock after: a request inside the gate would wait out the busy time-out for a
+    /// rehearsal that waits for the gate. Deferred and with no statement before the connect's own, the transaction
+    /// reads and writes only inside the gate, where no other write of this server can come between.
     /// </summary>
     internal static async Task<SqliteTransaction> BeginAsync(GameDb db, CancellationToken ct)
     {
@@ -99,10 +100,13 @@ internal sealed class ConnectWarmUp(IServiceProvider services, IOptions<ServerSe
             await using var scope = services.CreateAsyncScope();
             var db = scope.ServiceProvider.GetRequiredService<GameDb>();
             var connect = scope.ServiceProvider.GetServices<IGameMessage>().First(m => m.Id == MessageCatalog.Connect.Id);
-            await using var transaction = await BeginAsync(db, ct);
             // A known player when there is one: the game's connect after a first start finds its player, and a
             // first start's connect makes one, as the rehearsal then does.
             var player = await db.Players.AsNoTracking().OrderBy(p => p.Id).Select(p => p.PlayerId).FirstOrDefaultAsync(ct) ?? WarmUpPlayer;
+            // A write of another kind that came between its read and its write would make SQLite refuse the write
+            // for good, which the driver retries until the command time-out: the rehearsal gives up sooner.
+            db.Database.SetCommandTimeout(TimeSpan.FromSeconds(1));
+            await using var transaction = await BeginAsync(db, ct);
             var payload = WireJson.Serialize(new ConnectReq { playerId = player });
             await connect.HandleAsync(new WireRequest(0, payload, "127.0.0.1"), ct);
             await transaction.RollbackAsync(ct);

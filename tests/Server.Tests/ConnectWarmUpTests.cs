@@ -40,9 +40,8 @@ public sealed class ConnectWarmUpTests
         await using var scope = server.Services.CreateAsyncScope();
         var db = scope.ServiceProvider.GetRequiredService<GameDb>();
 
-        // The rehearsal's transaction and its look-up of a stored player, both before its connect waits for the gate.
+        // The rehearsal's transaction, begun before its connect waits for the gate.
         await using var rehearsal = await ConnectWarmUp.BeginAsync(db, CancellationToken.None);
-        _ = await db.Players.AsNoTracking().OrderBy(p => p.Id).Select(p => p.PlayerId).FirstOrDefaultAsync();
 
         // A request that holds the gate meanwhile must get the write lock at once: it would otherwise wait out the busy
         // time-out while the rehearsal waits for the gate it holds.
