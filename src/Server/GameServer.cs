@@ -6,7 +6,6 @@ using Microsoft.Extensions.Options;
 using Protocol;
 using Server.Adverts;
 using Server.Console;
-using Server.Console.Access;
 using Server.Messages;
 using Server.Observability;
 using Server.Storage;
@@ -18,8 +17,6 @@ namespace Server;
 /// <summary>Builds the server, alone (Program) or inside another process (<see cref="StartAsync"/>).</summary>
 public static class GameServer
 {
-    private const string KeyRingPreload = "Microsoft.AspNetCore.DataProtection.Internal.DataProtectionHostedService";
-
     public static WebApplication Build(string[] args, IEnumerable<KeyValuePair<string, string?>>? overrides = null) => Build(args, overrides, embedded: false);
 
     private static WebApplication Build(string[] args, IEnumerable<KeyValuePair<string, string?>>? overrides, bool embedded)
@@ -36,7 +33,7 @@ public static class GameServer
         {
             builder.Configuration.AddInMemoryCollection(overrides);
         }
-        AddServices(builder.Services);
+        AddServices(builder.Services, embedded);
         builder.AddObservability(embedded);
         if (embedded)
         {
@@ -44,8 +41,6 @@ public static class GameServer
             // After the storage's migration, which the storage registered first.
             builder.Services.AddSingleton<ConnectWarmUp>();
             builder.Services.AddHostedService(sp => sp.GetRequiredService<ConnectWarmUp>());
-            SkipKeyRingPreload(builder.Services);
-            SeedOperatorBesideTheStart(builder.Services);
         }
         var app = builder.Build();
         if (embedded)
@@ -73,7 +68,7 @@ public static class GameServer
         return new GameServerHandle(app, address.TrimEnd('/') + "/");
     }
 
-    private static void AddServices(IServiceCollection services)
+    private static void AddServices(IServiceCollection services, bool embedded)
     {
         services.AddOptions<ServerSettings>()
             .BindConfiguration("")
@@ -93,7 +88,7 @@ public static class GameServer
             sp.GetRequiredService<IOptions<ServerSettings>>().Value.ResolvedTablesDir, sp.GetRequiredService<ILogger<ServerTables>>()));
         services.AddSingleton<TableCatalog>();
         services.AddStorage();
-        services.AddConsole();
+        services.AddConsole(embedded);
         services.AddScoped<WireGateway>();
         services.AddGameRateLimits();
         services.AddSingleton<SessionSweep>();
@@ -105,26 +100,6 @@ public static class GameServer
         services.AddScoped<IGameMessage, BindWeChatMessage>();
         services.AddScoped<IGameMessage, WithdrawMessage>();
         services.AddScoped<IGameMessage, SyncAdCountMessage>();
-    }
-
-    // Data protection reads its key ring at the start so that the first signed cookie does not wait for it. In the
-    // game's own server that read is the storage's first use, about 0.2 s before the server listens, for a console the
-    // player seldom opens: the ring is read at the console's first page instead.
-    private static void SkipKeyRingPreload(IServiceCollection services)
-    {
-        var preload = services.FirstOrDefault(d => d.ServiceType == typeof(IHostedService) && d.ImplementationType?.FullName == KeyRingPreload);
-        if (preload != null)
-        {
-            services.Remove(preload);
-        }
-    }
-
-    private static void SeedOperatorBesideTheStart(IServiceCollection services)
-    {
-        var seed = services.Single(d => d.ServiceType == typeof(IHostedService) && d.ImplementationType == typeof(OperatorSeed));
-        services.Remove(seed);
-        services.AddSingleton<OperatorSeed>();
-        services.AddHostedService<EmbeddedOperatorSeed>();
     }
 
     private static bool IsKnownZone(string id)

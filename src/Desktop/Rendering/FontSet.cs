@@ -32,9 +32,11 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    /// <summary>The face to draw a text of <paramref name="screenPixels"/> on-screen size.</summary>
-    /// <param name="text">The text to draw, so that a title size loaded for it has its characters at once.</param>
-    public FontFace Face(float screenPixels, string? text = null)
+    /// <summary>
+    /// The face to draw <paramref name="text"/> at <paramref name="screenPixels"/> on-screen size. A title size is
+    /// loaded with the text's characters; one loaded before notes those it lacks for the next <see cref="Refresh"/>.
+    /// </summary>
+    public FontFace Face(float screenPixels, string text)
     {
         var size = s_ladder[^1];
         foreach (var s in s_ladder)
@@ -45,29 +47,21 @@ internal sealed class FontSet : IDisposable
                 break;
             }
         }
+        var own = size >= OwnSetFrom && Codepoints.AddText(OwnSet(size), text);
         if (!_faces.TryGetValue(size, out var face))
         {
-            if (size >= OwnSetFrom && text != null)
-            {
-                Codepoints.AddText(OwnSet(size), text);
-            }
             face = Load(size);
             _faces[size] = face;
+        }
+        else if (own)
+        {
+            _stale.Add(size);
         }
         return face;
     }
 
     /// <summary>Notes the characters of a text; new ones are loaded at the next <see cref="Refresh"/>.</summary>
     public void Require(string text) => _pending |= Codepoints.AddText(_codepoints, text);
-
-    /// <summary>Notes the characters of a text laid out in <paramref name="face"/>, for the sizes with a set of their own.</summary>
-    public void Require(FontFace face, string text)
-    {
-        if (_own.TryGetValue(face.PixelSize, out var set) && Codepoints.AddText(set, text))
-        {
-            _stale.Add(face.PixelSize);
-        }
-    }
 
     /// <summary>Reloads the loaded sizes that lack characters texts brought; true when texts brought any.</summary>
     public bool Refresh()
@@ -78,7 +72,7 @@ internal sealed class FontSet : IDisposable
         }
         foreach (var size in _faces.Keys.ToArray())
         {
-            if (_own.ContainsKey(size) ? _stale.Contains(size) : _pending)
+            if (size >= OwnSetFrom ? _stale.Contains(size) : _pending)
             {
                 Raylib.UnloadFont(_faces[size].Font);
                 _faces[size] = Load(size);

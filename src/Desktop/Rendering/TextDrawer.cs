@@ -94,7 +94,6 @@ internal sealed class TextDrawer : IDisposable
         var face = _fonts.Face(key.Size * key.Zoom, key.Value);
         var k = key.Size / face.PixelSize;
         var cps = CodepointsOf(key.Value);
-        _fonts.Require(face, key.Value);
         var lines = TextLayout.Lines(cps, key.WrapWidth, key.Wraps, c => face.Advance(face.IndexOf(c)) * k);
         var width = lines.Count == 0 ? 0f : lines.Max(l => l.Width);
         return new TextBlock(face, cps, lines, key.Size, width, lines.Count * key.Size * TextBlock.LineSpacing);

@@ -16,7 +16,10 @@ namespace Server.Console;
 /// <summary>The operator console: Razor pages under /console behind a cookie sign-in of its own, which no game token opens.</summary>
 public static class ConsoleSetup
 {
-    public static IServiceCollection AddConsole(this IServiceCollection services)
+    private const string KeyRingPreload = "Microsoft.AspNetCore.DataProtection.Internal.DataProtectionHostedService";
+
+    /// <param name="embedded">The game's own server, whose start the player waits for: the console's start-up reads wait.</param>
+    public static IServiceCollection AddConsole(this IServiceCollection services, bool embedded = false)
     {
         services.AddOptions<ConsoleAccessSettings>()
             .BindConfiguration("Console")
@@ -26,6 +29,10 @@ public static class ConsoleSetup
             .ValidateOnStart();
         // Keys in the database: a cookie or form token made by one instance is read by the others and survives restarts.
         services.AddDataProtection().SetApplicationName("MergeGuns.Server").PersistKeysToDbContext<GameDb>();
+        if (embedded)
+        {
+            SkipKeyRingPreload(services);
+        }
         services.AddAuthentication(ConsoleAuth.Scheme).AddCookie(ConsoleAuth.Scheme, o =>
         {
             o.Cookie.Name = "mergeguns_console";
@@ -58,8 +65,28 @@ public static class ConsoleSetup
         services.AddScoped<PayoutRiskReader>();
         services.AddScoped<BootSettings>();
         services.AddScoped<TableUpload>();
-        services.AddHostedService<OperatorSeed>();
+        if (embedded)
+        {
+            services.AddSingleton<OperatorSeed>();
+            services.AddHostedService<EmbeddedOperatorSeed>();
+        }
+        else
+        {
+            services.AddHostedService<OperatorSeed>();
+        }
         return services;
+    }
+
+    // Data protection reads its key ring at the start so that the first signed cookie does not wait for it. In the
+    // game's own server that read is the storage's first use, about 0.2 s before the server listens, for a console the
+    // player seldom opens: the ring is read at the console's first page instead.
+    private static void SkipKeyRingPreload(IServiceCollection services)
+    {
+        var preload = services.FirstOrDefault(d => d.ServiceType == typeof(IHostedService) && d.ImplementationType?.FullName == KeyRingPreload);
+        if (preload != null)
+        {
+            services.Remove(preload);
+        }
     }
 
     public static WebApplication UseConsole(this WebApplication app)

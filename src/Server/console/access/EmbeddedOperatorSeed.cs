@@ -1,7 +1,6 @@
 using Microsoft.Extensions.Options;
-using Server.Console.Access;
 
-namespace Server;
+namespace Server.Console.Access;
 
 /// <summary>
 /// The operator seed of the game's own server. Without an operator in the settings the seed only reads whether the
