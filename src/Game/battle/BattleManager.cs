@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.UI;
-using Game.Daily.Tasks;
+using Game.Events;
 using Game.Player;
 using Game.Rewards;
 using Game.Sdk;
@@ -228,7 +228,7 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
     {
         _player.GameLevel += 1;
         StartLevel();
-        _player.TaskData.AddTaskCount(ETaskType.GameLvUp, 1);
+        GameEvents.Raise(new LevelCleared(_player, _player.GameLevel));
     }
 
     // The gate says why the level is played again, and the board shows a pair to merge for a stronger gun.

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Game.Events;
 using Game.Player;
 using Game.Sdk;
 using Game.Ui;
@@ -150,6 +151,10 @@ public sealed class Enemy : Behaviour
     private IEnumerator DieSoon()
     {
         yield return new WaitForSeconds(HitToDeath);
+        if (DataManager.Instance is { HasPlayerData: true } store)
+        {
+            GameEvents.Raise(new EnemyKilled(store.PlayerData));
+        }
         PayKill();
         _state = EnemyState.Dead;
         _deadTime = 0f;
@@ -186,7 +191,7 @@ public sealed class Enemy : Behaviour
         {
             if (row != null)
             {
-                player.AddMoney(row.Earnings, EGetMoneyType.Enemy);
+                Economy.Earn(player, row.Earnings, EGetMoneyType.Enemy);
             }
         });
     }

@@ -2,8 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Battle;
-using Game.Daily.SevenGoal;
-using Game.Daily.Tasks;
+using Game.Events;
 using Game.Player;
 using Game.Rewards;
 using Game.Sdk;
@@ -144,15 +143,13 @@ public sealed partial class PackageGrid : IBeginDragHandler, IDragHandler, IEndD
     private void MergeItem(PackageItem target)
     {
         var player = _player!;
-        player.TaskData.AddTaskCount(ETaskType.Merge, 1);
-        player.SevenGoalDatas.AddTaskProgress(SevenGoalType.MergeGun, 1);
+        var newBest = target.Level + 1 > player.Level;
+        GameEvents.Raise(new GunMerged(player, target.Level + 1, newBest));
         AudioManager.Instance?.Merge();
         SetItemCell(_originalItem!);
-        if (target.Level + 1 > player.Level)
+        if (newBest)
         {
             player.Level = target.Level + 1;
-            player.TaskData.AddTaskCount(ETaskType.LevelUp, 1);
-            player.SevenGoalDatas.AddTaskProgress(SevenGoalType.MaxLevel, 1);
             var row = GunTable.Row(player.Level);
             GetMoneyView.Open(row?.Red_Envelope ?? 0f, row?.Multiples ?? 0f, EGetMoneyType.LevelUp);
             target.LevelUp();
@@ -163,7 +160,7 @@ public sealed partial class PackageGrid : IBeginDragHandler, IDragHandler, IEndD
         {
             if (!InAudit)
             {
-                player.AddMoney(GunTable.Row(target.Level)?.Normal_Synthesizes ?? 0f, EGetMoneyType.Merge);
+                Economy.Earn(player, GunTable.Row(target.Level)?.Normal_Synthesizes ?? 0f, EGetMoneyType.Merge);
                 MainPage.Instance?.GenerateBigFlyRed(PositionOf(target), null);
             }
             target.LevelUp();
@@ -219,7 +216,7 @@ public sealed partial class PackageGrid : IBeginDragHandler, IDragHandler, IEndD
         var price = GunTable.Row(dragged.Level)?.Recycling ?? 0f;
         SetItemCell(dragged);
         _itemContainer.RefreshPackageDic();
-        _player!.AddMoney(price, EGetMoneyType.Sell);
+        Economy.Earn(_player!, price, EGetMoneyType.Sell);
     }
 
     private static void SetItemNormal(PackageItem cell) => cell.Init(ItemType.Item, cell.Level, cell.SubType);

@@ -4,7 +4,7 @@ using Engine;
 using Engine.Input;
 using Engine.UI;
 using Game.Boot;
-using Game.Daily.Tasks;
+using Game.Events;
 using Game.Player;
 using Game.Rewards;
 using Game.Sdk;
@@ -103,6 +103,7 @@ public sealed partial class PackageGrid : Behaviour
         }
         OfferAdvert(advert, pressDidSomething: true);
         player.UseEnergy(1);
+        var bought = _currentBuyLevel;
         if (player.Level >= 7 && Rng.Range(0, 101) <= Config.ReadRequired("GunsRankUp", 10))
         {
             FreeRankUpView.Open(_currentBuyLevel);
@@ -114,7 +115,7 @@ public sealed partial class PackageGrid : Behaviour
             _itemContainer.RefreshPackageDic();
         }
         RefreshBuyItemInfo();
-        player.TaskData.AddTaskCount(ETaskType.BuyGun, 1);
+        GameEvents.Raise(new GunBought(player, bought));
     }
 
     private static void OfferAdvert(bool chanceHit, bool pressDidSomething)

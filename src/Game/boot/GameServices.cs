@@ -1,6 +1,7 @@
 using Engine;
 using Game.Platform;
 using Game.Player;
+using Game.Scenes;
 using Game.Server;
 using Game.Tables;
 using Game.Ui;
@@ -30,6 +31,9 @@ public sealed class GameServices : IDisposable
     /// <summary>Where the game server is; by default none (tests that need one start their own).</summary>
     public ServerEndpoint Server { get; init; } = ServerEndpoint.None;
 
+    /// <summary>The features of the run; the shipped game's unless a test or tool composes its own.</summary>
+    public IReadOnlyList<FeatureModule> Features { get; init; } = Scenes.Features.All;
+
     /// <summary>The world the install made current.</summary>
     public World World => Engine.World;
 
@@ -46,6 +50,7 @@ public sealed class GameServices : IDisposable
             GameAssets.UsePlaceholders();
         }
         TableManager.Clear();
+        FeatureSet.Install(Features);
         World.Provide(Settings);
         World.Provide(Host);
         World.Provide(Pictures);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Events;
 using Game.Player;
 using Game.Tables;
 using Game.Util;
@@ -124,6 +125,7 @@ public sealed class WithDrawData
             RedPocketType = (int)EGetMoneyType.WithDraw,
         });
         Toast.ShowKey("withdraw_success");
+        GameEvents.Raise(new Withdrawn(player, cfg.id, cfg.amount));
         DataManager.Instance?.SavePlayerData();
     }
 

@@ -8,7 +8,7 @@ public static class PendingPrizes
 {
     public static void Resume(PlayerData player)
     {
-        foreach (var feature in Features.All)
+        foreach (var feature in FeatureSet.Current)
         {
             feature.Resume?.Invoke(player);
         }

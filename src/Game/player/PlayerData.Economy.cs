@@ -1,7 +1,5 @@
 using Engine;
 using Game.Cashout;
-using Game.Daily.SevenGoal;
-using Game.Daily.Tasks;
 using Game.Sdk;
 using Game.Util;
 
@@ -12,7 +10,7 @@ public sealed partial class PlayerData
 {
     private const int KeptMoneyRecords = 50;
 
-    /// <summary>Credits money (negative amounts are ignored) and returns the balance.</summary>
+    /// <summary>Credits money (negative amounts are ignored) and returns the balance; play credits through <see cref="Economy.Earn"/>.</summary>
     public float AddMoney(float addMoney, EGetMoneyType type)
     {
         if (addMoney < 0f)
@@ -24,7 +22,6 @@ public sealed partial class PlayerData
             AddMoneyRecord(addMoney, type);
         }
         Money += addMoney;
-        SDKManager.Instance?.GetRedPocket(addMoney);
         return Money;
     }
 
@@ -54,7 +51,7 @@ public sealed partial class PlayerData
         return Energy;
     }
 
-    /// <summary>One rewarded video was watched: counts it, the day's first videos also earn ad coins.</summary>
+    /// <summary>One rewarded video was watched: counts it, the day's first videos also earn ad coins (the features count it from <see cref="Events.VideoWatched"/>).</summary>
     public void AddAdCount()
     {
         TotalADCount += 1;
@@ -63,8 +60,6 @@ public sealed partial class PlayerData
             AdCoin += 1;
             DailyAdCoin += 1;
         }
-        SevenGoalDatas.AddTaskProgress(SevenGoalType.Ad, 1);
-        TaskData.AddTaskCount(ETaskType.TotalAdCount, 1);
     }
 
     public void AddInteractionCount() => InteractionCount += 1;

@@ -127,7 +127,7 @@ public sealed partial class PlayerData
     public void DailyRefresh()
     {
         // Each feature's hooks touch only its own part of the record, so their order among the features is free.
-        foreach (var feature in Features.All)
+        foreach (var feature in FeatureSet.Current)
         {
             feature.DayCheck?.Invoke(this);
         }
@@ -137,7 +137,7 @@ public sealed partial class PlayerData
         }
         TodayOnlineTime = 0f;
         setLoginDataTime(Clock.Now);
-        foreach (var feature in Features.All)
+        foreach (var feature in FeatureSet.Current)
         {
             feature.DayTurn?.Invoke(this);
         }

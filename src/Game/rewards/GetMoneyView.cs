@@ -166,7 +166,7 @@ public sealed class GetMoneyView : UIBase
 
     private void GetMoney(float rewardMoney)
     {
-        _player!.AddMoney(rewardMoney, _type);
+        Economy.Earn(_player!, rewardMoney, _type);
         UIManager.Instance!.CloseUI(null);
         DataManager.Instance!.SavePlayerData();
         MainPage.Instance?.GenerateBigFlyRed(Transform.Position, null);
@@ -216,7 +216,7 @@ public sealed class GetMoneyView : UIBase
     {
         var action = _onGet ?? _onAdGet;
         action?.Invoke();
-        _player!.AddMoney(_money, _type);
+        Economy.Earn(_player!, _money, _type);
         DataManager.Instance!.SavePlayerData();
         UIManager.Instance!.CloseUI(null);
     }

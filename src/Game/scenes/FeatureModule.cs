@@ -1,3 +1,4 @@
+using Game.Events;
 using Game.Player;
 using Game.Tables.Rules;
 
@@ -46,6 +47,12 @@ public sealed class FeatureModule
 
     /// <summary>The rules its tables must hold; the table checker and the game's checks of shipped and downloaded sets run them.</summary>
     public IReadOnlyList<ITableRule> CheckRules { get; init; } = [];
+
+    /// <summary>
+    /// Subscribes it to the run's game events (what it counts: merges, kills, videos, ...); called once a run, when the
+    /// run's features are installed.
+    /// </summary>
+    public Action<GameEvents>? Subscribe { get; init; }
 
     /// <summary>Texts it draws that live in its code rather than in the text files (the font needs their characters).</summary>
     public IReadOnlyList<string> CodeTexts { get; init; } = [];

@@ -12,7 +12,9 @@ public static class ViewCatalog
     public static ViewRegistry Create()
     {
         var views = new ViewRegistry().Add(TipsPage.ViewName, TipsPageBuilder.Build, TipsPage.Sample);
-        foreach (var view in Features.All.SelectMany(f => f.Views))
+        // Before a run has installed its features (the command line's check of a view name) the shipped ones answer.
+        var features = FeatureSet.Current is { Count: > 0 } installed ? installed : Features.All;
+        foreach (var view in features.SelectMany(f => f.Views))
         {
             views.Add(view.Name, view.Build, view.Sample);
         }

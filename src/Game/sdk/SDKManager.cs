@@ -97,11 +97,10 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
         else
         {
             var player = store is { HasPlayerData: true } ? store.PlayerData : null;
-            player?.AddAdCount();
             ExeWatchVideo(info, SyncAdType.Normal);
             if (player != null)
             {
-                player.watchAdsAddLotteryTimes += 1;
+                Economy.CountVideo(player, _adType);
                 // The count and the lottery draw would otherwise wait for the next save of some feature.
                 store!.SavePlayerData();
             }

@@ -16,23 +16,19 @@ public static class TableFactory
         Add<LevelTbl>();
         Add<LevelUpTbl>();
         Add<SelectMapTbl>();
-        foreach (var table in Features.All.SelectMany(f => f.Tables))
-        {
-            s_factories.Add(table.ClassName, table.Create);
-        }
     }
 
-    /// <summary>Every known table class name.</summary>
-    public static IReadOnlyCollection<string> ClassNames => s_factories.Keys;
+    /// <summary>Every known table class name: the core's and those of the run's features.</summary>
+    public static IReadOnlyCollection<string> ClassNames => [.. s_factories.Keys, .. FeatureSet.Tables.Keys];
 
-    public static bool Has(string className) => s_factories.ContainsKey(className);
+    public static bool Has(string className) => s_factories.ContainsKey(className) || FeatureSet.Tables.ContainsKey(className);
 
     /// <summary>A new table of the named class filled from a table file text (a JSON array of records).</summary>
     /// <exception cref="KeyNotFoundException">No table class has that name.</exception>
     /// <exception cref="JsonFormatException">The text does not parse as records of the table.</exception>
     public static object Parse(string className, string tableText)
     {
-        var table = s_factories[className]();
+        var table = (s_factories.TryGetValue(className, out var create) ? create : FeatureSet.Tables[className].Create)();
         Json.FromJsonOverwrite("{\"list\":" + tableText + "}", table);
         return table;
     }

@@ -31,11 +31,11 @@ public sealed class PlayerDataTests
         using var world = new PlayerTestWorld(Now);
         var p = world.Boot();
 
-        Assert.Equal(0f, p.AddMoney(-1f, EGetMoneyType.Sell));
-        Assert.Equal(0.5f, p.AddMoney(0.5f, EGetMoneyType.Enemy));
-        Assert.Equal(0.5f, p.AddMoney(0f, EGetMoneyType.Merge));
+        Assert.Equal(0f, Economy.Earn(p, -1f, EGetMoneyType.Sell));
+        Assert.Equal(0.5f, Economy.Earn(p, 0.5f, EGetMoneyType.Enemy));
+        Assert.Equal(0.5f, Economy.Earn(p, 0f, EGetMoneyType.Merge));
         Assert.Empty(p.RedRecordList);
-        Assert.Equal(1f, p.AddMoney(0.5f, EGetMoneyType.Sell));
+        Assert.Equal(1f, Economy.Earn(p, 0.5f, EGetMoneyType.Sell));
         Assert.Equal(-2f, p.UseMoney(3f, EGetMoneyType.WithDraw));
 
         Assert.Collection(
@@ -69,7 +69,7 @@ public sealed class PlayerDataTests
 
         for (var i = 0; i < 3; i++)
         {
-            p.AddAdCount();
+            Economy.CountVideo(p, Game.Sdk.AdType.DoubleMoney);
         }
 
         Assert.Equal((3, 2L, 2), (p.TotalADCount, p.AdCoin, p.DailyAdCoin));

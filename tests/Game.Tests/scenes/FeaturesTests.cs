@@ -1,3 +1,4 @@
+using Game.Boot;
 using Game.Scenes;
 using Game.Tables;
 using Game.Tables.Rules;
@@ -11,6 +12,7 @@ public sealed class FeaturesTests
     [Fact]
     public void NoTwoFeaturesClaimTheSameSlotTableViewOrRecordField()
     {
+        using var run = new GameServices().Install();
         var features = Features.All;
         AssertUnique(features.SelectMany(f => f.MainEntries).Select(e => e.Slot.ToString()));
         AssertUnique(features.SelectMany(f => f.MainEntries).Select(e => e.Name));
@@ -26,6 +28,7 @@ public sealed class FeaturesTests
     {
         var declared = typeof(TableRules).Assembly.GetTypes()
             .Where(t => typeof(ITableRule).IsAssignableFrom(t) && t is { IsClass: true, IsAbstract: false });
+        using var run = new GameServices().Install();
         var listed = TableRules.All.Select(r => r.GetType()).ToList();
 
         Assert.Equal(declared.OrderBy(t => t.FullName), listed.OrderBy(t => t.FullName));

@@ -1,3 +1,4 @@
+using Game.Events;
 using Game.Player;
 using Game.Scenes;
 using Game.Ui.Main;
@@ -21,6 +22,8 @@ public static class LotteryFeature
             // Draws not taken carry over.
             player.watchAdsAddLotteryTimes += DrawsPerDay;
         },
+        // Every counted video earns one more draw.
+        Subscribe = events => events.On<VideoWatched>(e => e.Player.watchAdsAddLotteryTimes += 1),
         RecordFields =
         [
             nameof(PlayerData.lotteryMoneryBeginTime), nameof(PlayerData.watchAdsAddLotteryTimes),

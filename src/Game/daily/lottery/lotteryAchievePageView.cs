@@ -105,7 +105,7 @@ public sealed class lotteryAchievePageView : UIBase
         PackageItemContainer.Instance.AddBox(boxes);
         if (money > 0f)
         {
-            player.AddMoney(money, EGetMoneyType.lottery);
+            Economy.Earn(player, money, EGetMoneyType.lottery);
         }
         player.luckilyLotteryValue = LuckyValue.Add(player.luckilyLotteryValue, lucky);
         ClearPending();

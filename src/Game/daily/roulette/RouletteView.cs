@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using Game.Daily.Tasks;
+using Game.Events;
 using Game.Player;
 using Game.Rewards;
 using Game.Sdk;
@@ -168,7 +168,7 @@ public sealed class RouletteView : UIBase, IDayTurn
         data.TodayCount += 1;
         data.PendingPrize = table.list.IndexOf(_prize);
         // Counted with the spin it belongs to, so a prize offered again later does not count twice.
-        DataManager.Instance!.PlayerData.TaskData.AddTaskCount(ETaskType.Roulette, 1);
+        GameEvents.Raise(new WheelSpun(DataManager.Instance!.PlayerData));
         DataManager.Instance.SavePlayerData();
         BindTexts();
         _spin.Begin(Wheel.Rotation % 360f, _prize.index);

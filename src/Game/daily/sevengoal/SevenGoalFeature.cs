@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Events;
 using Game.Player;
 using Game.Scenes;
 using Game.Ui.Kit;
@@ -24,6 +25,7 @@ public static class SevenGoalFeature
             player.SevenGoalDatas.CheckSignTask();
         },
         RecordFields = [nameof(PlayerData.SevenGoalDatas)],
+        Subscribe = Count,
         Views = [new(SevenGoalView.ViewName, SevenGoalViewBuilder.Build, SevenGoalView.Args)],
         MainEntries =
         [
@@ -34,6 +36,19 @@ public static class SevenGoalFeature
             },
         ],
     };
+
+    private static void Count(GameEvents events)
+    {
+        events.On<GunMerged>(e =>
+        {
+            e.Player.SevenGoalDatas.AddTaskProgress(SevenGoalType.MergeGun, 1);
+            if (e.NewBest)
+            {
+                e.Player.SevenGoalDatas.AddTaskProgress(SevenGoalType.MaxLevel, 1);
+            }
+        });
+        events.On<VideoWatched>(e => e.Player.SevenGoalDatas.AddTaskProgress(SevenGoalType.Ad, 1));
+    }
 
     private static bool AnyDayClaimable(PlayerData player)
     {

@@ -12,10 +12,13 @@ public static class TableRules
     /// The rules of the tables no feature owns around the features' own (<see cref="FeatureModule.CheckRules"/>): the
     /// load, the settings and the battle tables first, the texts last, the order the findings have always come in.
     /// </summary>
-    public static IReadOnlyList<ITableRule> All { get; } =
+    public static IReadOnlyList<ITableRule> All => FeatureSet.Rules;
+
+    /// <summary>The rules of a set of features (the run's, see <see cref="All"/>).</summary>
+    public static IReadOnlyList<ITableRule> For(IReadOnlyList<FeatureModule> features) =>
     [
         new LoadRule(), new SettingsRules(), new GunRules(), new LevelRules(),
-        .. Features.All.SelectMany(f => f.CheckRules),
+        .. features.SelectMany(f => f.CheckRules),
         new TextRules(),
     ];
 

@@ -74,7 +74,7 @@ public static class MainButtonsBuilder
     /// </summary>
     public static void BuildSlot(GameObject page, MainPage main, MainSlot slot)
     {
-        var entries = Features.All.SelectMany(f => f.MainEntries).Where(e => e.Slot == slot).ToList();
+        var entries = FeatureSet.Current.SelectMany(f => f.MainEntries).Where(e => e.Slot == slot).ToList();
         if (entries.Count == 0)
         {
             return;

@@ -7,7 +7,7 @@ public sealed partial class MainPage
     private const float OpenDelay = 0.2f;
 
     // The features' automatic openings still to come this run, in the order of the feature list.
-    private readonly Queue<AutoOpening> _openings = new(Features.All.SelectMany(f => f.Openings));
+    private readonly Queue<AutoOpening> _openings = new(FeatureSet.Current.SelectMany(f => f.Openings));
     private bool _openNewReward = true;
     private float _openTime;
 

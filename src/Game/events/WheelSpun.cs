@@ -1,0 +1,6 @@
+using Game.Player;
+
+namespace Game.Events;
+
+/// <summary>The roulette was spun once.</summary>
+public sealed record WheelSpun(PlayerData Player);
