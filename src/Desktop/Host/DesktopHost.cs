@@ -10,9 +10,10 @@ namespace Desktop.Host;
 /// <summary>
 /// The desktop stand-in for the Android host activity: adverts are labelled screens drawn above the game,
 /// the WeChat login asks the player's authorisation and then answers with the data folder's own identity, "more
-/// games" shows a recommendation sheet, settings answer the review questions and analytics go to the log.
+/// games" shows a recommendation sheet, settings answer the review questions and analytics go to the log. Adverts are
+/// typed requests answered with typed results; the named methods carry the rest.
 /// </summary>
-public sealed class DesktopHost : IHost
+public sealed class DesktopHost : IHost, IAdvertHost
 {
     private static readonly HashSet<string> s_analytics = new(StringComparer.Ordinal)
     {
@@ -22,6 +23,7 @@ public sealed class DesktopHost : IHost
     private readonly string _identity;
     private readonly GameSettings _settings;
     private Action<string, string>? _send;
+    private Action<AdResult>? _answer;
     private HostOverlay? _overlay;
     private readonly RewardCallback? _rewards;
 
@@ -49,28 +51,41 @@ public sealed class DesktopHost : IHost
         }
     }
 
+    public void Connect(Action<AdResult> answer) => _answer = answer;
+
+    public void Show(AdRequest request)
+    {
+        var id = request.Id;
+        switch (request.Kind)
+        {
+            case AdKind.Rewarded:
+                PlayVideo(id, request.Placement, request.PlayerTag);
+                break;
+            case AdKind.FullScreen:
+                // The close after the countdown means watched to the end; skipping early is a skip.
+                Overlay.FullScreen.Open(MathF.Min(_settings.HostVideoSeconds, 3f),
+                    () => Answer(new FullScreenResult(id, false)), () => Answer(new FullScreenResult(id, true)));
+                break;
+            case AdKind.Interstitial:
+                Overlay.Interstitial.Open(0f, () => Answer(new InterstitialResult(id)), null);
+                break;
+            case AdKind.Feed:
+                Overlay.Feed.SetActive(true);
+                Answer(new FeedResult(id));
+                break;
+        }
+    }
+
     public object? Call(string method, params object[] args)
     {
         switch (method)
         {
-            case "playVideoAd":
-                PlayVideo(args.Length > 0 && args[0] is int adType ? adType : 0, args.Length > 1 ? args[1] as string ?? "" : "");
-                return null;
-            case "playFullScreen":
-                // The close after the countdown means watched to the end; skipping early answers "true".
-                Overlay.FullScreen.Open(MathF.Min(_settings.HostVideoSeconds, 3f),
-                    () => Send("PlayFullScreenCallBack", "false"), () => Send("PlayFullScreenCallBack", "true"));
-                return null;
-            case "showInteractionAd":
-                Overlay.Interstitial.Open(0f, () => Send("PlayInteractionCallBack", ""), null);
-                return null;
             case "showBannerAd":
             case "closeBannerAd":
                 Overlay.Banner.SetActive(method == "showBannerAd");
                 return null;
-            case "showFeedAd":
             case "closeFeedAd":
-                Overlay.Feed.SetActive(method == "showFeedAd");
+                Overlay.Feed.SetActive(false);
                 return null;
             case "wLogin":
                 // The player sees what is asked and answers; a refusal comes back as an empty answer, as a cancelled login does.
@@ -116,20 +131,20 @@ public sealed class DesktopHost : IHost
 
     private HostOverlay Overlay => _overlay ??= HostOverlay.Build();
 
-    private void PlayVideo(int adType, string userId)
+    private void PlayVideo(int id, int adType, string userId)
     {
         switch (_settings.HostVideoResult)
         {
             case "fail":
                 // As if no advert could be loaded.
-                Send("PlayVideoCallBack", "");
+                Answer(new RewardedResult(id, ""));
                 break;
             case "skip":
                 // Watched at once, for scripted runs that do not want to wait.
-                Send("PlayVideoCallBack", Watched(adType, userId));
+                Answer(new RewardedResult(id, Watched(adType, userId)));
                 break;
             default:
-                Overlay.Video.Open(_settings.HostVideoSeconds, () => Send("PlayVideoCallBack", Watched(adType, userId)), () => Send("PlayVideoCallBack", ""));
+                Overlay.Video.Open(_settings.HostVideoSeconds, () => Answer(new RewardedResult(id, Watched(adType, userId))), () => Answer(new RewardedResult(id, "")));
                 break;
         }
     }
@@ -162,6 +177,16 @@ public sealed class DesktopHost : IHost
             a_scenarioRewardNumber = 1,
             a_subChannel = "desktop",
         });
+
+    private void Answer(AdResult result)
+    {
+        if (_answer == null)
+        {
+            Log.Error("host: no game connected for the advert answer " + result);
+            return;
+        }
+        _answer(result);
+    }
 
     private void Send(string method, string payload)
     {

@@ -53,6 +53,10 @@ public sealed class GameServices : IDisposable
         FeatureSet.Install(Features);
         World.Provide(Settings);
         World.Provide(Host);
+        if (Host is IAdvertHost adverts)
+        {
+            World.Provide(adverts);
+        }
         World.Provide(Pictures);
         return this;
     }

@@ -35,6 +35,8 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
     private string _savedPlayerJson = "";
     private float _changeCheckTime;
     private DateTime _day;
+    private int _saveHolds;
+    private bool _saveWanted;
 
     /// <exception cref="InvalidOperationException">Before the first <see cref="Init"/>.</exception>
     public PlayerData PlayerData => _playerData ?? throw new InvalidOperationException("the player record is not loaded yet");
@@ -43,6 +45,26 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
     public PublicData PublicData => _publicData ?? throw new InvalidOperationException("the device record is not loaded yet");
 
     public bool HasPlayerData => _playerData != null;
+
+    /// <summary>How often the record was written in this run (the figure of saves per player action).</summary>
+    public int SaveCount { get; private set; }
+
+    /// <summary>Holds the record's saves until the returned hold ends, then saves once if any was asked for.</summary>
+    public SaveHold HoldSaves()
+    {
+        _saveHolds += 1;
+        return new SaveHold(this);
+    }
+
+    internal void ReleaseSaves()
+    {
+        _saveHolds -= 1;
+        if (_saveHolds == 0 && _saveWanted)
+        {
+            _saveWanted = false;
+            SavePlayerData();
+        }
+    }
 
     /// <summary>Rewarded-video cool-down left, in seconds; keeps falling below 0.</summary>
     public float ADCDTimes
@@ -142,6 +164,12 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
         {
             return;
         }
+        if (_saveHolds > 0)
+        {
+            _saveWanted = true;
+            return;
+        }
+        SaveCount += 1;
         try
         {
             _playerData.EndTime = Clock.Now.Ticks;

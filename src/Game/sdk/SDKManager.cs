@@ -24,11 +24,15 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     public string VersionURL = "";
 
     private IHost activity = new SilentHost();
-    private RewardVideoCallback? _rewardVideoCallback;
-    private AdType _adType;
+    private IAdvertHost _adverts = new HostAdverts(new SilentHost());
+    private HostAdverts? _hostAdverts;
+    private RewardedAdverts _rewarded;
     private FullScreenCallback? _fullScreenCallback;
     private Action<string>? _wloginCallback;
     private bool _inAudit;
+    private int _lastAdId;
+
+    public SDKManager() => _rewarded = new RewardedAdverts(_adverts, Pacing);
 
     /// <summary>The pace of the adverts the game shows by itself.</summary>
     public AdPacing Pacing { get; private set; } = new(0f, true);
@@ -46,6 +50,20 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
         activity = world.Resolve<IHost>() ?? new SilentHost();
         var settings = Boot.GameSettings.Of(world);
         Pacing = new AdPacing(settings.InterstitialGapSeconds, settings.InterstitialOnIdlePress);
+        if (world.Resolve<IAdvertHost>() is { } typed)
+        {
+            _hostAdverts = null;
+            _adverts = typed;
+            typed.Connect(result => world.Post(() => OnAdvert(result)));
+        }
+        else
+        {
+            // Its answers arrive as host messages, already on the main thread.
+            _hostAdverts = new HostAdverts(activity);
+            _adverts = _hostAdverts;
+            _hostAdverts.Connect(OnAdvert);
+        }
+        _rewarded = new RewardedAdverts(_adverts, Pacing);
         activity.Connect((method, payload) => world.Post(() => OnHostMessage(method, payload)));
     }
 
@@ -54,81 +72,28 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
         base.OnDestroy();
         // Whatever is still asked of a bridge whose run has ended goes to nobody.
         activity = new SilentHost();
+        _hostAdverts = new HostAdverts(activity);
+        _adverts = _hostAdverts;
+        _rewarded = new RewardedAdverts(_adverts, Pacing);
     }
+
+    /// <summary>The run's rewarded videos, behind <see cref="PlayVideoAd"/>.</summary>
+    public RewardedAdverts Rewarded => _rewarded;
 
     /// <summary>Plays a rewarded video; <paramref name="callback"/> runs once it was watched. Refused with a toast during the cool-down.</summary>
-    public void PlayVideoAd(AdType adType, RewardVideoCallback callback)
-    {
-        var coolDown = DataManager.Instance?.ADCDTimes ?? 0f;
-        if (coolDown > 0f)
-        {
-            var seconds = Math.Max(1, (int)MathF.Ceiling(coolDown));
-            TipsView.Instance?.Show(LocalizationManager.Instance?.GetStringFormat("adcdtiming", seconds)
-                ?? seconds.ToString(CultureInfo.InvariantCulture));
-            return;
-        }
-        Mask.Instance?.ShowMask();
-        _adType = adType;
-        _rewardVideoCallback = callback;
-        // The player's tag is the user id the network names in its reward callback to the server.
-        var guid = DataManager.Instance is { HasPlayerData: true } store ? store.PlayerData.GUID : "";
-        activity.Call("playVideoAd", (int)adType, PlayerTag.Of(guid));
-    }
+    public void PlayVideoAd(AdType adType, RewardVideoCallback callback) => _rewarded.Play(adType, callback);
 
     /// <summary>Host message: the rewarded video ended; <paramref name="data"/> is the impression JSON, empty on failure.</summary>
-    public void PlayVideoCallBack(string? data)
-    {
-        Mask.Instance?.HideMask();
-        Pacing.Mark();
-        if (string.IsNullOrEmpty(data))
-        {
-            Log.Info("reward video fail");
-            Toast.ShowKey("rewardadfail");
-            _rewardVideoCallback = null;
-            return;
-        }
-        Log.Info("reward video success");
-        var info = ParseAdInfo(data);
-        var store = DataManager.Instance;
-        if (_adType == AdType.ADWithDrawVideoHB)
-        {
-            ExeWatchVideo(info, SyncAdType.DailyBenifit);
-        }
-        else
-        {
-            var player = store is { HasPlayerData: true } ? store.PlayerData : null;
-            ExeWatchVideo(info, SyncAdType.Normal);
-            if (player != null)
-            {
-                Economy.CountVideo(player, _adType);
-                // The count and the lottery draw would otherwise wait for the next save of some feature.
-                store!.SavePlayerData();
-            }
-        }
-        store?.ResetADCDTime();
-        var callback = _rewardVideoCallback;
-        // Cleared first: the reward may itself ask for another video.
-        _rewardVideoCallback = null;
-        callback?.Invoke();
-    }
+    public void PlayVideoCallBack(string? data) => _rewarded.Answer(new RewardedResult(_rewarded.LatestId, data ?? ""));
 
     /// <summary>Reports one watched video to the server; the answer is not read.</summary>
-    public void ExeWatchVideo(AAdInfo info, SyncAdType adType)
-    {
-        var request = new AddAdCountReq { adType = (int)adType, aAdInfo = info };
-        if (NetWork.Instance == null)
-        {
-            Log.Error("addadcount not sent, no server client: " + MessageCatalog.AddAdCount.Write(request));
-            return;
-        }
-        NetWork.Instance.Send(MessageCatalog.AddAdCount, request, null, null);
-    }
+    public void ExeWatchVideo(AAdInfo info, SyncAdType adType) => RewardedAdverts.Report(info, adType);
 
     public void PlayFullScreenAd(FullScreenCallback callback)
     {
         Pacing.Mark();
         _fullScreenCallback = callback;
-        activity.Call("playFullScreen");
+        _adverts.Show(new AdRequest(++_lastAdId, AdKind.FullScreen));
     }
 
     /// <summary>
@@ -146,19 +111,12 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     }
 
     /// <summary>Host message: the full-screen advert closed.</summary>
-    public void PlayFullScreenCallBack(string? msg)
-    {
-        Log.Info("full screen callback");
-        Pacing.Mark();
-        var callback = _fullScreenCallback;
-        _fullScreenCallback = null;
-        callback?.Invoke(string.Equals(msg, "true", StringComparison.Ordinal));
-    }
+    public void PlayFullScreenCallBack(string? msg) => FullScreenClosed(string.Equals(msg, "true", StringComparison.Ordinal));
 
     public void PlayInteractionAd()
     {
         Pacing.Mark();
-        activity.Call("showInteractionAd");
+        _adverts.Show(new AdRequest(++_lastAdId, AdKind.Interstitial));
     }
 
     /// <summary>An interstitial the game shows by itself, held back while the gap since the last advert runs. True when shown.</summary>
@@ -179,7 +137,7 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
     public void PlayFeedAd(Action? before, Action? after)
     {
         before?.Invoke();
-        activity.Call("showFeedAd");
+        _adverts.Show(new AdRequest(++_lastAdId, AdKind.Feed));
         Invoke(() => after?.Invoke(), Config.Read("FeedAdDelaySeconds", 2.5f));
     }
 
@@ -223,17 +181,12 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
 
     private void OnHostMessage(string method, string payload)
     {
+        if (_hostAdverts?.Answer(method, payload) == true)
+        {
+            return;
+        }
         switch (method)
         {
-            case "PlayVideoCallBack":
-                PlayVideoCallBack(payload);
-                break;
-            case "PlayFullScreenCallBack":
-                PlayFullScreenCallBack(payload);
-                break;
-            case "PlayInteractionCallBack":
-                PlayInteractionCallBack();
-                break;
             case "WLoginCallBack":
                 WLoginCallBack(payload);
                 break;
@@ -246,17 +199,28 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
         }
     }
 
-    // A watched video whose details cannot be read still pays its reward; the server gets empty details.
-    private static AAdInfo ParseAdInfo(string data)
+    private void OnAdvert(AdResult result)
     {
-        try
+        switch (result)
         {
-            return Json.FromJson<AAdInfo>(data) ?? new AAdInfo();
+            case RewardedResult rewarded:
+                _rewarded.Answer(rewarded);
+                break;
+            case FullScreenResult fullScreen:
+                FullScreenClosed(fullScreen.Skipped);
+                break;
+            case InterstitialResult:
+                PlayInteractionCallBack();
+                break;
         }
-        catch (FormatException e)
-        {
-            Log.Error("reward video details are not readable, reported empty: " + e.Message);
-            return new AAdInfo();
-        }
+    }
+
+    private void FullScreenClosed(bool skip)
+    {
+        Log.Info("full screen callback");
+        Pacing.Mark();
+        var callback = _fullScreenCallback;
+        _fullScreenCallback = null;
+        callback?.Invoke(skip);
     }
 }

@@ -3,6 +3,7 @@ using Desktop.Tests.Window;
 using Engine;
 using Engine.UI;
 using Game.Boot;
+using Game.Platform;
 
 namespace Desktop.Tests.Host;
 
@@ -12,6 +13,7 @@ public sealed class DesktopHostTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("desktop-host-").FullName;
     private readonly List<(string Method, string Payload)> _messages = new();
+    private readonly List<AdResult> _adverts = new();
     private readonly GameSettings _settings = new() { HostVideoSeconds = 2f, HostAuditTime = "2030-01-02", HostGameId = "g7" };
     private readonly MemoryLogSink _log = new();
     private readonly EngineServices _services;
@@ -24,12 +26,13 @@ public sealed class DesktopHostTests : IDisposable
         _world = _services.World;
         _host = new DesktopHost(_dir, _settings);
         _host.Connect((m, p) => _messages.Add((m, p)));
+        _host.Connect(_adverts.Add);
     }
 
     [Fact]
     public void VideoCanBeGivenUpDuringItsCountdownAndClosedOnlyAfterItThenReportsItsDetails()
     {
-        _host.Call("playVideoAd", 7);
+        _host.Show(new AdRequest(3, AdKind.Rewarded, 7, "tag"));
         var close = _world.Find("HostOverlay/Video/CloseBtn")!;
         var giveUp = _world.Find("HostOverlay/Video/EarlyBtn")!;
         Assert.True(_world.Find("HostOverlay/Video")!.ActiveSelf);
@@ -40,9 +43,10 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal((true, false), (close.ActiveSelf, giveUp.ActiveSelf));
         EventSystem.For(_world).Tap(close);
 
-        var (method, payload) = Assert.Single(_messages);
-        Assert.Equal("PlayVideoCallBack", method);
-        Assert.Contains("\"a_scenarioId\":7", payload, StringComparison.Ordinal);
+        var result = Assert.IsType<RewardedResult>(Assert.Single(_adverts));
+        Assert.Equal((3, true), (result.Id, result.Watched));
+        Assert.Contains("\"a_scenarioId\":7", result.Impression, StringComparison.Ordinal);
+        Assert.Empty(_messages);
         Assert.False(_world.Find("HostOverlay/Video")!.ActiveSelf);
     }
 
@@ -53,34 +57,35 @@ public sealed class DesktopHostTests : IDisposable
     {
         _settings.HostVideoResult = result;
 
-        _host.Call("playVideoAd", 1);
+        _host.Show(new AdRequest(1, AdKind.Rewarded, 1));
         if (!atOnce)
         {
             EventSystem.For(_world).Tap(_world.Find("HostOverlay/Video/EarlyBtn")!);
         }
 
-        Assert.Equal([("PlayVideoCallBack", "")], _messages);
+        Assert.Equal([new RewardedResult(1, "")], _adverts);
     }
 
     [Fact]
     public void FullScreenAnswersTrueWhenSkippedAndFalseWhenWatched()
     {
-        _host.Call("playFullScreen");
+        _host.Show(new AdRequest(1, AdKind.FullScreen));
         EventSystem.For(_world).Tap(_world.Find("HostOverlay/FullScreen/EarlyBtn")!);
-        _host.Call("playFullScreen");
+        _host.Show(new AdRequest(2, AdKind.FullScreen));
         Tick(2.1f);
         EventSystem.For(_world).Tap(_world.Find("HostOverlay/FullScreen/CloseBtn")!);
-        _host.Call("showInteractionAd");
+        _host.Show(new AdRequest(3, AdKind.Interstitial));
         EventSystem.For(_world).Tap(_world.Find("HostOverlay/Interstitial/Card/CloseBtn")!);
 
-        Assert.Equal([("PlayFullScreenCallBack", "true"), ("PlayFullScreenCallBack", "false"), ("PlayInteractionCallBack", "")], _messages);
+        Assert.Equal([new FullScreenResult(1, true), new FullScreenResult(2, false), new InterstitialResult(3)], _adverts);
     }
 
     [Fact]
     public void BannerAndFeedComeAndGoWithTheirCalls()
     {
         _host.Call("showBannerAd");
-        _host.Call("showFeedAd");
+        _host.Show(new AdRequest(4, AdKind.Feed));
+        Assert.Equal([new FeedResult(4)], _adverts);
         Assert.True(_world.Find("HostOverlay/Banner")!.ActiveSelf);
         Assert.True(_world.Find("HostOverlay/Feed")!.ActiveSelf);
 
