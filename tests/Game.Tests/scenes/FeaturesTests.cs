@@ -14,7 +14,7 @@ public sealed class FeaturesTests
     {
         using var run = new GameServices().Install();
         var features = Features.All;
-        AssertUnique(features.SelectMany(f => f.MainEntries).Select(e => e.Slot.ToString()));
+        AssertUnique(features.SelectMany(f => f.MainEntries).Where(e => e.Slot != null).Select(e => e.Slot.ToString()!));
         AssertUnique(features.SelectMany(f => f.MainEntries).Select(e => e.Name));
         AssertUnique(features.SelectMany(f => f.Tables).Select(t => t.ClassName));
         AssertUnique(features.SelectMany(f => f.Views).Select(v => v.Name));
@@ -38,7 +38,8 @@ public sealed class FeaturesTests
     public void EveryFeatureButtonIsBuiltBoundAndHandedToThePage()
     {
         using var game = new GameHarness();
-        foreach (var entry in Features.All.SelectMany(f => f.MainEntries))
+        // The shipped features' buttons are also the page's fields of their names.
+        foreach (var entry in Features.All.SelectMany(f => f.MainEntries).Where(e => e.Slot != null))
         {
             var node = game.Find("Main/MainPage/" + entry.Name);
             var field = typeof(MainPage).GetField(entry.Name);

@@ -20,15 +20,73 @@ public static class MainButtonsBuilder
     private const float LeftColumn = 18f;
     private const float RightColumn = 586f;
 
+    private const int SideRows = 3;
+
     // The two side columns as one grid of two columns, three buttons deep.
-    private static readonly Grid Sides = new(LeftColumn, ColumnTop, 2, MainPageWidgets.ButtonWidth, MainPageWidgets.ButtonHeight,
-        RightColumn - LeftColumn - MainPageWidgets.ButtonWidth, ColumnStep - MainPageWidgets.ButtonHeight);
+    private static readonly Grid Sides = SidesOf(SideRows);
 
     public static void Build(GameObject page, MainPage main)
     {
         BuildRow(page, main);
         BuildColumns(page, main);
+        BuildSides(page, main);
     }
+
+    // The side buttons of features without a fixed slot, after the six fixed places (the last is "more games").
+    private static void BuildSides(GameObject page, MainPage main)
+    {
+        var extra = FeatureSet.Current.SelectMany(f => f.MainEntries).Where(e => e.Slot == null && e.Region == MainRegion.Sides).ToList();
+        if (extra.Count == 0)
+        {
+            return;
+        }
+        // More rows than three are squeezed between the board's top and the bottom bar, the fixed buttons with them.
+        var rows = (2 * SideRows + extra.Count + 1) / 2;
+        var grid = SidesOf(rows);
+        var scale = MathF.Min(1f, (BoardBuilder.BottomBarRect.Y - ColumnTop) / (rows * ColumnStep));
+        foreach (var (column, row, name) in FixedSides)
+        {
+            if (page.FindChild(name) is { } fixedButton)
+            {
+                Fit(fixedButton.Transform, grid.Cell(column, row), scale);
+            }
+        }
+        for (var i = 0; i < extra.Count; i++)
+        {
+            var place = 2 * SideRows + i;
+            var button = BuildEntry(page, main, extra[i], Vector2.Zero);
+            Fit(button.Transform, grid.Cell(place % 2, place / 2), scale);
+        }
+    }
+
+    private static void Fit(RectTransform button, RectF cell, float scale)
+    {
+        button.SetRect(cell.X, cell.Y, MainPageWidgets.ButtonWidth, MainPageWidgets.ButtonHeight);
+        button.LocalScale = new Vector2(scale, scale);
+    }
+
+    private static Grid SidesOf(int rows)
+    {
+        var step = MathF.Min(ColumnStep, (BoardBuilder.BottomBarRect.Y - ColumnTop) / rows);
+        return new Grid(LeftColumn, ColumnTop, 2, MainPageWidgets.ButtonWidth, MainPageWidgets.ButtonHeight,
+            RightColumn - LeftColumn - MainPageWidgets.ButtonWidth, step - MainPageWidgets.ButtonHeight);
+    }
+
+    // The fixed side places by node name, as (column, row).
+    private static IEnumerable<(int Column, int Row, string Name)> FixedSides =>
+        new[] { MainSlot.LeftTop, MainSlot.LeftMiddle, MainSlot.LeftBottom, MainSlot.RightTop, MainSlot.RightMiddle }
+            .SelectMany(slot => FeatureSet.Current.SelectMany(f => f.MainEntries).Where(e => e.Slot == slot).Take(1)
+                .Select(e => (SideCell(slot).Column, SideCell(slot).Row, e.Name)))
+            .Append((1, 2, "GameBtn"));
+
+    private static (int Column, int Row) SideCell(MainSlot slot) => slot switch
+    {
+        MainSlot.LeftTop => (0, 0),
+        MainSlot.LeftMiddle => (0, 1),
+        MainSlot.LeftBottom => (0, 2),
+        MainSlot.RightTop => (1, 0),
+        _ => (1, 1),
+    };
 
     private static void BuildRow(GameObject page, MainPage main)
     {
@@ -84,13 +142,28 @@ public static class MainButtonsBuilder
             Log.Error("main page: " + string.Join(", ", entries.Select(e => e.Name)) + " all want the slot " + slot + "; " + entries[0].Name + " takes it");
         }
         var entry = entries[0];
-        var button = slot == MainSlot.Head
-            ? UiKit.IconButton(page, entry.Name, new RectF(14f, 10f, 80f, 80f), entry.Icon)
-            : entry.FixedCaption
-                ? MainPageWidgets.FeatureWithText(page, entry.Name, Place(slot), entry.Icon, entry.Caption)
-                : MainPageWidgets.Feature(page, entry.Name, Place(slot), entry.Icon, entry.Caption, entry.Atlas);
-        main.AddEntry(entry, button, entry.Attach?.Invoke(button, main));
+        if (slot == MainSlot.Head)
+        {
+            var head = UiKit.IconButton(page, entry.Name, new RectF(14f, 10f, 80f, 80f), entry.Icon);
+            main.AddEntry(entry, head, Attach(entry, head, main));
+            return;
+        }
+        BuildEntry(page, main, entry, Place(slot));
     }
+
+    private static Button BuildEntry(GameObject page, MainPage main, MainEntry entry, Vector2 topLeft)
+    {
+        var button = entry.FixedCaption
+            ? MainPageWidgets.FeatureWithText(page, entry.Name, topLeft, entry.Icon, entry.Caption)
+            : MainPageWidgets.Feature(page, entry.Name, topLeft, entry.Icon, entry.Caption, entry.Atlas);
+        main.AddEntry(entry, button, Attach(entry, button, main));
+        return button;
+    }
+
+    private static Action<bool>? Attach(MainEntry entry, Button button, MainPage main) =>
+        entry.Attach != null ? entry.Attach(button, main)
+        : entry.RedPoint != null ? MainPageWidgets.RedPoint(button, entry.Name + "Red").SetActive
+        : null;
 
     private static Vector2 Place(MainSlot slot) => slot switch
     {
