@@ -9,7 +9,10 @@ public static class Checker
     public static IReadOnlyList<Finding> Check(string folder)
     {
         // The checker is a composition of its own: the shipped game's features say which tables and rules there are.
-        FeatureSet.Install(Features.All);
+        if (FeatureSet.Current.Count == 0)
+        {
+            FeatureSet.Install(Features.All);
+        }
         var set = TableSet.Load(folder);
         var strays = set.Strays.Select(name => new Finding(name + ".json", 0, "", "no table class of the game takes this file"));
         return strays.Concat(TableRules.Check(set)).ToList();

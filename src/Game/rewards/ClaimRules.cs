@@ -1,4 +1,5 @@
 using Game.Player;
+using Game.Scenes;
 using Game.Tables;
 
 namespace Game.Rewards;
@@ -6,7 +7,7 @@ namespace Game.Rewards;
 /// <summary>The reward dialog's rules by money source: buttons, icon and the interstitial chance.</summary>
 public static class ClaimRules
 {
-    public static ClaimButtons ButtonsFor(EGetMoneyType type) => type switch
+    public static ClaimButtons ButtonsFor(EGetMoneyType type) => FeatureClaim(type)?.Buttons ?? type switch
     {
         EGetMoneyType.Roulette or EGetMoneyType.Seven or EGetMoneyType.NewPlayer or EGetMoneyType.OnlineMain
             or EGetMoneyType.lottery or EGetMoneyType.Tech or EGetMoneyType.Sell => ClaimButtons.Plain,
@@ -16,7 +17,7 @@ public static class ClaimRules
         _ => ClaimButtons.CloseOnly,
     };
 
-    public static string IconFor(EGetMoneyType type) => type switch
+    public static string IconFor(EGetMoneyType type) => FeatureClaim(type)?.Icon ?? type switch
     {
         EGetMoneyType.LevelUp => "ui_icon_redpocket1",
         EGetMoneyType.MapUp => "ui_icon_redpocket2",
@@ -31,4 +32,8 @@ public static class ClaimRules
         EGetMoneyType.OnlineMain => gun.ReceiveSI,
         _ => 0,
     };
+
+    // A reward kind a feature brings with it (see FeatureModule.Claims).
+    private static MoneyClaim? FeatureClaim(EGetMoneyType type) =>
+        FeatureSet.Current.SelectMany(f => f.Claims).FirstOrDefault(c => c.Type == type);
 }

@@ -54,6 +54,9 @@ public sealed class FeatureModule
     /// </summary>
     public Action<GameEvents>? Subscribe { get; init; }
 
+    /// <summary>Its own kinds of money reward, as the claim dialog offers them.</summary>
+    public IReadOnlyList<MoneyClaim> Claims { get; init; } = [];
+
     /// <summary>Texts it draws that live in its code rather than in the text files (the font needs their characters).</summary>
     public IReadOnlyList<string> CodeTexts { get; init; } = [];
 }

@@ -25,7 +25,10 @@ internal sealed class GameHarness : IDisposable
 
     /// <param name="configure">Changes to the settings of the run (for example <c>s => s.DevKeys = true</c>).</param>
     /// <param name="beforeStart">Runs on the fresh preferences before the first scene is built (stored records).</param>
-    public GameHarness(Action<GameSettings>? configure = null, DateTime? now = null, int seed = 7, Action<GameHarness>? beforeStart = null)
+    /// <param name="features">The run's features, when a test composes its own game; the shipped ones by default.</param>
+    /// <param name="dataRoot">The data folder (holding Config/), when a test brings tables of its own.</param>
+    public GameHarness(Action<GameSettings>? configure = null, DateTime? now = null, int seed = 7, Action<GameHarness>? beforeStart = null,
+        IReadOnlyList<Game.Scenes.FeatureModule>? features = null, string? dataRoot = null)
     {
         var settings = new GameSettings { SaveKey = SaveKey };
         configure?.Invoke(settings);
@@ -33,9 +36,10 @@ internal sealed class GameHarness : IDisposable
         Prefs = new PrefsStore();
         _services = new GameServices
         {
-            Engine = new EngineServices { Log = Logs, Clock = Clock, Random = new SeededRandom(seed), Prefs = Prefs, DataRoot = DataRoot },
+            Engine = new EngineServices { Log = Logs, Clock = Clock, Random = new SeededRandom(seed), Prefs = Prefs, DataRoot = dataRoot ?? DataRoot },
             Settings = settings,
             Host = Host,
+            Features = features ?? Game.Scenes.Features.All,
         }.Install();
         Startup = new GameStartup(_services);
         beforeStart?.Invoke(this);
