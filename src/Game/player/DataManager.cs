@@ -132,7 +132,13 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
             RecordBounds.Apply(player);
             OfflineEnergy.Credit(player);
         }
-        _playerData = player ?? PlayerData.CreatePlayerData();
+        if (player == null)
+        {
+            player = PlayerData.CreatePlayerData();
+            // The host registers the new player id; the record itself tells no one.
+            SDKManager.Instance?.SDKRegister(player.Id);
+        }
+        _playerData = player;
         _playerData.DailyRefresh();
         _day = Clock.Now.Date;
         SavePlayerData();

@@ -11,7 +11,6 @@ using Game.Daily.Tasks;
 using Game.Daily.Technology;
 using Game.Rewards;
 using Game.Scenes;
-using Game.Sdk;
 using Game.Util;
 
 namespace Game.Player;
@@ -118,7 +117,6 @@ public sealed partial class PlayerData
         player.SignData.Init();
         player.WithDrawData.Init();
         player.TodayEnergyCount = PlayerSettings.EnergyDailyCount;
-        SDKManager.Instance?.SDKRegister(player.Id);
         player.GUID = DeviceId.Get();
         return player;
     }
