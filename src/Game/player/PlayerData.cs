@@ -3,7 +3,6 @@ using Engine;
 using Game.Board;
 using Game.Cashout;
 using Game.Daily.Benefits;
-using Game.Daily.Lottery;
 using Game.Daily.Roulette;
 using Game.Daily.SevenGoal;
 using Game.Daily.Sign;
@@ -108,7 +107,6 @@ public sealed partial class PlayerData
             HeadName = "icon_head_" + Rng.Range(1, 16).ToString(CultureInfo.InvariantCulture),
             Energy = 20,
             LoginDateTime = DateText.Format(Clock.Now, DateText.DayTime),
-            watchAdsAddLotteryTimes = LotteryFeature.DrawsPerDay,
             InGuide = true,
             GuideStep = 1,
             NewReward = true,
@@ -117,6 +115,10 @@ public sealed partial class PlayerData
         player.SignData.Init();
         player.WithDrawData.Init();
         player.TodayEnergyCount = PlayerSettings.EnergyDailyCount;
+        foreach (var feature in FeatureSet.Current)
+        {
+            feature.NewRecord?.Invoke(player);
+        }
         player.GUID = DeviceId.Get();
         return player;
     }

@@ -32,6 +32,9 @@ public sealed class FeatureModule
     /// <summary>Views the main page opens by itself shortly after start, in order, each at most once a run.</summary>
     public IReadOnlyList<AutoOpening> Openings { get; init; } = [];
 
+    /// <summary>Gives a new player's record its starting values of the feature's own fields.</summary>
+    public Action<PlayerData>? NewRecord { get; init; }
+
     /// <summary>Pays prizes drawn in an earlier run whose animation never ended (the game was closed).</summary>
     public Action<PlayerData>? Resume { get; init; }
 

@@ -22,6 +22,7 @@ public static class LotteryFeature
             // Draws not taken carry over.
             player.watchAdsAddLotteryTimes += DrawsPerDay;
         },
+        NewRecord = player => player.watchAdsAddLotteryTimes = DrawsPerDay,
         // Every counted video earns one more draw.
         Subscribe = events => events.On<VideoWatched>(e => e.Player.watchAdsAddLotteryTimes += 1),
         RecordFields =
