@@ -20,7 +20,7 @@ public sealed class AdRewardCallback(GameDb db, GameClock clock, AdvertCounter c
         {
             return Results.NotFound();
         }
-        if (!AdvertRules.IsShowId(showId) || userId.Length != PlayerTag.Length || signature.Length == 0)
+        if (!AdvertRules.IsShowId(showId) || userId.Length != PlayerTag.Length || !userId.All(char.IsAsciiHexDigit) || signature.Length == 0)
         {
             log.LogWarning("advert reward callback refused: missing or malformed fields");
             return Results.BadRequest("trans_id, user_id and sign are required");
