@@ -103,6 +103,7 @@ public static class GameServer
         services.AddHostedService(sp => sp.GetRequiredService<SessionSweep>());
         services.AddScoped<AdvertCounter>();
         services.AddScoped<AdRewardCallback>();
+        services.AddSingleton<LogEveryMinute>();
         services.AddScoped<IGameMessage, ConnectMessage>();
         services.AddScoped<IGameMessage, AddAdCountMessage>();
         services.AddScoped<IGameMessage, BindWeChatMessage>();
