@@ -34,7 +34,7 @@ public static class GameServer
         {
             builder.Configuration.AddInMemoryCollection(overrides);
         }
-        AddServices(builder.Services, embedded);
+        AddServices(builder.Services, builder.Configuration, embedded);
         builder.AddObservability(embedded);
         if (embedded)
         {
@@ -47,8 +47,6 @@ public static class GameServer
         // Before the pipeline, whose set-up reads the settings and would throw on a bad one.
         if (!embedded && !StartChecks.Pass(app))
         {
-            // Disposing flushes the log, so the reasons are written before the exit.
-            ((IDisposable)app).Dispose();
             return null;
         }
         if (embedded)
@@ -76,7 +74,7 @@ public static class GameServer
         return new GameServerHandle(app, address.TrimEnd('/') + "/");
     }
 
-    private static void AddServices(IServiceCollection services, bool embedded)
+    private static void AddServices(IServiceCollection services, IConfiguration configuration, bool embedded)
     {
         services.AddOptions<ServerSettings>()
             .BindConfiguration("")
@@ -96,7 +94,7 @@ public static class GameServer
             sp.GetRequiredService<IOptions<ServerSettings>>().Value.ResolvedTablesDir, sp.GetRequiredService<ILogger<ServerTables>>()));
         services.AddSingleton<TableCatalog>();
         services.AddStorage();
-        services.AddConsole(embedded);
+        services.AddConsole(configuration, embedded);
         services.AddScoped<WireGateway>();
         services.AddGameRateLimits();
         services.AddSingleton<SessionSweep>();

@@ -1,11 +1,12 @@
 using Microsoft.Extensions.Options;
+using Server.Console.Access;
 
 namespace Server;
 
 /// <summary>
-/// What a server of its own checks before it listens: every setting that fails its rule is one log line, and outside
+/// What a server of its own checks before it listens: every setting that fails its rule is one line on the standard error, and outside
 /// Development the settings a public server must not run with (no advert check, a key every copy of the repository
-/// carries) refuse the start as well. The caller exits non-zero, with no stack trace.
+/// carries, cookie keys stored in clear) refuse the start as well. The caller exits non-zero, with no stack trace.
 /// </summary>
 public static class StartChecks
 {
@@ -21,11 +22,16 @@ public static class StartChecks
         var problems = InvalidSettings(app.Services);
         if (problems.Count == 0 && !app.Environment.IsDevelopment())
         {
-            problems.AddRange(UnsafeInProduction(app.Services.GetRequiredService<IOptions<ServerSettings>>().Value, app.Environment.EnvironmentName));
+            problems.AddRange(UnsafeInProduction(
+                app.Services.GetRequiredService<IOptions<ServerSettings>>().Value,
+                app.Services.GetRequiredService<IOptions<ConsoleAccessSettings>>().Value,
+                app.Environment.EnvironmentName));
         }
+        // Straight to the standard error rather than through the log, whose console writer would need the host's
+        // disposal to flush, and the host is not this method's to dispose (a test host runs on after it).
         foreach (var problem in problems)
         {
-            log.LogCritical("start refused: {Problem}", problem);
+            System.Console.Error.WriteLine("start refused: " + problem);
         }
         if (problems.Count == 0 && !app.Environment.IsDevelopment() && app.Services.GetRequiredService<IOptions<ServerSettings>>().Value.AdRewardRequired == false)
         {
@@ -52,7 +58,7 @@ public static class StartChecks
         }
     }
 
-    public static IEnumerable<string> UnsafeInProduction(ServerSettings settings, string environment)
+    public static IEnumerable<string> UnsafeInProduction(ServerSettings settings, ConsoleAccessSettings console, string environment)
     {
         if (settings.AdRewardKey.Length == 0 && settings.AdRewardRequired != false)
         {
@@ -63,6 +69,11 @@ public static class StartChecks
         {
             yield return $"ConnectKey is the {(settings.ConnectKey == ExampleConnectKey ? "example's placeholder" : "repository's development key")},"
                 + $" known to everyone, in {environment}: set a key of your own here and as the game's ProtocolKey";
+        }
+        if (console.KeyCertificate.Length == 0)
+        {
+            yield return $"Console:KeyCertificate is not set in {environment}: the keys of the console's cookies would be stored unencrypted"
+                + " in the database. Name a PKCS#12 (.pfx) file, the same for every instance, and its password in Console:KeyCertificatePassword";
         }
     }
 }

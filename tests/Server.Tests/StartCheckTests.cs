@@ -1,3 +1,4 @@
+using Server.Console.Access;
 using Server.Tests.Fixture;
 
 namespace Server.Tests;
@@ -14,17 +15,17 @@ public sealed class StartCheckTests
         {
             "Production with the repository's settings",
             new() { ["environment"] = "Production" },
-            ["AdRewardKey is not set in Production", "ConnectKey is the repository's development key"]
+            ["AdRewardKey is not set in Production", "ConnectKey is the repository's development key", "Console:KeyCertificate is not set in Production"]
         },
         {
             "the example's key, adverts unchecked on purpose",
-            new() { ["environment"] = "Production", ["ConnectKey"] = StartChecks.ExampleConnectKey, ["AdRewardRequired"] = "false" },
-            ["ConnectKey is the example's placeholder"]
+            new() { ["environment"] = "Production", ["ConnectKey"] = StartChecks.ExampleConnectKey, ["AdRewardRequired"] = "false", ["Console:KeyCertificate"] = "" },
+            ["ConnectKey is the example's placeholder", "Console:KeyCertificate is not set"]
         },
         {
-            "a short console password, also in Development",
-            new() { ["Console:Operator"] = "ops", ["Console:Password"] = "short" },
-            ["Console:Password must be at least 10 characters"]
+            "a key certificate that is not one",
+            new() { ["Console:KeyCertificate"] = "/nonexistent/console-keys.pfx" },
+            [KeyCertificate.Rule]
         },
         {
             "a key of the wrong length",
@@ -47,14 +48,14 @@ public sealed class StartCheckTests
         }
         Assert.DoesNotContain("   at ", server.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("Exception", server.Output, StringComparison.Ordinal);
-        Assert.Equal(reasons.Length, server.Output.Split('\n').Count(l => l.StartsWith("crit:", StringComparison.Ordinal)));
+        Assert.Equal(reasons.Length, server.Output.Split('\n').Count(l => l.StartsWith("start refused: ", StringComparison.Ordinal)));
     }
 
     [Fact]
     public async Task ProductionWithItsOwnKeyAndAdvertsUncheckedOnPurposeStartsWithAWarning()
     {
         await using var database = await TestDatabase.CreateAsync(StorageKind.Sqlite);
-        await using var server = ServerProcess.Start(database, settings: new Dictionary<string, string?>
+        await using var server = ServerProcess.Start(database, settings: new Dictionary<string, string?>(TestCertificate.Settings(database.DataDir))
         {
             ["environment"] = "Production",
             ["ConnectKey"] = OwnKey,
