@@ -17,9 +17,10 @@ namespace Server;
 /// <summary>Builds the server, alone (Program) or inside another process (<see cref="StartAsync"/>).</summary>
 public static class GameServer
 {
-    public static WebApplication Build(string[] args, IEnumerable<KeyValuePair<string, string?>>? overrides = null) => Build(args, overrides, embedded: false);
+    /// <summary>The server of its own process; null when its settings refuse the start, whose reasons are then logged.</summary>
+    public static WebApplication? Build(string[] args, IEnumerable<KeyValuePair<string, string?>>? overrides = null) => Build(args, overrides, embedded: false);
 
-    private static WebApplication Build(string[] args, IEnumerable<KeyValuePair<string, string?>>? overrides, bool embedded)
+    private static WebApplication? Build(string[] args, IEnumerable<KeyValuePair<string, string?>>? overrides, bool embedded)
     {
         // The content root is the build output, where appsettings.json and the tables are, whatever the working folder.
         // The application is this assembly also when embedded, so that its console pages are found.
@@ -33,7 +34,7 @@ public static class GameServer
         {
             builder.Configuration.AddInMemoryCollection(overrides);
         }
-        AddServices(builder.Services, embedded);
+        AddServices(builder.Services, builder.Configuration, embedded);
         builder.AddObservability(embedded);
         if (embedded)
         {
@@ -43,6 +44,11 @@ public static class GameServer
             builder.Services.AddHostedService(sp => sp.GetRequiredService<ConnectWarmUp>());
         }
         var app = builder.Build();
+        // Before the pipeline, whose set-up reads the settings and would throw on a bad one.
+        if (!embedded && !StartChecks.Pass(app))
+        {
+            return null;
+        }
         if (embedded)
         {
             app.Services.GetRequiredService<ConnectWarmUp>().Prepare();
@@ -61,14 +67,14 @@ public static class GameServer
     /// <summary>Starts a server on a free loopback port (unless <see cref="GameServerOptions.Url"/> says otherwise) and returns once it listens.</summary>
     public static async Task<GameServerHandle> StartAsync(GameServerOptions options, CancellationToken ct = default)
     {
-        var app = Build([], options.ToSettings(), embedded: true);
+        var app = Build([], options.ToSettings(), embedded: true)!;
         app.Urls.Add(options.Url);
         await app.StartAsync(ct);
         var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
         return new GameServerHandle(app, address.TrimEnd('/') + "/");
     }
 
-    private static void AddServices(IServiceCollection services, bool embedded)
+    private static void AddServices(IServiceCollection services, IConfiguration configuration, bool embedded)
     {
         services.AddOptions<ServerSettings>()
             .BindConfiguration("")
@@ -88,13 +94,14 @@ public static class GameServer
             sp.GetRequiredService<IOptions<ServerSettings>>().Value.ResolvedTablesDir, sp.GetRequiredService<ILogger<ServerTables>>()));
         services.AddSingleton<TableCatalog>();
         services.AddStorage();
-        services.AddConsole(embedded);
+        services.AddConsole(configuration, embedded);
         services.AddScoped<WireGateway>();
         services.AddGameRateLimits();
         services.AddSingleton<SessionSweep>();
         services.AddHostedService(sp => sp.GetRequiredService<SessionSweep>());
         services.AddScoped<AdvertCounter>();
         services.AddScoped<AdRewardCallback>();
+        services.AddSingleton<LogEveryMinute>();
         services.AddScoped<IGameMessage, ConnectMessage>();
         services.AddScoped<IGameMessage, AddAdCountMessage>();
         services.AddScoped<IGameMessage, BindWeChatMessage>();

@@ -55,6 +55,12 @@ public sealed class ServerSettings
     /// <summary>All protocol requests one address may make per minute, whatever their tokens; 0 for no limit.</summary>
     public int RequestsPerAddressMinute { get; set; } = 6000;
 
+    /// <summary>Table downloads one address may make per minute; 0 for no limit.</summary>
+    public int TablesPerAddressMinute { get; set; } = 120;
+
+    /// <summary>Advert reward callbacks one address may make per minute; 0 for no limit. The network's servers send one per video watched.</summary>
+    public int AdRewardsPerAddressMinute { get; set; } = 6000;
+
     /// <summary>Addresses of the reverse proxies whose X-Forwarded-For and X-Forwarded-Proto are believed, comma-separated; empty: none.</summary>
     public string ForwardedProxies { get; set; } = "";
 

@@ -15,7 +15,10 @@ public sealed class AbuseTests
     public Task NoPlayerIdAndNoClientTextReachesTheLogRaw() => Servers.WithClientAsync(StorageKind.Sqlite, async (client, factory) =>
     {
         const string forged = "\nInformation Server.Console.Payouts.PayoutDesk: payout 7 of player 3 paid by ops";
-        var playerId = "secret-player-id" + forged;
+        // A control character in a player id is refused; a line separator is taken, and must not start a line either.
+        client.Key = GameClient.ConnectKey;
+        Assert.Equal(HttpStatusCode.BadRequest, (await client.SendAsync("connect", new ConnectReq { playerId = "secret-player-id" + forged })).Status);
+        var playerId = "secret-player-id\u2028" + forged[1..];
         await client.ConnectAsync(playerId);
         await client.PostRawAsync("game/x" + Uri.EscapeDataString(forged), client.Cipher.ConductEncryption("{}"));
         await client.PostRawAsync("game/", null, "y" + forged.Replace('\n', ' ') + "\u2028forged");

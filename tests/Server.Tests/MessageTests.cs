@@ -6,6 +6,34 @@ namespace Server.Tests;
 
 public sealed class MessageTests
 {
+    [Fact]
+    public Task AnOpenIdSpelledAnotherWayIsRefusedSoTheVictimCanStillBindIt() => Servers.WithClientAsync(StorageKind.Sqlite, async (client, factory) =>
+    {
+        const string victims = "oWx3d_Kq-9ZrTbA1cNfE7hYpLm2s";
+        string[] spellings =
+        [
+            victims + " ", " " + victims, victims + "\t", victims + "\0", victims + "\u200b", victims.Replace('o', '\u043e'),
+            "\u200f" + victims, victims.Replace('W', '\uff37'), victims + new string('x', 64 - victims.Length + 1),
+        ];
+        foreach (var (spelling, i) in spellings.Select((s, i) => (s, i)))
+        {
+            await client.ConnectAsync("attacker-" + i);
+            var bind = await client.BindAsync(spelling);
+
+            // Control characters are refused where the record is read; the rest by the OpenId's own rule.
+            var (status, code, text) = spelling.Any(char.IsControl)
+                ? (HttpStatusCode.BadRequest, 400, "openId")
+                : (HttpStatusCode.OK, NetErrorCodes.Refused, Server.Messages.BindWeChatMessage.BadOpenIdText);
+            Assert.Equal((status, code), (bind.Status, bind.Error().errorCode));
+            Assert.Contains(text, bind.Error().errorMsg, StringComparison.Ordinal);
+            Assert.True((await client.ConnectAsync("attacker-" + i)).guest);
+        }
+
+        var victim = factory.CreateGameClient();
+        await victim.ConnectAsync("victim");
+        Assert.True((await victim.BindAsync(victims)).Record<BindWeChatResp>().success);
+    });
+
     [SkippableTheory]
     [InlineData(StorageKind.Sqlite)]
     [InlineData(StorageKind.Postgres)]

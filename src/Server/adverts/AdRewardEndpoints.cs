@@ -8,7 +8,9 @@ public static class AdRewardEndpoints
     public static IEndpointRouteBuilder MapAdReward(this IEndpointRouteBuilder app)
     {
         app.MapGet(Path, (HttpRequest request, AdRewardCallback callback) => callback.HandleAsync(
-            request.Query["user_id"].ToString(), request.Query["trans_id"].ToString(), request.Query["sign"].ToString(), request.HttpContext.RequestAborted));
+            request.Query["user_id"].ToString(), request.Query["trans_id"].ToString(), request.Query["sign"].ToString(),
+            request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "", request.HttpContext.RequestAborted))
+            .RequireRateLimiting(Wire.GameRateLimits.AdRewardPolicy);
         return app;
     }
 }

@@ -5,5 +5,5 @@ public static class AdvertRules
 {
     public const int MaxShowIdLength = 64;
 
-    public static bool IsShowId(string? showId) => showId is { Length: > 0 and <= MaxShowIdLength };
+    public static bool IsShowId(string? showId) => showId is { Length: > 0 and <= MaxShowIdLength } && Wire.RecordCheck.IsCleanText(showId);
 }

@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.Authentication;
 using Microsoft.AspNetCore.Authentication.Cookies;
 using Microsoft.AspNetCore.DataProtection;
 using System.Text.Encodings.Web;
@@ -19,16 +20,18 @@ public static class ConsoleSetup
     private const string KeyRingPreload = "Microsoft.AspNetCore.DataProtection.Internal.DataProtectionHostedService";
 
     /// <param name="embedded">The game's own server, whose start the player waits for: the console's start-up reads wait.</param>
-    public static IServiceCollection AddConsole(this IServiceCollection services, bool embedded = false)
+    public static IServiceCollection AddConsole(this IServiceCollection services, IConfiguration configuration, bool embedded = false)
     {
         services.AddOptions<ConsoleAccessSettings>()
             .BindConfiguration("Console")
             .Validate(s => s.Operator.Length <= 64, "Console:Operator must be at most 64 characters")
             .Validate(s => s.Operator.Length == 0 || s.Password.Length >= ConsoleAccessSettings.MinPasswordLength,
                 $"Console:Password must be at least {ConsoleAccessSettings.MinPasswordLength} characters when Console:Operator is set")
+            .Validate(KeyCertificate.CanLoad, KeyCertificate.Rule)
             .ValidateOnStart();
         // Keys in the database: a cookie or form token made by one instance is read by the others and survives restarts.
-        services.AddDataProtection().SetApplicationName("MergeGuns.Server").PersistKeysToDbContext<GameDb>();
+        services.AddDataProtection().SetApplicationName("MergeGuns.Server").PersistKeysToDbContext<GameDb>()
+            .ProtectKeysWithCertificateOf(configuration.GetSection("Console").Get<ConsoleAccessSettings>() ?? new ConsoleAccessSettings());
         if (embedded)
         {
             SkipKeyRingPreload(services);
@@ -43,6 +46,18 @@ public static class ConsoleSetup
             o.AccessDeniedPath = ConsoleAuth.SignInPath;
             o.ExpireTimeSpan = TimeSpan.FromHours(8);
             o.SlidingExpiration = true;
+            // Each request asks whether the cookie's stamp is still the operator's: a sign-out ends its copies at once.
+            o.Events.OnValidatePrincipal = async context =>
+            {
+                var name = context.Principal?.FindFirst(ConsoleAuth.OperatorClaim)?.Value;
+                var stamp = context.Principal?.FindFirst(ConsoleAuth.StampClaim)?.Value;
+                var accounts = context.HttpContext.RequestServices.GetRequiredService<OperatorAccounts>();
+                if (name == null || stamp == null || !await accounts.IsCurrentAsync(name, stamp, context.HttpContext.RequestAborted))
+                {
+                    context.RejectPrincipal();
+                    await context.HttpContext.SignOutAsync(ConsoleAuth.Scheme);
+                }
+            };
         });
         services.AddAuthorizationBuilder().AddPolicy(ConsoleAuth.Policy, p => p
             .AddAuthenticationSchemes(ConsoleAuth.Scheme)

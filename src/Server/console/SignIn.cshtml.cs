@@ -32,7 +32,8 @@ public sealed class SignInModel(OperatorAccounts accounts, GameClock clock) : Pa
             return Page();
         }
         var identity = new ClaimsIdentity(
-            [new Claim(ClaimTypes.Name, Name), new Claim(ConsoleAuth.OperatorClaim, Name)], ConsoleAuth.Scheme);
+            [new Claim(ClaimTypes.Name, Name), new Claim(ConsoleAuth.OperatorClaim, Name), new Claim(ConsoleAuth.StampClaim, result.Stamp)],
+            ConsoleAuth.Scheme);
         await HttpContext.SignInAsync(ConsoleAuth.Scheme, new ClaimsPrincipal(identity));
         // Only a page of the console itself, never another site.
         var target = ReturnUrl != null && Url.IsLocalUrl(ReturnUrl) && ReturnUrl.StartsWith("/console", StringComparison.Ordinal) ? ReturnUrl : "/console";

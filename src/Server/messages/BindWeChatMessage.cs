@@ -14,8 +14,19 @@ public sealed class BindWeChatMessage(GameDb db, WriteGate gate, ILogger<BindWeC
 {
     public const string TakenText = "该微信已绑定其他账号";
     public const string PendingText = "有提现正在审核，审核完成前不能更换微信";
+    public const string BadOpenIdText = "微信账号信息无效，请重新授权";
+
+    /// <summary>WeChat's OpenIds are 28 characters; the limit leaves room for other issuers' ids of the same alphabet.</summary>
+    public const int MaxOpenIdLength = 64;
 
     private const int MaxIdLength = 256;
+
+    /// <summary>
+    /// The alphabet of WeChat's OpenIds (ASCII letters, digits, '-' and '_'): one id cannot then be spelled in several
+    /// ways (a trailing space, a zero-width space, a Cyrillic letter) to be bound to several players.
+    /// </summary>
+    public static bool IsOpenId(string openId) =>
+        openId.Length is > 0 and <= MaxOpenIdLength && openId.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 
     protected override async Task<WireAnswer> HandleAsync(WireRequest request, BindWeChatReq req, CancellationToken ct)
     {
@@ -24,6 +35,11 @@ public sealed class BindWeChatMessage(GameDb db, WriteGate gate, ILogger<BindWeC
         {
             log.LogInformation("player {Player} binding refused: identifiers empty or too long", player);
             return Ok(new BindWeChatResp { success = false });
+        }
+        if (!IsOpenId(req.openId))
+        {
+            log.LogInformation("player {Player} binding refused: the OpenId is not of WeChat's letters, digits, '-' and '_'", player);
+            return WireAnswer.Refuse(NetErrorCodes.Refused, BadOpenIdText);
         }
         using (await gate.EnterAsync(ct))
         {

@@ -1,7 +1,6 @@
 using System.Diagnostics.Metrics;
 using Microsoft.AspNetCore.Diagnostics.HealthChecks;
 using OpenTelemetry.Metrics;
-using Server.Storage;
 using Server.Wire;
 
 namespace Server.Observability;
@@ -21,7 +20,8 @@ public static class ObservabilitySetup
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton<LiveSessions>();
         builder.Services.AddSingleton<GameMeter>();
-        builder.Services.AddHealthChecks().AddDbContextCheck<GameDb>("database", tags: [ReadyTag]);
+        builder.Services.AddSingleton<DatabaseReadyCheck>();
+        builder.Services.AddHealthChecks().AddCheck<DatabaseReadyCheck>("database", tags: [ReadyTag]);
         if (!embedded)
         {
             builder.Services.AddOpenTelemetry().WithMetrics(metrics =>

@@ -25,4 +25,21 @@ public static class StorageErrors
         }
         return false;
     }
+
+    /// <summary>A unique key refused a row: another request wrote the same one first.</summary>
+    public static bool IsUniqueViolation(Exception error)
+    {
+        for (var e = error; e != null; e = e.InnerException)
+        {
+            switch (e)
+            {
+                case PostgresException pg:
+                    return pg.SqlState == PostgresErrorCodes.UniqueViolation;
+                // SQLITE_CONSTRAINT_UNIQUE and SQLITE_CONSTRAINT_PRIMARYKEY.
+                case SqliteException sqlite:
+                    return sqlite.SqliteExtendedErrorCode is 2067 or 1555;
+            }
+        }
+        return false;
+    }
 }

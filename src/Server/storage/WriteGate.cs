@@ -28,9 +28,24 @@ public sealed class WriteGate(IOptions<ServerSettings> settings)
     /// <summary>
     /// Runs <paramref name="work"/> in a transaction and returns what it read inside once that is committed. On SQLite
     /// the transaction may be shared with other requests' writes, and <paramref name="work"/> then runs on another
-    /// request's context: it must use the context it is given and nothing else of its scope's storage.
+    /// request's context: it must use the context it is given and nothing else of its scope's storage. A write refused
+    /// by a unique key runs once more: the request that wrote the row first has committed it, and the second run finds
+    /// it and answers as a repeat does.
     /// </summary>
     public async Task<T> WriteAsync<T>(GameDb db, Func<GameDb, Task<T>> work, CancellationToken ct)
+    {
+        try
+        {
+            return await WriteOnceAsync(db, work, ct);
+        }
+        catch (Exception e) when (StorageErrors.IsUniqueViolation(e))
+        {
+            db.ChangeTracker.Clear();
+            return await WriteOnceAsync(db, work, ct);
+        }
+    }
+
+    private async Task<T> WriteOnceAsync<T>(GameDb db, Func<GameDb, Task<T>> work, CancellationToken ct)
     {
         if (_gate == null)
         {

@@ -8,15 +8,21 @@ public sealed class ServerTables
 {
     private const int DefaultDailyAdCoin = 50;
 
+    private readonly Lazy<TableDownload> _answer;
+
     public ServerTables(TableJson download, ILogger log)
     {
         Download = download;
+        _answer = new Lazy<TableDownload>(() => TableDownload.Of(download));
         WithDraw = Read<List<WithDrawTier>>("WithDraw", log) ?? [];
         var cap = Read<List<ConfigRow>>("Config", log)?.FirstOrDefault(r => r.key == "DailyAdCoin")?.value;
         DailyAdCoin = int.TryParse(cap, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : DefaultDailyAdCoin;
     }
 
     public TableJson Download { get; }
+
+    /// <summary>The /tables answer of this set, written at its first request: not again for each of the many downloads.</summary>
+    public TableDownload Answer => _answer.Value;
 
     public IReadOnlyList<WithDrawTier> WithDraw { get; }
 

@@ -12,12 +12,16 @@ namespace Server.Wire;
 public static class GameRateLimits
 {
     public const string Policy = "game";
+    public const string TablesPolicy = "tables";
+    public const string AdRewardPolicy = "adreward";
 
     public static IServiceCollection AddGameRateLimits(this IServiceCollection services) =>
         services.AddRateLimiter(o =>
         {
             o.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
             o.AddPolicy(Policy, Partition);
+            o.AddPolicy(TablesPolicy, http => ByAddress(http, s => s.TablesPerAddressMinute));
+            o.AddPolicy(AdRewardPolicy, http => ByAddress(http, s => s.AdRewardsPerAddressMinute));
             // Every request of an address together as well: made-up tokens would otherwise each get a fresh allowance.
             o.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(AddressPartition);
         });
@@ -29,6 +33,13 @@ public static class GameRateLimits
             : 0;
         var key = http.Connection.RemoteIpAddress?.ToString() ?? "";
         return limit <= 0 ? RateLimitPartition.GetNoLimiter("") : FixedWindow(key, limit);
+    }
+
+    private static RateLimitPartition<string> ByAddress(HttpContext http, Func<ServerSettings, int> limitOf)
+    {
+        var limit = limitOf(http.RequestServices.GetRequiredService<IOptions<ServerSettings>>().Value);
+        var key = http.Connection.RemoteIpAddress?.ToString() ?? "";
+        return limit <= 0 ? RateLimitPartition.GetNoLimiter(key) : FixedWindow(key, limit);
     }
 
     private static RateLimitPartition<string> FixedWindow(string key, int limit) =>

@@ -80,11 +80,15 @@ public sealed partial class ObservabilityTests
         var name = new NpgsqlConnectionStringBuilder(database.ConnectionString).Database;
         await AdminAsync($"ALTER DATABASE {name} ALLOW_CONNECTIONS false; SELECT pg_terminate_backend(pid) FROM pg_stat_activity WHERE datname = '{name}'");
         NpgsqlConnection.ClearAllPools();
+        // The answer is kept a moment, so a flood of probes asks the database once.
+        Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("/health/ready")).StatusCode);
+        factory.Clock.Now += DatabaseReadyCheck.CacheTime;
         var down = await http.GetAsync("/health/ready");
         Assert.Equal((HttpStatusCode.ServiceUnavailable, "Unhealthy"), (down.StatusCode, await down.Content.ReadAsStringAsync()));
         Assert.Equal("ok", await http.GetStringAsync("/health"));
 
         await AdminAsync($"ALTER DATABASE {name} ALLOW_CONNECTIONS true");
+        factory.Clock.Now += DatabaseReadyCheck.CacheTime;
         Assert.Equal("Healthy", await http.GetStringAsync("/health/ready"));
     }
 

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.EntityFrameworkCore;
 using Server.Console.Storage;
@@ -21,6 +22,11 @@ public sealed class OperatorAccounts(GameDb db, GameClock clock, SignInThrottle 
             log.LogWarning("console sign-in refused: too many failures from {Address}", address);
             return new SignInResult(false, locked);
         }
+        if (await throttle.TakeNameTryAsync(name, address, ct) is { } wait)
+        {
+            log.LogWarning("console sign-in refused from {Address}: the name was guessed at too often, its next try is due later", address);
+            return new SignInResult(false, wait);
+        }
         var account = await db.Operators.AsNoTracking().FirstOrDefaultAsync(o => o.Name == name, ct);
         var verdict = account == null
             ? Unknown(password)
@@ -37,9 +43,31 @@ public sealed class OperatorAccounts(GameDb db, GameClock clock, SignInThrottle 
             var hash = hasher.HashPassword(account, password);
             await db.Operators.Where(o => o.Id == account.Id).ExecuteUpdateAsync(s => s.SetProperty(o => o.PasswordHash, hash), ct);
         }
+        var stamp = account.SecurityStamp;
+        if (stamp.Length == 0)
+        {
+            // An operator from before stamps were kept gets one at its first sign-in.
+            stamp = NewStamp();
+            await db.Operators.Where(o => o.Id == account.Id && o.SecurityStamp == "").ExecuteUpdateAsync(s => s.SetProperty(o => o.SecurityStamp, stamp), ct);
+            stamp = await db.Operators.Where(o => o.Id == account.Id).Select(o => o.SecurityStamp).FirstAsync(ct);
+        }
         log.LogInformation("operator {Operator} signed in to the console", account.Name);
-        return new SignInResult(true, null);
+        return new SignInResult(true, null, stamp);
     }
+
+    /// <summary>Whether a cookie of <paramref name="name"/> made under <paramref name="stamp"/> is still good.</summary>
+    public Task<bool> IsCurrentAsync(string name, string stamp, CancellationToken ct) =>
+        db.Operators.AnyAsync(o => o.Name == name && o.SecurityStamp == stamp && stamp != "", ct);
+
+    /// <summary>Ends every cookie of the operator, wherever it was copied to: its stamp changes.</summary>
+    public async Task EndSessionsAsync(string name, CancellationToken ct)
+    {
+        var stamp = NewStamp();
+        await db.Operators.Where(o => o.Name == name).ExecuteUpdateAsync(s => s.SetProperty(o => o.SecurityStamp, stamp), ct);
+        log.LogInformation("operator {Operator} signed out of the console; its cookies end", name);
+    }
+
+    private static string NewStamp() => RandomNumberGenerator.GetHexString(32, lowercase: true);
 
     private PasswordVerificationResult Unknown(string password)
     {
@@ -61,6 +89,8 @@ public sealed class OperatorAccounts(GameDb db, GameClock clock, SignInThrottle 
             db.Operators.Add(account);
         }
         account.PasswordHash = hasher.HashPassword(account, password);
+        // A new password ends the sessions opened with the old one.
+        account.SecurityStamp = NewStamp();
         account.FailedSignIns = 0;
         account.LockedUntil = null;
         await db.SaveChangesAsync(ct);

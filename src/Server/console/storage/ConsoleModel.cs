@@ -14,6 +14,7 @@ public static class ConsoleModel
             e.HasIndex(o => o.Name).IsUnique();
             e.Property(o => o.Name).HasMaxLength(64);
             e.Property(o => o.PasswordHash).HasMaxLength(256);
+            e.Property(o => o.SecurityStamp).HasMaxLength(64).HasDefaultValue("");
         });
         modelBuilder.Entity<PayoutDecisionRow>(e =>
         {

@@ -11,4 +11,7 @@ public sealed class OperatorRow
     public int FailedSignIns { get; set; }
     public DateTime? LockedUntil { get; set; }
     public DateTime CreatedAt { get; set; }
+
+    /// <summary>Named in each of the operator's cookies; a new one (at sign-out, at a password set) ends every cookie made before.</summary>
+    public string SecurityStamp { get; set; } = "";
 }

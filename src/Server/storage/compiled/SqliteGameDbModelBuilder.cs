@@ -11,7 +11,7 @@ namespace Server.Storage.Compiled
     public partial class SqliteGameDbModel
     {
         private SqliteGameDbModel()
-            : base(skipDetectChanges: false, modelId: new Guid("d8173cf4-b164-4c83-aaec-78504d40cc4f"), entityTypeCount: 11)
+            : base(skipDetectChanges: false, modelId: new Guid("f40562ca-d2a7-4301-95a5-8858f1f3713b"), entityTypeCount: 11)
         {
         }
 
