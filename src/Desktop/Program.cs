@@ -37,6 +37,11 @@ internal static class Program
         {
             return Gallery.Write(options.Gallery);
         }
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            Log.Error(noDisplay);
+            return DisplayCheck.ExitCode;
+        }
         // The process is one run: the start-up tasks and the embedded server begun before the install, the game and the
         // crash handler (on whichever thread failed) all use this context.
         var run = RunContext.Begin();
