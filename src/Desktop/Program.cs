@@ -21,12 +21,12 @@ internal static class Program
         }
         if (options.Help)
         {
-            Console.Out.WriteLine(OptionsParser.Usage);
+            AnswerOutput.Show(OptionsParser.Usage, WindowLoop.Title);
             return 0;
         }
         if (options.ShowVersion)
         {
-            Console.Out.WriteLine(WindowLoop.Title + " " + AppVersion.Number + ", data version " + Game.Sdk.SDKManager.Version);
+            AnswerOutput.Show(WindowLoop.Title + " " + AppVersion.Number + ", data version " + Game.Sdk.SDKManager.Version, WindowLoop.Title);
             return 0;
         }
         if (options.Icon != null)
