@@ -21,12 +21,12 @@ internal static class Program
         }
         if (options.Help)
         {
-            Console.Out.WriteLine(OptionsParser.Usage);
+            AnswerOutput.Show(OptionsParser.Usage, WindowLoop.Title);
             return 0;
         }
         if (options.ShowVersion)
         {
-            Console.Out.WriteLine(WindowLoop.Title + " " + AppVersion.Number + ", data version " + Game.Sdk.SDKManager.Version);
+            AnswerOutput.Show(WindowLoop.Title + " " + AppVersion.Number + ", data version " + Game.Sdk.SDKManager.Version, WindowLoop.Title);
             return 0;
         }
         if (options.Icon != null)
@@ -36,6 +36,11 @@ internal static class Program
         if (options.Gallery != null)
         {
             return Gallery.Write(options.Gallery);
+        }
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            Log.Error(noDisplay);
+            return DisplayCheck.ExitCode;
         }
         // The process is one run: the start-up tasks and the embedded server begun before the install, the game and the
         // crash handler (on whichever thread failed) all use this context.

@@ -8,9 +8,17 @@ internal static class Gallery
 {
     public static int Write(string path) => WritePicture(path, "gallery", () => GalleryComposer.Compose(ArtLibrary.Generate()));
 
-    public static int WriteIcon(string path) => WritePicture(path, "icon", AppIcon.Draw);
+    /// <summary>The application icon, in the format the file's extension names: .ico (Windows), .icns (macOS) or PNG.</summary>
+    public static int WriteIcon(string path) => Path.GetExtension(path).ToLowerInvariant() switch
+    {
+        ".ico" => WriteFile(path, "icon", () => IconFile.Ico(IconFile.IcoSizes.Select(AppIcon.Draw).ToArray())),
+        ".icns" => WriteFile(path, "icon", () => IconFile.Icns(AppIcon.Draw)),
+        _ => WritePicture(path, "icon", AppIcon.Draw),
+    };
 
-    private static int WritePicture(string path, string what, Func<PixelImage> paint)
+    private static int WritePicture(string path, string what, Func<PixelImage> paint) => WriteFile(path, what, () => PngWriter.Encode(paint()));
+
+    private static int WriteFile(string path, string what, Func<byte[]> encode)
     {
         var full = Path.GetFullPath(path);
         try
@@ -20,7 +28,7 @@ internal static class Gallery
             {
                 Directory.CreateDirectory(dir);
             }
-            PngWriter.Write(paint(), full);
+            File.WriteAllBytes(full, encode());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -37,7 +37,7 @@ internal static class WindowLoop
         // Without AlwaysRun the library blocks in its event wait while the window is minimised: the game's clock,
         // its saves and a quit signal would all wait for the window to come back.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(width, height, AppVersion.WindowTitle);
+        WindowIdentity.Open(width, height, AppVersion.WindowTitle);
         WindowManners.FitScreen();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(unpaced ? 0 : 60);

@@ -19,7 +19,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the device; null when there is none (the game then stays silent).</summary>
     public static RaylibAudioOutput? Open()
     {
-        Raylib.InitAudioDevice();
+        AudioNoise.Quietly(Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Info("audio: no device; the game is silent");

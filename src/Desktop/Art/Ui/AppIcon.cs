@@ -5,16 +5,20 @@ public static class AppIcon
 {
     public const int Size = 256;
     private const int Level = 80;
-    private const float Margin = 8;
 
-    public static PixelImage Draw()
+    public static PixelImage Draw() => Draw(Size);
+
+    /// <summary>The icon painted at <paramref name="size"/> pixels square (the icon files hold several sizes).</summary>
+    public static PixelImage Draw(int size)
     {
-        var (image, p) = UiKit.Canvas(Size, Size);
-        var tile = new RoundRect(Margin, Margin, Size - Margin, Size - Margin, 48);
-        p.Fill(tile, LinearPaint.Vertical(Margin, Size - Margin, Color32.Hex("2A1850"), Color32.Hex("7A2E6E"), Color32.Hex("F0704A"), Color32.Hex("FFC15A")));
-        p.Glow(new Circle(Size * 0.5f, Size * 0.42f, 46), Color32.Hex("FFE9A0"), 70, 0.5f);
-        var gun = GunArt.Draw(GunDesign.ForLevel(Level), Size - 24);
-        Over(image, gun, 12, 16);
+        var k = size / (float)Size;
+        var margin = 8 * k;
+        var (image, p) = UiKit.Canvas(size, size);
+        var tile = new RoundRect(margin, margin, size - margin, size - margin, 48 * k);
+        p.Fill(tile, LinearPaint.Vertical(margin, size - margin, Color32.Hex("2A1850"), Color32.Hex("7A2E6E"), Color32.Hex("F0704A"), Color32.Hex("FFC15A")));
+        p.Glow(new Circle(size * 0.5f, size * 0.42f, 46 * k), Color32.Hex("FFE9A0"), 70 * k, 0.5f);
+        var gun = GunArt.Draw(GunDesign.ForLevel(Level), Math.Max(1, size - (int)(24 * k)));
+        Over(image, gun, (int)(12 * k), (int)(16 * k));
         ImageFilters.ClipTo(image, tile);
         return image;
     }
