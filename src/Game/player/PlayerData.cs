@@ -95,6 +95,9 @@ public sealed partial class PlayerData
     /// <summary>Gift boxes won while the board was full, still waiting for a free cell.</summary>
     public int QueuedBoxes;
 
+    /// <summary>Energy packs that found the board full, in the order they wait for a free cell: the energy of each.</summary>
+    public List<int> QueuedEnergyPacks = new();
+
     /// <summary>A new player's record. Called only by the save store.</summary>
     public static PlayerData CreatePlayerData()
     {
