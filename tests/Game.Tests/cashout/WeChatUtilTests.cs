@@ -163,6 +163,13 @@ public sealed class WeChatUtilTests : IDisposable
         Assert.Equal((0.3f, (int)EGetMoneyType.WithDrawRefund), (line.Rmb, line.RedPocketType));
         Assert.Single(Player.RedRecordList, r => r.RedPocketType == (int)EGetMoneyType.WithDrawRefund);
         Assert.Equal([41L], SavedPlayer().WithDrawData.RefundedPayouts);
+
+        // The server is told at once by one more connect, and again by every later one (this server keeps listing it).
+        var connects = () => _boot.Server.Received.Where(r => r.Path.EndsWith("/connect", StringComparison.Ordinal)).ToList();
+        _boot.Until(() => connects().Count == 4, "the acknowledging connect");
+        var told = connects().Select(r => WireJson.Deserialize<ConnectReq>(new Cryption(BootWorld.ProtocolKey).ConductDecrypt(r.Body)).refundsApplied).ToList();
+        Assert.Null(told[1]);
+        Assert.All(told.Skip(2), ids => Assert.Equal([41L], ids!));
     }
 
     private void Script(string id, params string[] msgs) => _answers[id] = new Queue<string>(msgs);

@@ -11,7 +11,7 @@ namespace Server.Storage.Compiled
     public partial class SqliteGameDbModel
     {
         private SqliteGameDbModel()
-            : base(skipDetectChanges: false, modelId: new Guid("d8173cf4-b164-4c83-aaec-78504d40cc4f"), entityTypeCount: 11)
+            : base(skipDetectChanges: false, modelId: new Guid("c063452d-9980-4572-a81c-c49c69e0b2da"), entityTypeCount: 11)
         {
         }
 
