@@ -60,6 +60,8 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
     public void Configure(GameSettings settings, ServerEndpoint endpoint)
     {
         _endpoint = endpoint;
+        // A server in this process reads the device's clock: its Date header would only echo it.
+        TrustedClock.Install().ServerInProcess = endpoint.InProcess;
         Timeout = Math.Max(1, (int)MathF.Ceiling(settings.RequestTimeoutSeconds));
         KEY = settings.ProtocolKey;
         TakeAddress();

@@ -25,11 +25,12 @@ internal sealed class GameHarness : IDisposable
 
     /// <param name="configure">Changes to the settings of the run (for example <c>s => s.DevKeys = true</c>).</param>
     /// <param name="beforeStart">Runs on the fresh preferences before the first scene is built (stored records).</param>
-    public GameHarness(Action<GameSettings>? configure = null, DateTime? now = null, int seed = 7, Action<GameHarness>? beforeStart = null)
+    /// <param name="utcOffset">The device's zone: its local time minus UTC.</param>
+    public GameHarness(Action<GameSettings>? configure = null, DateTime? now = null, int seed = 7, Action<GameHarness>? beforeStart = null, TimeSpan utcOffset = default)
     {
         var settings = new GameSettings { SaveKey = SaveKey };
         configure?.Invoke(settings);
-        Clock = new ManualClock(now ?? DefaultNow);
+        Clock = new ManualClock(now ?? DefaultNow, utcOffset);
         Prefs = new PrefsStore();
         _services = new GameServices
         {
