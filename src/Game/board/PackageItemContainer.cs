@@ -65,11 +65,16 @@ public sealed class PackageItemContainer
             }
             cell.Init(item.ItemType, item.Level, item.SubType);
         }
-        // The saved count of waiting boxes replaces whatever an earlier board of this process left queued.
+        // The saved waiting boxes and packs replace whatever an earlier board of this process left queued.
         boxQueue.Clear();
         for (var i = 0; i < (_player?.QueuedBoxes ?? 0); i++)
         {
             boxQueue.Enqueue(new ItemData { ItemType = ItemType.Box });
+        }
+        energyQueue.Clear();
+        foreach (var energy in _player?.QueuedEnergyPacks ?? [])
+        {
+            energyQueue.Enqueue(new ItemData { ItemType = ItemType.Energy, SubType = energy });
         }
     }
 
@@ -187,6 +192,11 @@ public sealed class PackageItemContainer
             entry.itemData = SavedForm(cell);
         }
         _player.QueuedBoxes = boxQueue.Count;
+        _player.QueuedEnergyPacks.Clear();
+        foreach (var pack in energyQueue)
+        {
+            _player.QueuedEnergyPacks.Add(pack.SubType);
+        }
         DataManager.Instance?.SavePlayerData();
     }
 

@@ -133,10 +133,11 @@ public sealed class WeChatUtil : SingletonBehaviour<WeChatUtil>
         }, () =>
         {
             _paying = false;
-            // A refusal is an answer: the payout is no longer in doubt.
+            // A refusal is an answer: the payout is no longer in doubt. It carries no totals, so they are asked for.
             if (ServerReason.IsServers(request?.Error))
             {
                 MarkUnanswered(0);
+                DataManager.Instance?.SyncAdCount();
             }
             ServerReason.Show(request?.Error, "withdraw_fail");
             failAction();

@@ -124,10 +124,14 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
             player.IsNewPlayer = false;
             if (player.EndTime > 0 && player.EndTime <= DateTime.MaxValue.Ticks)
             {
-                // The last save is a time the game already reached: a clock set back since must not give a day again.
-                TrustedClock.Current?.Saw(new DateTime(player.EndTime));
                 player.RouletteData.DateFromLastSave(new DateTime(player.EndTime));
             }
+            if (player.LastSaveUtc() is { } saved)
+            {
+                // The last save is a time the game already reached: a clock set back since must not give a day again.
+                TrustedClock.Current?.Saw(saved);
+            }
+            BringBack(player);
             FutureDates.Repair(player);
             RecordBounds.Apply(player);
             OfflineEnergy.Credit(player);
@@ -179,6 +183,7 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
         try
         {
             _playerData.EndTime = Clock.Now.Ticks;
+            _playerData.EndTimeUtc = Clock.UtcNow.Ticks;
             var json = Json.ToJson(_playerData);
             // Taken before the encryption, so a save that cannot be made is not tried again every period.
             _savedPlayerJson = json;
@@ -238,6 +243,11 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
 
     protected override void Update(float dt)
     {
+        if (_playerData != null && BringBack(_playerData))
+        {
+            _day = Clock.Now.Date;
+            SavePlayerData();
+        }
         TurnDay();
         _playerData?.UpdateTime(dt);
         adCDTimes -= dt;
@@ -261,6 +271,17 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
         {
             SavePlayerData();
         }
+    }
+
+    // A server's time brought the clock back: the record's dates ahead of it come back by the same days.
+    private static bool BringBack(PlayerData player)
+    {
+        if (TrustedClock.Current?.TakeCorrection() is not { } reached)
+        {
+            return false;
+        }
+        FutureDates.BringBack(player, reached);
+        return true;
     }
 
     // Playing past midnight: the whole daily reset of a start runs once, and the view on show binds the new day.

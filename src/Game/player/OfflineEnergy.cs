@@ -8,12 +8,12 @@ internal static class OfflineEnergy
 {
     public static void Credit(PlayerData player)
     {
-        if (player.EndTime == 0)
+        // In UTC: a save made in another zone or before a daylight-saving change is as old as it really is.
+        if (player.LastSaveUtc() is not { } saved)
         {
             return;
         }
-        // Ticks are compared as numbers: a damaged EndTime outside the calendar must not throw.
-        var seconds = (Clock.Now.Ticks - player.EndTime) / TimeSpan.TicksPerSecond;
+        var seconds = (Clock.UtcNow - saved).Ticks / TimeSpan.TicksPerSecond;
         if (seconds < 1)
         {
             return;

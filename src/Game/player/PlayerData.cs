@@ -93,6 +93,15 @@ public sealed partial class PlayerData
     /// <summary>Gift boxes won while the board was full, still waiting for a free cell.</summary>
     public int QueuedBoxes;
 
+    /// <summary>Energy packs that found the board full, in the order they wait for a free cell: the energy of each.</summary>
+    public List<int> QueuedEnergyPacks = new();
+
+    /// <summary>
+    /// The instant of the last save in UTC ticks, beside the local <see cref="EndTime"/>: a new zone or a daylight-saving
+    /// change moves the local time, not this. 0 in a record saved before it was kept, which then reads the local one.
+    /// </summary>
+    public long EndTimeUtc;
+
     /// <summary>A new player's record. Called only by the save store.</summary>
     public static PlayerData CreatePlayerData()
     {
@@ -164,6 +173,21 @@ public sealed partial class PlayerData
         {
             DailyFLBtnCountDown -= dt;
         }
+    }
+
+    /// <summary>The instant of the last save in UTC, from the local time in the current zone for an older record; null before the first save.</summary>
+    public DateTime? LastSaveUtc()
+    {
+        if (EndTimeUtc > 0 && EndTimeUtc <= DateTime.MaxValue.Ticks)
+        {
+            return new DateTime(EndTimeUtc, DateTimeKind.Utc);
+        }
+        if (EndTime <= 0 || EndTime > DateTime.MaxValue.Ticks)
+        {
+            return null;
+        }
+        var utc = EndTime - (Clock.Now - Clock.UtcNow).Ticks;
+        return utc > 0 && utc <= DateTime.MaxValue.Ticks ? new DateTime(utc, DateTimeKind.Utc) : null;
     }
 
     // An unreadable date counts as long ago, so the next daily refresh runs and writes a good one.

@@ -32,6 +32,16 @@ internal static class RecordBounds
         p.watchAdsAddLotteryTimes = Clamp(nameof(p.watchAdsAddLotteryTimes), p.watchAdsAddLotteryTimes, 0, MaxCount);
         p.InteractionCount = Clamp(nameof(p.InteractionCount), p.InteractionCount, 0, MaxCount);
         p.QueuedBoxes = Clamp(nameof(p.QueuedBoxes), p.QueuedBoxes, 0, MaxQueuedBoxes);
+        p.QueuedEnergyPacks ??= new List<int>();
+        if (p.QueuedEnergyPacks.Count > MaxQueuedBoxes)
+        {
+            Log.Error("player record: " + p.QueuedEnergyPacks.Count + " queued energy packs is out of range, kept " + MaxQueuedBoxes);
+            p.QueuedEnergyPacks.RemoveRange(MaxQueuedBoxes, p.QueuedEnergyPacks.Count - MaxQueuedBoxes);
+        }
+        for (var i = 0; i < p.QueuedEnergyPacks.Count; i++)
+        {
+            p.QueuedEnergyPacks[i] = Clamp(nameof(p.QueuedEnergyPacks), p.QueuedEnergyPacks[i], 0, MaxEnergy);
+        }
         p.TodayOnlineTime = Clamp(nameof(p.TodayOnlineTime), p.TodayOnlineTime, 0f, float.MaxValue);
         p.TotalOnlineTime = Clamp(nameof(p.TotalOnlineTime), p.TotalOnlineTime, 0f, float.MaxValue);
     }

@@ -3,16 +3,15 @@ using Engine;
 namespace Game.Player;
 
 /// <summary>
-/// The game's wall clock over the device's: it never runs backwards, not even across restarts (the latest time seen
-/// is the record's last save), and once the game server has answered it runs on the server's time (the HTTP
-/// <c>Date</c> of its answers), so a device clock set back or forward changes nothing. A clock set back without a
-/// server stands still until real time passes the latest time already seen.
+/// The game's wall clock over the device's, kept in UTC so that a new zone or a daylight-saving change is never a
+/// clock move. Without a server of its own it never runs backwards, not even across restarts (the latest time seen is
+/// the record's last save, however far ahead). Once a game server on another machine has answered, it runs on the
+/// server's time (the HTTP <c>Date</c> of its answers): a saved or shown time ahead of it is brought back, and the
+/// days the record was ahead are handed to <see cref="TakeCorrection"/>, so the record's dates come back with it. A
+/// server inside this process reads the device's clock and is no authority.
 /// </summary>
 public sealed class TrustedClock : IClock
 {
-    // A saved time further ahead than this is damage, not a clock set back; the record's own repair deals with it.
-    public static readonly TimeSpan MaxBelievedAhead = TimeSpan.FromDays(400);
-
     // The Date header has whole seconds and arrives a moment after it was written: differences within this are noise.
     private static readonly TimeSpan s_jitter = TimeSpan.FromSeconds(5);
 
@@ -23,7 +22,9 @@ public sealed class TrustedClock : IClock
     private readonly IClock _device;
     private TimeSpan _offset;
     private bool _heard;
+    private bool _serverInProcess;
     private DateTime _latestUtc = DateTime.MinValue;
+    private DateTime? _broughtBackFrom;
 
     public TrustedClock(IClock device) => _device = device;
 
@@ -42,6 +43,25 @@ public sealed class TrustedClock : IClock
         }
     }
 
+    /// <summary>True when the game server runs inside this process: its time is the device's, so it is not heard.</summary>
+    public bool ServerInProcess
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _serverInProcess;
+            }
+        }
+        set
+        {
+            lock (_lock)
+            {
+                _serverInProcess = value;
+            }
+        }
+    }
+
     /// <summary>The game clock when one is installed.</summary>
     public static TrustedClock? Current => Clock.Source as TrustedClock;
 
@@ -51,12 +71,7 @@ public sealed class TrustedClock : IClock
         {
             lock (_lock)
             {
-                var t = _device.UtcNow + _offset;
-                if (t > _latestUtc)
-                {
-                    _latestUtc = t;
-                }
-                return DateTime.SpecifyKind(_latestUtc, DateTimeKind.Utc);
+                return NowLocked();
             }
         }
     }
@@ -91,7 +106,7 @@ public sealed class TrustedClock : IClock
         }
     }
 
-    /// <summary>A server's time: from now on the clock runs on it, though never backwards.</summary>
+    /// <summary>A server's time: from now on the clock runs on it, and a time already reached ahead of it is taken back.</summary>
     public void Heard(DateTimeOffset date)
     {
         if (date.Year is < MinYear or > MaxYear)
@@ -101,6 +116,10 @@ public sealed class TrustedClock : IClock
         }
         lock (_lock)
         {
+            if (_serverInProcess)
+            {
+                return;
+            }
             var offset = date.UtcDateTime - _device.UtcNow;
             // The header has whole seconds and arrives a moment late: a device within that of the server is right.
             if (offset.Duration() <= s_jitter)
@@ -110,27 +129,70 @@ public sealed class TrustedClock : IClock
             // A large change means the device clock was moved since the last answer; a small one only the header's rounding.
             _offset = !_heard || (offset - _offset).Duration() > s_jitter ? offset : (offset > _offset ? offset : _offset);
             _heard = true;
+            BringBackLocked(_latestUtc);
         }
     }
 
-    /// <summary>A local time the game already reached (a saved record's last save): the clock will not fall behind it.</summary>
-    public void Saw(DateTime local)
+    /// <summary>
+    /// The instant (UTC) of the record's last save, a time the game already reached: without a server the clock will
+    /// not fall behind it; with one, a save ahead of the server's time is brought back instead.
+    /// </summary>
+    public void Saw(DateTime utc)
     {
-        if (local.Year is < MinYear or > MaxYear)
-        {
-            return;
-        }
-        var utc = local - LocalOffset(_device.Now);
-        if (utc - (_device.UtcNow + _offset) > MaxBelievedAhead)
+        if (utc.Year is < MinYear or > MaxYear)
         {
             return;
         }
         lock (_lock)
         {
-            if (utc > _latestUtc)
+            if (_heard)
+            {
+                BringBackLocked(utc);
+            }
+            else if (utc > _latestUtc)
             {
                 _latestUtc = utc;
             }
+        }
+    }
+
+    /// <summary>
+    /// The latest instant (UTC) the game had reached before a server's time brought the clock back, once; null when
+    /// nothing was brought back since the last call.
+    /// </summary>
+    public DateTime? TakeCorrection()
+    {
+        lock (_lock)
+        {
+            var from = _broughtBackFrom;
+            _broughtBackFrom = null;
+            return from;
+        }
+    }
+
+    private DateTime NowLocked()
+    {
+        var t = _device.UtcNow + _offset;
+        if (t > _latestUtc)
+        {
+            _latestUtc = t;
+        }
+        return DateTime.SpecifyKind(_latestUtc, DateTimeKind.Utc);
+    }
+
+    // A time reached ahead of the server's: the clock stands on the server's time, and the furthest such time is kept for the record.
+    private void BringBackLocked(DateTime reached)
+    {
+        var server = _device.UtcNow + _offset;
+        if (reached - server <= s_jitter)
+        {
+            return;
+        }
+        Log.Info("the clock is brought back to the server's time from " + (reached - server).TotalMinutes.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " minutes ahead");
+        _latestUtc = server;
+        if (_broughtBackFrom is not { } known || reached > known)
+        {
+            _broughtBackFrom = reached;
         }
     }
 

@@ -60,6 +60,8 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
     public void Configure(GameSettings settings, ServerEndpoint endpoint)
     {
         _endpoint = endpoint;
+        // A server in this process reads the device's clock: its Date header would only echo it.
+        TrustedClock.Install().ServerInProcess = endpoint.InProcess;
         Timeout = Math.Max(1, (int)MathF.Ceiling(settings.RequestTimeoutSeconds));
         KEY = settings.ProtocolKey;
         TakeAddress();
@@ -151,8 +153,7 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
         _connected = false;
         _playerId = playerID;
         _cryption = new Cryption(KEY);
-        var gameId = SDKManager.Instance?.GetGameId() ?? "";
-        Send(MessageCatalog.Connect.Id, MessageCatalog.Connect.Write(new ConnectReq { playerId = playerID, gameId = gameId }), OnConnect, () =>
+        Send(MessageCatalog.Connect.Id, MessageCatalog.Connect.Write(ConnectRequest()), OnConnect, () =>
         {
             isConnecting = false;
             connectBack?.Invoke(false);
@@ -232,7 +233,35 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
         }
     }
 
+    // The refunds the record gave back go with every connect, so the server lists them to no record again.
+    private ConnectReq ConnectRequest()
+    {
+        var given = DataManager.Instance is { HasPlayerData: true } store ? store.PlayerData.WithDrawData.RefundedPayouts : null;
+        return new ConnectReq
+        {
+            playerId = _playerId,
+            gameId = SDKManager.Instance?.GetGameId() ?? "",
+            refundsApplied = given is { Count: > 0 } ? given.TakeLast(ConnectReq.MaxRefundsApplied).ToList() : null,
+        };
+    }
+
     private void OnConnect(string msg)
+    {
+        var applied = TakeSession(msg);
+        isConnecting = false;
+        _connected = true;
+        var back = connectBack;
+        connectBack = null;
+        back?.Invoke(true);
+        FinishWaiting(connected: true);
+        if (applied > 0)
+        {
+            AcknowledgeRefunds();
+        }
+    }
+
+    // The session and totals of a connect answer; the number of refunds it gave back that were new.
+    private int TakeSession(string msg)
     {
         var answer = MessageCatalog.Connect.ReadAnswer(msg);
         // Checked before anything changes: a bad key fails the connect instead of breaking every later message.
@@ -243,19 +272,45 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
         _token = answer.token;
         _cryption = new Cryption(answer.signKey);
         var player = DataManager.Instance?.PlayerData;
-        if (player != null)
+        if (player == null)
         {
-            player.BindWeChat = !answer.guest;
-            player.AdCoin = answer.adCoin;
-            player.TotalADCount = answer.adCount;
-            PayoutRefunds.Apply(player, answer.refunds);
+            return 0;
         }
-        isConnecting = false;
-        _connected = true;
-        var back = connectBack;
-        connectBack = null;
-        back?.Invoke(true);
-        FinishWaiting(connected: true);
+        player.BindWeChat = !answer.guest;
+        player.AdCoin = answer.adCoin;
+        player.TotalADCount = answer.adCount;
+        return PayoutRefunds.Apply(player, answer.refunds);
+    }
+
+    /// <summary>
+    /// Tells the server at once which refunds were given back, by one more connect, so that a record lost before the
+    /// next start does not let a new record on this device take them again. The session of the first connect serves
+    /// until the answer brings the new one.
+    /// </summary>
+    private void AcknowledgeRefunds()
+    {
+        // The money given back must be on disk before the server forgets it; if not, the next connect tells it.
+        if (!Prefs.Store.Flush())
+        {
+            Log.Error("refunds given back but not yet saved; the server is told at the next connect");
+            return;
+        }
+        var session = _cryption;
+        _cryption = new Cryption(KEY);
+        try
+        {
+            Send(MessageCatalog.Connect.Id, MessageCatalog.Connect.Write(ConnectRequest()), answer =>
+            {
+                if (TakeSession(answer) > 0)
+                {
+                    AcknowledgeRefunds();
+                }
+            }, () => Log.Info("refunds not yet acknowledged; the server is told at the next connect"), resent: true);
+        }
+        finally
+        {
+            _cryption = session;
+        }
     }
 
     private sealed class ConnectKey

@@ -8,15 +8,25 @@ public sealed class ServerEndpoint
 {
     private readonly Task<string> _address;
 
-    private ServerEndpoint(Task<string> address) => _address = address;
+    private ServerEndpoint(Task<string> address, bool inProcess)
+    {
+        _address = address;
+        InProcess = inProcess;
+    }
 
     /// <summary>No server at all: every message fails as a transfer error.</summary>
-    public static ServerEndpoint None { get; } = new(Task.FromResult(""));
+    public static ServerEndpoint None { get; } = new(Task.FromResult(""), inProcess: false);
 
-    public static ServerEndpoint Fixed(string baseUrl) => new(Task.FromResult(baseUrl));
+    public static ServerEndpoint Fixed(string baseUrl) => new(Task.FromResult(baseUrl), inProcess: false);
 
-    /// <summary>An address that <paramref name="address"/> delivers; a faulted task means the server did not start.</summary>
-    public static ServerEndpoint Starting(Task<string> address) => new(address);
+    /// <summary>
+    /// The server this process starts, at the address that <paramref name="address"/> delivers; a faulted task means the
+    /// server did not start.
+    /// </summary>
+    public static ServerEndpoint Starting(Task<string> address) => new(address, inProcess: true);
+
+    /// <summary>True for a server inside this process: it reads the same clock as the game.</summary>
+    public bool InProcess { get; }
 
     /// <summary>True once the address is known or the start failed.</summary>
     public bool IsSettled => _address.IsCompleted;

@@ -9,7 +9,7 @@ namespace Server.Messages;
 
 /// <summary>
 /// "connect": finds or creates the player and opens a fresh session, keeping a few live ones per player; the answer
-/// also lists the payouts the operator refused, which the game gives back once.
+/// also lists the payouts the operator refused that the game has not yet said it gave back.
 /// </summary>
 public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, IOptions<ServerSettings> settings, ILogger<ConnectMessage> log)
     : GameMessage<ConnectReq, ConnectResp>(MessageCatalog.Connect)
@@ -24,6 +24,10 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, I
         if (req.playerId.Length is 0 or > 128 || req.gameId.Length > 128)
         {
             return WireAnswer.BadBody("playerId must be 1 to 128 characters, gameId at most 128");
+        }
+        if (req.refundsApplied?.Count > ConnectReq.MaxRefundsApplied)
+        {
+            return WireAnswer.BadBody("refundsApplied holds at most " + ConnectReq.MaxRefundsApplied + " ids");
         }
         var tag = PlayerTag.Of(req.playerId);
         PlayerRow? player;
@@ -41,6 +45,7 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, I
             // Rows from before tags were kept get theirs at the next connect.
             player.Tag = tag;
             session = await OpenSessionAsync(player.Id, ct);
+            await AcknowledgeAsync(player.Id, req.refundsApplied, ct);
         }
         log.LogInformation("player {Player} ({Tag}) connected", player.Id, tag);
         return Ok(new ConnectResp
@@ -60,9 +65,25 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, I
         return refunds.Count == 0 ? null : refunds;
     }
 
+    // Only the player's own refused payouts: an id of another player's changes nothing.
+    private async Task AcknowledgeAsync(long playerKey, List<long>? ids, CancellationToken ct)
+    {
+        if (ids is not { Count: > 0 })
+        {
+            return;
+        }
+        var acknowledged = await db.Withdrawals
+            .Where(w => w.PlayerKey == playerKey && w.Status == WithdrawalRow.Refused && !w.RefundAcknowledged && ids.Contains(w.Id))
+            .ExecuteUpdateAsync(s => s.SetProperty(w => w.RefundAcknowledged, true), ct);
+        if (acknowledged > 0)
+        {
+            log.LogInformation("player {Player} acknowledged {Count} refunds", playerKey, acknowledged);
+        }
+    }
+
     private IQueryable<PayoutRefund> RefundsQuery(long playerKey) =>
         from w in db.Withdrawals.AsNoTracking()
-         where w.PlayerKey == playerKey && w.Status == WithdrawalRow.Refused
+         where w.PlayerKey == playerKey && w.Status == WithdrawalRow.Refused && !w.RefundAcknowledged
          join d in db.PayoutDecisions on w.Id equals d.WithdrawalKey into ds
          from d in ds.DefaultIfEmpty()
          orderby w.Id descending

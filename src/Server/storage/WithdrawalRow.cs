@@ -21,4 +21,7 @@ public sealed class WithdrawalRow
     public string OpenId { get; set; } = "";
     public DateTime CreatedAt { get; set; }
     public string Status { get; set; } = Pending;
+
+    /// <summary>True once the game said it gave a refused payout back: it is listed at connect no more, to any record.</summary>
+    public bool RefundAcknowledged { get; set; }
 }

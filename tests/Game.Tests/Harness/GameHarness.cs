@@ -27,12 +27,13 @@ internal sealed class GameHarness : IDisposable
     /// <param name="beforeStart">Runs on the fresh preferences before the first scene is built (stored records).</param>
     /// <param name="features">The run's features, when a test composes its own game; the shipped ones by default.</param>
     /// <param name="dataRoot">The data folder (holding Config/), when a test brings tables of its own.</param>
+    /// <param name="utcOffset">The device's zone: its local time minus UTC.</param>
     public GameHarness(Action<GameSettings>? configure = null, DateTime? now = null, int seed = 7, Action<GameHarness>? beforeStart = null,
-        IReadOnlyList<Game.Scenes.FeatureModule>? features = null, string? dataRoot = null)
+        IReadOnlyList<Game.Scenes.FeatureModule>? features = null, string? dataRoot = null, TimeSpan utcOffset = default)
     {
         var settings = new GameSettings { SaveKey = SaveKey };
         configure?.Invoke(settings);
-        Clock = new ManualClock(now ?? DefaultNow);
+        Clock = new ManualClock(now ?? DefaultNow, utcOffset);
         Prefs = new PrefsStore();
         _services = new GameServices
         {

@@ -127,10 +127,13 @@ public sealed class PackageItemContainerTests : IDisposable
     }
 
     [Fact]
-    public void QueuedBoxesSurviveARestartAndAnOldSaveStartsWithNone()
+    public void QueuedBoxesAndEnergyPacksSurviveARestartAndAnOldSaveStartsWithNone()
     {
         Fill();
         _board.AddBox(6);
+        _board.AddEnergyItem(6);
+        _board.AddEnergyItem(6);
+        _board.AddEnergyItem(3);
 
         var player = _world.Boot();
         var board = new PackageItemContainer();
@@ -138,14 +141,25 @@ public sealed class PackageItemContainerTests : IDisposable
         board.InitPackage();
         Assert.Equal(6, board.boxQueue.Count);
         Assert.Equal(6, player.QueuedBoxes);
+        Assert.Equal([6, 6, 3], board.energyQueue.Select(e => e.SubType));
+        Assert.All(board.energyQueue, e => Assert.Equal(ItemType.Energy, e.ItemType));
 
         _cells[2].Init(ItemType.Cell, 0, 0);
         board.CheckCacheItem(0.15f);
         Assert.Equal((5, 5), (board.boxQueue.Count, _world.Boot().QueuedBoxes));
 
-        // A save from before the queue was kept has no such field.
+        // Boxes go first; a pack placed leaves the saved queue.
+        board.Init(_cells);
+        board.boxQueue.Clear();
+        _cells[2].Init(ItemType.Cell, 0, 0);
+        board.CheckCacheItem(0.15f);
+        Assert.Equal("Energy:0:6", _cells[2].ToString());
+        Assert.Equal([6, 3], _world.Boot().QueuedEnergyPacks);
+
+        // A save from before the queues were kept has no such fields.
         var old = System.Text.Json.Nodes.JsonNode.Parse(Json.ToJson(_world.Player))!.AsObject();
         Assert.True(old.Remove(nameof(PlayerData.QueuedBoxes)));
+        Assert.True(old.Remove(nameof(PlayerData.QueuedEnergyPacks)));
         using (var cipher = new SaveCipher(PlayerTestWorld.SaveKey))
         {
             Prefs.SetString(DataManager.PlayerKey, cipher.Encrypt(old.ToJsonString()));
@@ -154,6 +168,7 @@ public sealed class PackageItemContainerTests : IDisposable
         board.Init(_cells);
         board.InitPackage();
         Assert.Empty(board.boxQueue);
+        Assert.Empty(board.energyQueue);
     }
 
     [Theory]

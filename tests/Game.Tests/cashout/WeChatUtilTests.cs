@@ -127,10 +127,13 @@ public sealed class WeChatUtilTests : IDisposable
 
         if (id == "withdraw")
         {
+            Script("syncadcount", "{\"adCoin\":2,\"adCount\":11}");
             Assert.True(Util.WithDraw(101, "", () => { }, () => failed = true));
             _boot.Until(() => failed, "the refusal");
-            // Refused is an answer: the payout is no longer in doubt.
+            // Refused is an answer: the payout is no longer in doubt, and the totals shown are the server's.
             Assert.False(Util.IsUnanswered(101));
+            _boot.Until(() => Player.AdCoin == 2, "the totals after the refusal");
+            Assert.Equal((2L, 11), (SavedPlayer().AdCoin, SavedPlayer().TotalADCount));
         }
         else
         {
@@ -160,6 +163,13 @@ public sealed class WeChatUtilTests : IDisposable
         Assert.Equal((0.3f, (int)EGetMoneyType.WithDrawRefund), (line.Rmb, line.RedPocketType));
         Assert.Single(Player.RedRecordList, r => r.RedPocketType == (int)EGetMoneyType.WithDrawRefund);
         Assert.Equal([41L], SavedPlayer().WithDrawData.RefundedPayouts);
+
+        // The server is told at once by one more connect, and again by every later one (this server keeps listing it).
+        var connects = () => _boot.Server.Received.Where(r => r.Path.EndsWith("/connect", StringComparison.Ordinal)).ToList();
+        _boot.Until(() => connects().Count == 4, "the acknowledging connect");
+        var told = connects().Select(r => WireJson.Deserialize<ConnectReq>(new Cryption(BootWorld.ProtocolKey).ConductDecrypt(r.Body)).refundsApplied).ToList();
+        Assert.Null(told[1]);
+        Assert.All(told.Skip(2), ids => Assert.Equal([41L], ids!));
     }
 
     private void Script(string id, params string[] msgs) => _answers[id] = new Queue<string>(msgs);
@@ -182,7 +192,7 @@ public sealed class WeChatUtilTests : IDisposable
         {
             return ScriptedAnswer.Sealed(BootWorld.ProtocolKey, "success", WireJson.Serialize(new ConnectResp { token = "t", signKey = Session, adCoin = 7, adCount = 9, guest = true, refunds = _refunds }));
         }
-        var id = request.Path[(request.Path.LastIndexOf('/') + 1)..];
+        var id = request.Headers.TryGetValue("url", out var header) ? header : request.Path[(request.Path.LastIndexOf('/') + 1)..];
         if (_refusals.TryGetValue(id, out var refusal))
         {
             return ScriptedAnswer.Sealed(Session, "fail", WireJson.Serialize(refusal));

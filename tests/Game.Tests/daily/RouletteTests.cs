@@ -206,6 +206,38 @@ public sealed class RouletteTests
     }
 
     [Fact]
+    public void ADeclinedPrizeIsOfferedAgainByGoUntilPaidAndGoesWithItsPeriod()
+    {
+        using var h = new GameHarness();
+        h.Click(Page + "RouletteBtn");
+        h.Click(Go);
+        h.Tick(8f);
+        var pending = h.Player.RouletteData.PendingPrize;
+        var prize = TableManager.GetTable<RouletteTbl>()!.list[pending];
+        Decline(h, prize);
+
+        // Go offers the same prize again instead of drawing a new one over it.
+        h.Click(Go);
+        Assert.Equal(DialogOf(prize), CurrentView);
+        Assert.Equal(RouletteView.State.Stop, h.Get<RouletteView>("Main/" + View).CurrentState);
+        Assert.Equal((pending, 1), (h.SavedPlayer().RouletteData.PendingPrize, h.Player.RouletteData.TodayCount));
+        var paid = Paid(h, prize);
+        Claim(h, prize);
+        Assert.Equal(paid + prize.count, Paid(h, prize), 4);
+        Assert.Equal(-1, h.SavedPlayer().RouletteData.PendingPrize);
+
+        // Declined again in a later spin, then the period ends: the next press spins afresh.
+        h.Click(Go);
+        h.Tick(8f);
+        prize = TableManager.GetTable<RouletteTbl>()!.list[h.Player.RouletteData.PendingPrize];
+        Decline(h, prize);
+        h.Clock.Advance(TimeSpan.FromHours(3));
+        h.Click(Go);
+        Assert.Equal(RouletteView.State.Start, h.Get<RouletteView>("Main/" + View).CurrentState);
+        Assert.Equal(1, h.Player.RouletteData.TodayCount);
+    }
+
+    [Fact]
     public void AVideoUnlocksTheSpinButDoesNotSpin()
     {
         using var h = new GameHarness();
@@ -271,6 +303,18 @@ public sealed class RouletteTests
         RouletteRewardType.Energy => h.Player.Energy,
         _ => Game.Board.PackageItemContainer.Instance.Cells.Count(c => c.CurrentType == Game.Board.ItemType.Box) + Game.Board.PackageItemContainer.Instance.boxQueue.Count,
     };
+
+    // The close button shows once the dialog's feed advert has had its time; the money dialog asks for a second press.
+    private static void Decline(GameHarness h, RouletteConfig prize)
+    {
+        h.Tick(6f);
+        h.Click(In(DialogOf(prize), "Panel/CloseBtn"));
+        if ((RouletteRewardType)prize.rewardType == RouletteRewardType.RedPocket)
+        {
+            h.Click(In(DialogOf(prize), "Panel/CloseBtn"));
+        }
+        Assert.Equal(View, CurrentView);
+    }
 
     private static void Claim(GameHarness h, RouletteConfig prize) =>
         h.Click(In(DialogOf(prize), (RouletteRewardType)prize.rewardType == RouletteRewardType.RedPocket ? "Panel/Footer/GetBtn" : "Panel/Footer/FreeBtn"));

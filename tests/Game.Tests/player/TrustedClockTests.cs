@@ -1,5 +1,6 @@
 using Engine;
 using Game.Player;
+using Game.Util;
 using Game.Tests.Daily;
 using Game.Tests.Harness;
 
@@ -26,17 +27,54 @@ public sealed class TrustedClockTests
     }
 
     [Fact]
-    public void ASavedTimeHoldsTheClockUnlessItIsTooFarAheadToBeAClockSetBack()
+    public void WithoutAServerASavedTimeHoldsTheClockHoweverFarAhead()
     {
         var device = new ManualClock(Real.AddDays(-3));
         var clock = new TrustedClock(device);
-
         clock.Saw(Real);
         Assert.Equal(Real, clock.Now);
 
         var far = new TrustedClock(device);
         far.Saw(Real.AddDays(500));
-        Assert.Equal(device.Now, far.Now);
+        Assert.Equal(Real.AddDays(500), far.Now);
+        Assert.Null(far.TakeCorrection());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AServersTimeBringsBackASaveAheadOfItOnceWhicheverComesFirst(bool heardFirst)
+    {
+        var clock = new TrustedClock(new ManualClock(Real));
+        var server = new DateTimeOffset(Real, TimeSpan.Zero);
+        if (heardFirst)
+        {
+            clock.Heard(server);
+        }
+        clock.Saw(Real.AddDays(2));
+        if (!heardFirst)
+        {
+            Assert.Equal(Real.AddDays(2), clock.Now);
+            clock.Heard(server);
+        }
+
+        Assert.Equal(Real, clock.Now);
+        Assert.Equal(Real.AddDays(2), clock.TakeCorrection());
+        Assert.Null(clock.TakeCorrection());
+        // A save behind the server's time is no correction.
+        clock.Saw(Real.AddHours(-1));
+        Assert.Null(clock.TakeCorrection());
+    }
+
+    [Fact]
+    public void AServerInThisProcessIsNotHeard()
+    {
+        var clock = new TrustedClock(new ManualClock(Real)) { ServerInProcess = true };
+        clock.Saw(Real.AddDays(2));
+        clock.Heard(new DateTimeOffset(Real, TimeSpan.Zero));
+
+        Assert.False(clock.Trusted);
+        Assert.Equal(Real.AddDays(2), clock.Now);
     }
 
     [Fact]
@@ -52,13 +90,14 @@ public sealed class TrustedClockTests
         device.Advance(TimeSpan.FromMinutes(10));
         Assert.Equal(Real.AddMinutes(10), clock.Now);
 
-        // Moved forward while the game runs: the next answer brings the time back, but never below what was shown.
+        // Moved forward while the game runs: the next answer brings the time back, and says from where.
         device.Advance(TimeSpan.FromDays(2));
         Assert.Equal(Real.AddDays(2).AddMinutes(10), clock.Now);
         clock.Heard(new DateTimeOffset(Real.AddMinutes(11), TimeSpan.Zero));
-        Assert.Equal(Real.AddDays(2).AddMinutes(10), clock.Now);
+        Assert.Equal(Real.AddMinutes(11), clock.Now);
+        Assert.Equal(Real.AddDays(2).AddMinutes(10), clock.TakeCorrection());
         device.Advance(TimeSpan.FromMinutes(1));
-        Assert.Equal(Real.AddDays(2).AddMinutes(10), clock.Now);
+        Assert.Equal(Real.AddMinutes(12), clock.Now);
 
         // A header's whole-second rounding is not a change of clock.
         var steady = new TrustedClock(new ManualClock(Real));
@@ -121,6 +160,108 @@ public sealed class TrustedClockTests
             Assert.Equal(signs, next.Player.SignData.SignDays);
             Assert.Equal((draws, 70), (next.Player.watchAdsAddLotteryTimes, next.Player.todayFinishLotteryTimes));
             Assert.Equal(Real.Date, next.Player.getLoginDataTime().Date);
+            Assert.DoesNotContain(next.Errors, e => e.Contains("ahead of the clock", StringComparison.Ordinal));
+            saved = next.SavedRecord();
+        }
+    }
+
+    // A save from one zone opened a little later in another, or across a daylight-saving fall-back: as old as it is.
+    [Theory]
+    [InlineData(8, -5, 20)] // written at 20:00 in Shanghai, opened in New York
+    [InlineData(2, 1, 2)] // written at 02:50 summer time, opened after the clocks went back
+    public void ASaveFromAnotherZoneIsAsOldAsItReallyIs(int savedOffset, int openedOffset, int savedHour)
+    {
+        var written = Real.Date.AddHours(savedHour).AddMinutes(50);
+        string saved;
+        using (var first = new GameHarness(now: written, utcOffset: TimeSpan.FromHours(savedOffset)))
+        {
+            first.Player.Energy = 0;
+            DataManager.Instance!.SavePlayerData();
+            saved = first.SavedRecord();
+        }
+
+        var opened = written.AddHours(openedOffset - savedOffset).AddMinutes(5);
+        using var next = new GameHarness(now: opened, utcOffset: TimeSpan.FromHours(openedOffset), beforeStart: g => g.Prefs.SetString(DataManager.PlayerKey, saved));
+
+        // Five minutes at one energy per 20 s, and the clock is the device's own.
+        Assert.Equal(15, next.Player.Energy);
+        Assert.Equal(opened, Clock.Now);
+    }
+
+    // One sitting under a clock two days ahead, then the real day with a server: its time is the authority.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASaveAheadOfTheServersTimeComesBackAndTheNextRealDayComesOnTime(bool heardBeforeLoad)
+    {
+        string saved;
+        using (var ahead = new GameHarness(now: Real.AddDays(2)))
+        {
+            Assert.True(ahead.Player.SignData.RecordSign(ahead.Player.SignData.SignDays + 1));
+            ahead.Player.todayFinishLotteryTimes = 70;
+            DataManager.Instance!.SavePlayerData();
+            saved = ahead.SavedRecord();
+        }
+
+        var now = Real.AddHours(1);
+        static void Hear(GameHarness g) => TrustedClock.Install().Heard(new DateTimeOffset(g.Clock.UtcNow, TimeSpan.Zero));
+        using var next = new GameHarness(now: now, beforeStart: g =>
+        {
+            g.Prefs.SetString(DataManager.PlayerKey, saved);
+            if (heardBeforeLoad)
+            {
+                Hear(g);
+            }
+        });
+        Hear(next);
+        next.Frames(1);
+
+        Assert.Equal(now, Clock.Now);
+        var player = next.Player;
+        Assert.Equal(Real.Date, player.getLoginDataTime().Date);
+        Assert.Equal(DateText.Format(Real.Date, DateText.Day), player.SevenGoalDatas.StartTime);
+        // The day the sitting ahead granted counts as today's: no second sign-in, the draws stay used.
+        Assert.False(player.SignData.RecordSign(player.SignData.SignDays + 1));
+        Assert.Equal(70, player.todayFinishLotteryTimes);
+        Assert.Equal(DateText.Format(Real.Date, DateText.Day), next.SavedPlayer().SevenGoalDatas.StartTime);
+
+        next.Clock.Advance(TimeSpan.FromDays(1));
+        Hear(next);
+        next.Frames(1);
+        Assert.Equal(Real.Date.AddDays(1), player.getLoginDataTime().Date);
+        Assert.Equal(0, player.todayFinishLotteryTimes);
+        Assert.True(player.SignData.RecordSign(player.SignData.SignDays + 1));
+    }
+
+    // Device clock only: 401 days ahead, back, and ahead again gives the one day of the first forward move.
+    [Fact]
+    public void AFarJumpAndBackMintsNoMoreDays()
+    {
+        string saved;
+        using (var first = new GameHarness(now: Real))
+        {
+            saved = first.SavedRecord();
+        }
+        var far = Real.AddDays(401);
+        DateTime granted = default;
+        foreach (var now in new[] { far, Real.AddMinutes(20), far.AddMinutes(1) })
+        {
+            using var next = new GameHarness(now: now, beforeStart: g => g.Prefs.SetString(DataManager.PlayerKey, saved));
+            var player = next.Player;
+            if (now == far)
+            {
+                granted = player.getLoginDataTime();
+                Assert.True(player.SignData.RecordSign(player.SignData.SignDays + 1));
+                player.todayFinishLotteryTimes = 6;
+                DataManager.Instance!.SavePlayerData();
+            }
+            else
+            {
+                Assert.Equal(granted, player.getLoginDataTime());
+                Assert.False(player.SignData.RecordSign(player.SignData.SignDays + 1));
+                Assert.Equal(6, player.todayFinishLotteryTimes);
+            }
+            Assert.Equal(far.Date, Clock.Now.Date);
             Assert.DoesNotContain(next.Errors, e => e.Contains("ahead of the clock", StringComparison.Ordinal));
             saved = next.SavedRecord();
         }

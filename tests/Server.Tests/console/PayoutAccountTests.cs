@@ -66,4 +66,30 @@ public sealed class PayoutAccountTests
         // The re-bind is open again once nothing is pending... which it is not yet.
         Assert.False((await world.Game.BindAsync("open-other")).Succeeded);
     });
+
+    [SkippableTheory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public Task ARefundTheGameAcknowledgedIsListedToNoRecordAgain(StorageKind kind) => ConsoleWorld.RunAsync(kind, async world =>
+    {
+        var payout = await world.PendingPayoutAsync();
+        var console = await ConsoleClient.SignedInAsync(world.Factory);
+        await console.DecideAsync(payout, approve: false, reason: "风控");
+        Assert.Single((await world.Game.ConnectAsync("player-1")).refunds!);
+
+        // Another player's connect naming the id changes nothing.
+        var other = new GameClient(world.Factory.CreateClient());
+        await other.ConnectAsync("player-2", refundsApplied: [payout]);
+        Assert.Single((await world.Game.ConnectAsync("player-1")).refunds!);
+
+        // Acknowledged: gone from that very answer and from every later one, a new record's without ids included.
+        Assert.Null((await world.Game.ConnectAsync("player-1", refundsApplied: [payout, 999_999])).refunds);
+        Assert.Null((await world.Game.ConnectAsync("player-1")).refunds);
+        Assert.True(await world.ReadAsync(db => db.Withdrawals.Where(w => w.Id == payout).Select(w => w.RefundAcknowledged).SingleAsync()));
+
+        world.Game.Key = GameClient.ConnectKey;
+        var flood = await world.Game.SendAsync("connect", new ConnectReq { playerId = "player-1", refundsApplied = Enumerable.Range(1, ConnectReq.MaxRefundsApplied + 1).Select(i => (long)i).ToList() });
+        Assert.Equal(400, flood.Error().errorCode);
+        Assert.Contains("refundsApplied", flood.Error().errorMsg, StringComparison.Ordinal);
+    });
 }

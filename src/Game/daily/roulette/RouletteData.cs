@@ -28,8 +28,8 @@ public sealed class RouletteData
     public List<int> AdCountList = new(s_adSpins);
 
     /// <summary>
-    /// Table position of the prize drawn for the spin under way, −1 when none: saved before the wheel turns, so a game
-    /// closed mid-spin still pays the prize on the next start.
+    /// Table position of the prize drawn and not yet paid, −1 when none: saved before the wheel turns, so a game closed
+    /// mid-spin still pays the prize on the next start; a declined prize stays until it is paid or its period ends.
     /// </summary>
     public int PendingPrize = -1;
 
@@ -75,6 +75,8 @@ public sealed class RouletteData
             return;
         }
         TodayCount = 0;
+        // A prize declined in an earlier period goes with it.
+        PendingPrize = -1;
         LastResetHour = period;
         LastResetDay = DateText.Format(current, DateText.Day);
         AdCountList = new List<int>(s_adSpins);

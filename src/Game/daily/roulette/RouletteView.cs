@@ -94,12 +94,8 @@ public sealed class RouletteView : UIBase, IDayTurn
         opening.Fresh = false;
         // A spin whose wheel never came to rest or whose prize was never claimed (the game was closed) pays its
         // saved prize without turning again.
-        if (!backFromPrize && _spin.State == State.Stop && _data.PendingPrize >= 0 && _data.PendingPrize < rows.Count)
+        if (!backFromPrize && _spin.State == State.Stop && OfferPending())
         {
-            _prize = rows[_data.PendingPrize];
-            _spin.Jump(_prize.index);
-            ShowAngle(_spin.Angle);
-            Pay();
             return;
         }
         if (_spin.State == State.Stop)
@@ -112,6 +108,11 @@ public sealed class RouletteView : UIBase, IDayTurn
     public void OnClickGo()
     {
         if (_spin.State != State.Stop || _data == null)
+        {
+            return;
+        }
+        // A prize declined earlier in this period is offered again instead of a new spin, which would replace it.
+        if (OfferPending())
         {
             return;
         }
@@ -142,6 +143,22 @@ public sealed class RouletteView : UIBase, IDayTurn
         {
             Pay();
         }
+    }
+
+    // The saved prize not yet paid in this period, shown on its sector and handed to its dialog without turning again.
+    private bool OfferPending()
+    {
+        var rows = Rows;
+        _data?.CheckReset();
+        if (_data is not { PendingPrize: >= 0 } data || data.PendingPrize >= rows.Count)
+        {
+            return false;
+        }
+        _prize = rows[data.PendingPrize];
+        _spin.Jump(_prize.index);
+        ShowAngle(_spin.Angle);
+        Pay();
+        return true;
     }
 
     private static List<RouletteConfig> Rows => TableManager.GetTable<RouletteTbl>()?.list ?? [];

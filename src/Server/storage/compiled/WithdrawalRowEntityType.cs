@@ -19,7 +19,7 @@ namespace Server.Storage.Compiled
                 "Server.Storage.WithdrawalRow",
                 typeof(WithdrawalRow),
                 baseEntityType,
-                propertyCount: 9,
+                propertyCount: 10,
                 foreignKeyCount: 1,
                 unnamedIndexCount: 2,
                 keyCount: 1);
@@ -67,6 +67,13 @@ namespace Server.Storage.Compiled
                 propertyInfo: typeof(WithdrawalRow).GetProperty("PlayerKey", BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly),
                 fieldInfo: typeof(WithdrawalRow).GetField("<PlayerKey>k__BackingField", BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly),
                 sentinel: 0L);
+
+            var refundAcknowledged = runtimeEntityType.AddProperty(
+                "RefundAcknowledged",
+                typeof(bool),
+                propertyInfo: typeof(WithdrawalRow).GetProperty("RefundAcknowledged", BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly),
+                fieldInfo: typeof(WithdrawalRow).GetField("<RefundAcknowledged>k__BackingField", BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly),
+                sentinel: false);
 
             var status = runtimeEntityType.AddProperty(
                 "Status",

@@ -399,6 +399,9 @@ namespace Server.Storage.Migrations.Postgres
                     b.Property<long>("PlayerKey")
                         .HasColumnType("bigint");
 
+                    b.Property<bool>("RefundAcknowledged")
+                        .HasColumnType("boolean");
+
                     b.Property<string>("Status")
                         .IsRequired()
                         .HasMaxLength(16)

@@ -380,6 +380,9 @@ namespace Server.Storage.Migrations.Sqlite
                     b.Property<long>("PlayerKey")
                         .HasColumnType("INTEGER");
 
+                    b.Property<bool>("RefundAcknowledged")
+                        .HasColumnType("INTEGER");
+
                     b.Property<string>("Status")
                         .IsRequired()
                         .HasMaxLength(16)
