@@ -23,6 +23,10 @@ internal static class EmbeddedDatabase
             Log.Error("embedded server: " + serverDir + " is a file, not a folder");
             throw new EmbeddedServerException("本机游戏服务器无法启动：存档文件夹中的 server 应是一个文件夹，现在是一个文件：\n" + serverDir + "\n请把它移走或改名，然后重新启动游戏。存档没有受到影响。");
         }
+        if (EmbeddedDatabaseAccess.Check(serverDir) is { } cause)
+        {
+            throw cause;
+        }
         var db = Path.Combine(serverDir, FileName);
         if (!File.Exists(db))
         {

@@ -16,6 +16,11 @@ internal sealed class InstanceLock : IDisposable
     {
         var path = Path.Combine(dir, FileName);
         fault = null;
+        if (SetRight(path) is { } wrong)
+        {
+            fault = wrong;
+            return null;
+        }
         try
         {
             // FileShare.None is an exclusive lock (flock on Unix) besides the sharing rule, and it goes with the process.
@@ -38,6 +43,40 @@ internal sealed class InstanceLock : IDisposable
                 "请检查这个文件夹的权限（或用 --data-dir 指定另一个文件夹），然后重新启动游戏。在此之前游戏不会开始，也不会保存任何进度。");
             return null;
         }
+    }
+
+    // What stands in the lock file's place and is no lock: a link to nothing is removed (no game can hold a lock
+    // through it), an empty folder too; a folder with something in it is named, as it is not ours to delete.
+    private static StartFault? SetRight(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget != null && info.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true })
+            {
+                Engine.Log.Error("the lock file " + path + " is a link to " + info.LinkTarget + ", which is not there; the link is removed");
+                info.Delete();
+                return null;
+            }
+            if (Directory.Exists(path) && info.LinkTarget == null)
+            {
+                if (!Directory.EnumerateFileSystemEntries(path).Any())
+                {
+                    Engine.Log.Error("the lock file " + path + " is an empty folder; it is removed");
+                    Directory.Delete(path);
+                    return null;
+                }
+                return new StartFault(
+                    "the lock file " + path + " is a folder with something in it",
+                    "存档文件夹中的 " + FileName + " 应是一个文件，现在是一个不为空的文件夹：\n" + path,
+                    "请把这个文件夹移走或改名（它不是游戏创建的），然后重新启动游戏。在此之前游戏不会开始，也不会改动存档。");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error("the lock file " + path + " cannot be set right: " + e.Message);
+        }
+        return null;
     }
 
     public void Dispose() => _file.Dispose();

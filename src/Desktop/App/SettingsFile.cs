@@ -38,6 +38,11 @@ internal static class SettingsFile
             }
             try
             {
+                if (IsWindowField(field.Name) && !int.TryParse(text, CultureInfo.InvariantCulture, out _)
+                    && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var pixels))
+                {
+                    text = WindowPixels(field.Name, pixels).ToString(CultureInfo.InvariantCulture);
+                }
                 var value = field.FieldType == typeof(string) ? text : Convert.ChangeType(text, field.FieldType, CultureInfo.InvariantCulture);
                 field.SetValue(settings, value);
             }
@@ -56,7 +61,7 @@ internal static class SettingsFile
     {
         try
         {
-            Json.FromJsonOverwrite(File.ReadAllText(path), settings);
+            Json.FromJsonOverwrite(BringWindowInRange(File.ReadAllText(path)), settings);
             return null;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
@@ -78,6 +83,41 @@ internal static class SettingsFile
             : Fault(
                 "settings: SaveKey in " + path + " (or " + EnvironmentPrefix + "SAVEKEY) must be " + SaveKeyLength + " characters, not " + length,
                 "设置文件（或环境变量 " + EnvironmentPrefix + "SAVEKEY）中的存档密钥 SaveKey 必须是 " + SaveKeyLength + " 个字符，现在是 " + length + " 个：\n" + path);
+    }
+
+    private static bool IsWindowField(string name) => name is nameof(GameSettings.WindowWidth) or nameof(GameSettings.WindowHeight);
+
+    // A window size no integer holds (1e12, 800.5) is a size like any other out of range: clamped, not a broken file.
+    private static string BringWindowInRange(string text)
+    {
+        System.Text.Json.Nodes.JsonObject? root;
+        try
+        {
+            root = System.Text.Json.Nodes.JsonNode.Parse(text) as System.Text.Json.Nodes.JsonObject;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            // The reader says what is wrong with it.
+            return text;
+        }
+        var changed = false;
+        foreach (var name in new[] { nameof(GameSettings.WindowWidth), nameof(GameSettings.WindowHeight) })
+        {
+            if (root?[name] is System.Text.Json.Nodes.JsonValue value && value.GetValueKind() == System.Text.Json.JsonValueKind.Number
+                && !value.TryGetValue<int>(out _) && value.TryGetValue<double>(out var pixels))
+            {
+                root[name] = WindowPixels(name, pixels);
+                changed = true;
+            }
+        }
+        return changed ? root!.ToJsonString() : text;
+    }
+
+    private static int WindowPixels(string field, double pixels)
+    {
+        var clamped = double.IsNaN(pixels) ? WindowSize.Min : (int)Math.Clamp(Math.Round(pixels), WindowSize.Min, WindowSize.Max);
+        Log.Error("settings: " + field + " " + pixels.ToString(CultureInfo.InvariantCulture) + " is no whole number in " + WindowSize.Min + ".." + WindowSize.Max + "; " + clamped + " is used");
+        return clamped;
     }
 
     // The command line refuses such sizes; a settings file cannot be answered at the prompt, so it is brought in range.

@@ -16,8 +16,10 @@ internal static class PrefsFile
     };
 
     /// <summary>Reads the file into <paramref name="values"/>; false when it exists but cannot be read, so it must not be overwritten.</summary>
-    public static bool Load(string path, Dictionary<string, object> values)
+    /// <param name="setAside">True when the file was damaged and has been moved aside (the store starts empty).</param>
+    public static bool Load(string path, Dictionary<string, object> values, out bool setAside)
     {
+        setAside = false;
         string text;
         try
         {
@@ -28,7 +30,8 @@ internal static class PrefsFile
             }
             if (info.Length > MaxBytes)
             {
-                return FileAside.Keep(path, "is " + info.Length + " bytes, more than the " + MaxBytes + " a preference file may hold");
+                setAside = FileAside.Keep(path, "is " + info.Length + " bytes, more than the " + MaxBytes + " a preference file may hold");
+                return setAside;
             }
             text = File.ReadAllText(path, Encoding.UTF8);
         }
@@ -37,6 +40,19 @@ internal static class PrefsFile
             Log.Error("prefs: cannot read " + path + ", so it is not written either: " + e.Message);
             return false;
         }
+        var error = Parse(text, values);
+        if (error == null)
+        {
+            return true;
+        }
+        values.Clear();
+        setAside = FileAside.Keep(path, "is not valid (" + error + ")");
+        return setAside;
+    }
+
+    /// <summary>Parses a file's text into <paramref name="values"/>; the reason when it is not a valid preference file.</summary>
+    public static string? Parse(string text, Dictionary<string, object> values)
+    {
         try
         {
             foreach (var (key, value) in JsonNode.Parse(text).AsObject())
@@ -56,19 +72,30 @@ internal static class PrefsFile
                     values[key] = value.RawText;
                 }
             }
+            return null;
         }
         catch (JsonFormatException e)
         {
-            values.Clear();
-            return FileAside.Keep(path, "is not valid (" + e.Message + ")");
+            return e.Message;
         }
-        return true;
+    }
+
+    /// <summary>The file's bytes for <paramref name="entries"/>, as <see cref="Write"/> writes them.</summary>
+    public static byte[] Serialize(IReadOnlyList<KeyValuePair<string, object>> entries)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, s_writerOptions))
+        {
+            WriteEntries(writer, entries);
+        }
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
     }
 
     /// <summary>Replaces the file with <paramref name="entries"/> (temporary file, flush to disk, rename); false, logged, when it cannot.</summary>
     public static bool Write(string path, IReadOnlyList<KeyValuePair<string, object>> entries)
     {
-        var temp = path + ".tmp";
+        var temp = TempFor(path);
         var moved = false;
         try
         {
@@ -101,6 +128,29 @@ internal static class PrefsFile
             }
         }
     }
+
+    // Something else in the temporary file's place (a folder) would stop every save; the write goes round it, and says so.
+    private static string TempFor(string path)
+    {
+        var temp = path + ".tmp";
+        if (!Directory.Exists(temp))
+        {
+            return temp;
+        }
+        var instead = temp + "-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        bool first;
+        lock (s_toldTempFolder)
+        {
+            first = s_toldTempFolder.Add(temp);
+        }
+        if (first)
+        {
+            Log.Error("prefs: " + temp + " is a folder, so the save is written through " + instead + " instead; remove that folder");
+        }
+        return instead;
+    }
+
+    private static readonly HashSet<string> s_toldTempFolder = new(StringComparer.Ordinal);
 
     private static void WriteEntries(Utf8JsonWriter writer, IReadOnlyList<KeyValuePair<string, object>> entries)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine;
 
 /// <summary>
@@ -13,6 +15,9 @@ public sealed class PrefsStore : IDisposable
     private readonly PrefsWriter? _writer;
     // Set when the file was there but could not be read: writing the store out would replace it with a near-empty one.
     private readonly bool _unread;
+    // Written by the writer thread only, and by Dispose once that thread has stopped.
+    private long _lastGeneration;
+    private bool _generationStale;
 
     /// <summary>A store that lives in memory only.</summary>
     public PrefsStore()
@@ -23,11 +28,18 @@ public sealed class PrefsStore : IDisposable
     public PrefsStore(string path)
     {
         _path = Path.GetFullPath(path);
-        _unread = !PrefsFile.Load(_path, _values);
+        _unread = !PrefsFile.Load(_path, _values, out var setAside);
+        if (setAside)
+        {
+            RestoreFromGeneration();
+        }
         _writer = new PrefsWriter(WriteSnapshot, Path.GetFileName(_path));
     }
 
     public string? FilePath => _path;
+
+    /// <summary>The kept copy the store was taken from because the file itself was damaged; null when the file read.</summary>
+    public SaveGeneration? RestoredFrom { get; private set; }
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
@@ -64,8 +76,19 @@ public sealed class PrefsStore : IDisposable
     /// <summary>Blocks until every change made before the call is in the file; false (and logged) when it could not be written.</summary>
     public bool Flush() => _writer?.Flush() ?? true;
 
-    /// <summary>Writes what is pending and stops the writer thread.</summary>
-    public void Dispose() => _writer?.Stop();
+    /// <summary>Writes what is pending, stops the writer thread and keeps a copy of the last write.</summary>
+    public void Dispose()
+    {
+        if (_writer == null)
+        {
+            return;
+        }
+        _writer.Stop();
+        if (_generationStale)
+        {
+            WriteGeneration(Snapshot());
+        }
+    }
 
     private void Set(string key, object value)
     {
@@ -86,11 +109,50 @@ public sealed class PrefsStore : IDisposable
         {
             return false;
         }
-        KeyValuePair<string, object>[] entries;
+        var entries = Snapshot();
+        if (!PrefsFile.Write(_path!, entries))
+        {
+            return false;
+        }
+        _generationStale = true;
+        // The first write of a run is kept too: it holds the record as the start found it.
+        if (_lastGeneration == 0 || Stopwatch.GetElapsedTime(_lastGeneration) >= SaveGenerations.Interval)
+        {
+            WriteGeneration(entries);
+        }
+        return true;
+    }
+
+    private KeyValuePair<string, object>[] Snapshot()
+    {
         lock (_values)
         {
-            entries = [.. _values];
+            return [.. _values];
         }
-        return PrefsFile.Write(_path!, entries);
+    }
+
+    private void WriteGeneration(KeyValuePair<string, object>[] entries)
+    {
+        _lastGeneration = Stopwatch.GetTimestamp();
+        // A copy that fails is only logged: the file itself is written, and the next interval tries again.
+        _generationStale = !SaveGenerations.Write(_path!, entries, DateTime.UtcNow);
+    }
+
+    // The newest kept copy that reads whole replaces a file that did not.
+    private void RestoreFromGeneration()
+    {
+        foreach (var generation in SaveGenerations.NewestFirst(_path!))
+        {
+            if (SaveGenerations.Read(generation) is { } values)
+            {
+                foreach (var (key, value) in values)
+                {
+                    _values[key] = value;
+                }
+                RestoredFrom = generation;
+                Log.Error("prefs: " + _path + " was damaged; taken from the copy " + generation.Path);
+                return;
+            }
+        }
     }
 }

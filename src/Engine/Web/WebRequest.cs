@@ -9,7 +9,9 @@ namespace Engine.Web;
 /// </summary>
 /// <remarks>
 /// A failure to connect, a time-out or an abort is a network error (<see cref="ResponseCode"/> 0); an answer with a
-/// status of 400 or more is a protocol error and keeps its body. A time-out of 0 or less means no limit.
+/// status of 400 or more is a protocol error and keeps its body. Every transfer is bounded: a time-out of 0 or less
+/// means <see cref="LongestSeconds"/>, and an answer larger than its size limit is refused (a network error, logged)
+/// as soon as it passes it, so an endless answer costs no more memory than the limit.
 /// </remarks>
 public sealed class WebRequest
 {
@@ -22,6 +24,15 @@ public sealed class WebRequest
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
+    /// <summary>The size limit of a text answer: no table, version answer or message comes near it, and the preference file could not hold more.</summary>
+    public const int MaxTextBytes = 8 * 1024 * 1024;
+
+    /// <summary>The size limit of a downloaded picture (a head picture is a few kilobytes).</summary>
+    public const int MaxImageBytes = 4 * 1024 * 1024;
+
+    /// <summary>The time limit of a transfer asked for without one.</summary>
+    public const float LongestSeconds = 120f;
+
     private readonly CancellationTokenSource _abort = new();
     private WebResult? _result;
 
@@ -29,7 +40,11 @@ public sealed class WebRequest
     {
         Url = url;
         IsTexture = isTexture;
+        MaxBytes = isTexture ? MaxImageBytes : MaxTextBytes;
     }
+
+    /// <summary>The largest answer this request takes.</summary>
+    public int MaxBytes { get; }
 
     public string Url { get; }
 
@@ -89,13 +104,18 @@ public sealed class WebRequest
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(_abort.Token, timeout.Token);
         try
         {
-            if (timeoutSeconds > 0f)
-            {
-                timeout.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
-            }
+            timeout.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds > 0f ? Math.Min(timeoutSeconds, LongestSeconds) : LongestSeconds));
             using var message = BuildMessage(method, headers, body);
-            using var response = await s_client.SendAsync(message, HttpCompletionOption.ResponseContentRead, linked.Token).ConfigureAwait(false);
-            var bytes = await response.Content.ReadAsByteArrayAsync(linked.Token).ConfigureAwait(false);
+            // Headers first: the body is read against the size limit, never buffered whole by the client.
+            using var response = await s_client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
+            var bytes = await ReadBoundedAsync(response.Content, linked.Token).ConfigureAwait(false);
+            if (bytes == null)
+            {
+                Log.Error("web: the answer of " + Url + " is larger than " + MaxBytes + " bytes; refused");
+                result = WebResult.NetworkFailure("Answer too large");
+                Volatile.Write(ref _result, result);
+                return;
+            }
             var code = (int)response.StatusCode;
             var error = code >= 400 ? "HTTP/" + response.Version + " " + code + " " + response.ReasonPhrase : "";
             result = new WebResult(code, false, error, bytes, Encoding.UTF8.GetString(bytes), response.Headers.Date);
@@ -114,6 +134,28 @@ public sealed class WebRequest
             result = WebResult.NetworkFailure(e.Message);
         }
         Volatile.Write(ref _result, result);
+    }
+
+    // Null once the body passes the limit: the rest is never read.
+    private async Task<byte[]?> ReadBoundedAsync(HttpContent content, CancellationToken token)
+    {
+        if (content.Headers.ContentLength > MaxBytes)
+        {
+            return null;
+        }
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > MaxBytes)
+            {
+                return null;
+            }
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
     }
 
     private HttpRequestMessage BuildMessage(HttpMethod method, Dictionary<string, string>? headers, string? body)

@@ -16,6 +16,7 @@ public static class CashoutFeature
         Tables = [TableEntry.Of<WithDrawTbl>(), TableEntry.Of<RobotTbl>()],
         CheckRules = [new WithDrawRules()],
         DayCheck = player => player.WithDrawData.CheckDate(),
+        Resume = PayoutFlow.ResumeUnanswered,
         RecordFields = [nameof(PlayerData.WithDrawData), nameof(PlayerData.RedRecordList)],
         Views =
         [

@@ -54,4 +54,29 @@ public static class PayoutFlow
             onBooked();
         }, static () => { });
     }
+
+    /// <summary>
+    /// Asks again, at start, for a payout whose answer the last run never had (it was closed or killed while it was
+    /// on its way): the server answers its first outcome, so a payout made is booked and the save and the server agree.
+    /// </summary>
+    public static void ResumeUnanswered(PlayerData player)
+    {
+        var data = player.WithDrawData;
+        var requestId = data.UnansweredWithdrawId;
+        if (requestId <= 0 || WeChatUtil.Instance is not { PayoutInFlight: false } util)
+        {
+            return;
+        }
+        var cfg = TableManager.GetTable<WithDrawTbl>()?.GetDrawItemById(requestId / 100);
+        if (cfg == null || cfg.id > LastTierId || cfg.GetRequestId(data.GetCount(cfg.id)) != requestId)
+        {
+            // Booked already, or a tier this build no longer has: nothing is in doubt any more.
+            Log.Error("withdraw " + requestId + " was marked in doubt but is no open use of a tier; the mark is dropped");
+            data.UnansweredWithdrawId = 0;
+            DataManager.Instance?.SavePlayerData();
+            return;
+        }
+        Log.Info("withdraw " + requestId + " had no answer in the last run; asked again");
+        util.WithDraw(requestId, "", () => data.OnWithDrawSuccess(player, cfg), static () => { });
+    }
 }

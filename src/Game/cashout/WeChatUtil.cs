@@ -124,6 +124,16 @@ public sealed class WeChatUtil : SingletonBehaviour<WeChatUtil>
         var json = MessageCatalog.Withdraw.Write(new WithdrawReq { withdrawId = id.ToString(CultureInfo.InvariantCulture) });
         _paying = true;
         MarkUnanswered(id);
+        // On disk before it leaves: a kill at any moment after this finds the payout in doubt at the next start.
+        if (!Prefs.Store.Flush())
+        {
+            _paying = false;
+            MarkUnanswered(0);
+            Log.Error("withdraw " + id + ": not sent, the save that marks it cannot be written");
+            Toast.ShowKey("withdraw_fail");
+            failAction();
+            return false;
+        }
         IRequest? request = null;
         request = network.Send(MessageCatalog.Withdraw.Id, json, msg =>
         {

@@ -25,6 +25,9 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
     /// <summary>The toast shown when the save cannot be written.</summary>
     public const string UnsavedText = "磁盘空间不足，进度暂时无法保存";
 
+    /// <summary>The line shown when the record was taken from an older copy of the save; {0} is how old it is.</summary>
+    public const string RestoredText = "存档受损，已恢复到{0}前的存档";
+
     private PlayerData? _playerData;
     private PublicData? _publicData;
     private string _encryptKey = "";
@@ -37,6 +40,8 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
     private DateTime _day;
     private int _saveHolds;
     private bool _saveWanted;
+    // Told once, as soon as there is a toast to tell it.
+    private string? _restoredNote;
 
     /// <exception cref="InvalidOperationException">Before the first <see cref="Init"/>.</exception>
     public PlayerData PlayerData => _playerData ?? throw new InvalidOperationException("the player record is not loaded yet");
@@ -114,10 +119,20 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
             catch (Exception e)
             {
                 Log.Error(string.Format(CultureInfo.InvariantCulture, "get error while load playerdata : {0} \n {1} ", e.Message, e.StackTrace));
-                // Before a new record replaces it: an earlier text that reads with this key (a key changed and back).
-                player = FromBackups();
+                // Before a new record replaces it: an earlier text that reads with this key (a key changed and back),
+                // then the last good copies of the save.
+                player = FromBackups() ?? FromGenerations();
                 SaveBackups.Keep(PlayerKey, text);
             }
+        }
+        else
+        {
+            // No record at all where a kept copy has one: a lost file, not a first start.
+            player = FromGenerations();
+        }
+        if (player != null && Prefs.Store.RestoredFrom is { } whole && _restoredNote == null)
+        {
+            NoteRestored(whole.WrittenUtc);
         }
         if (player != null)
         {
@@ -258,7 +273,33 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
             SaveWhenChanged();
         }
         TellWhenUnsaved();
+        TellRestored();
     }
+
+    private void TellRestored()
+    {
+        if (_restoredNote is { Length: > 0 } && TipsView.Instance is { } tips)
+        {
+            tips.Show(_restoredNote);
+            _restoredNote = "";
+        }
+    }
+
+    private void NoteRestored(DateTime writtenUtc)
+    {
+        var age = DateTime.UtcNow - writtenUtc;
+        _restoredNote = string.Format(CultureInfo.InvariantCulture, RestoredText, AgeText(age));
+        Log.Error("the save was damaged; the player record is taken from a copy written " + (int)age.TotalSeconds + " s ago: " + _restoredNote);
+    }
+
+    /// <summary>How old a copy is, in the player's words.</summary>
+    public static string AgeText(TimeSpan age) => age.TotalMinutes switch
+    {
+        < 1 => "不到1分钟",
+        < 60 => ((int)age.TotalMinutes).ToString(CultureInfo.InvariantCulture) + "分钟",
+        < 60 * 24 => ((int)age.TotalHours).ToString(CultureInfo.InvariantCulture) + "小时",
+        _ => ((int)age.TotalDays).ToString(CultureInfo.InvariantCulture) + "天",
+    };
 
     /// <summary>
     /// Saves the player record when it differs from its last save. The game's own save points stay; this keeps what
@@ -341,6 +382,33 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
 
     private PlayerData ReadPlayer(string text) =>
         Json.FromJsonTolerant<PlayerData>(Decrypt(text)) ?? throw new FormatException("the record is null");
+
+    // The kept copies of the file, newest first: the first whose record reads.
+    private PlayerData? FromGenerations()
+    {
+        if (Prefs.Store.FilePath is not { } path)
+        {
+            return null;
+        }
+        foreach (var generation in SaveGenerations.NewestFirst(path))
+        {
+            if (SaveGenerations.Read(generation) is not { } values || values.GetValueOrDefault(PlayerKey) is not string text || text.Length == 0)
+            {
+                continue;
+            }
+            try
+            {
+                var player = ReadPlayer(text);
+                NoteRestored(generation.WrittenUtc);
+                return player;
+            }
+            catch (Exception e)
+            {
+                Log.Info("the copy " + generation.Path + " holds no record that reads: " + e.Message);
+            }
+        }
+        return null;
+    }
 
     private PlayerData? FromBackups()
     {

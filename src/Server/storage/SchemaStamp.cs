@@ -13,11 +13,7 @@ public static class SchemaStamp
 {
     public static int For(Type contextType)
     {
-        var newest = contextType.Assembly.GetTypes()
-            .Where(t => t.GetCustomAttribute<DbContextAttribute>()?.ContextType == contextType)
-            .Select(t => t.GetCustomAttribute<MigrationAttribute>()?.Id)
-            .OfType<string>()
-            .Max(StringComparer.Ordinal) ?? "";
+        var newest = NewestMigration(contextType);
         // FNV-1a, kept positive and never 0 (a new SQLite file's user_version).
         var hash = 2166136261u;
         foreach (var c in newest)
@@ -26,4 +22,12 @@ public static class SchemaStamp
         }
         return (int)(hash & 0x7FFFFFFF) | 1;
     }
+
+    /// <summary>The id of the newest migration this build has for <paramref name="contextType"/> ("" for none); ids sort as their times.</summary>
+    public static string NewestMigration(Type contextType) =>
+        contextType.Assembly.GetTypes()
+            .Where(t => t.GetCustomAttribute<DbContextAttribute>()?.ContextType == contextType)
+            .Select(t => t.GetCustomAttribute<MigrationAttribute>()?.Id)
+            .OfType<string>()
+            .Max(StringComparer.Ordinal) ?? "";
 }

@@ -9,7 +9,7 @@ public sealed class SettingsFileTests
 {
     [Theory]
     [InlineData("MERGEGUNS_WINDOWWIDTH", "wide", "Int32")]
-    [InlineData("MERGEGUNS_WINDOWWIDTH", "99999999999", "Int32")]
+    [InlineData("MERGEGUNS_HOSTVERSION", "99999999999", "Int32")]
     [InlineData("MERGEGUNS_DEVKEYS", "yes", "Boolean")]
     public void UnusableOverrideIsLoggedAndKeepsTheDefault(string name, string text, string typeName)
     {
@@ -96,5 +96,32 @@ public sealed class SettingsFileTests
 
         Assert.Equal((expected, expected), (settings.WindowWidth, settings.WindowHeight));
         Assert.Equal(pixels == expected ? 0 : 2, logs.Errors.Count(e => e.Contains(" is outside 64..16384; " + expected + " is used", StringComparison.Ordinal)));
+    }
+
+    // No integer holds these: the file was refused as broken (exit 3) although the sizes are only out of range.
+    [Theory]
+    [InlineData("1e12", "-1e12", 16384, 64)]
+    [InlineData("800.4", "1.5e3", 800, 1500)]
+    public void WindowSizesNoIntegerHoldsAreClampedInTheFileAndTheEnvironment(string width, string height, int expectedWidth, int expectedHeight)
+    {
+        var logs = new MemoryLogSink();
+        using var services = new EngineServices { Log = logs }.Install();
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, "{\"WindowWidth\": " + width + ", \"WindowHeight\": " + height + "}");
+            var fromFile = SettingsFile.Load(file, new Dictionary<string, string?>(), out var fault);
+            var fromEnvironment = SettingsFile.Load(null, new Dictionary<string, string?> { ["MERGEGUNS_WINDOWWIDTH"] = width, ["MERGEGUNS_WINDOWHEIGHT"] = height });
+
+            Assert.Equal((expectedWidth, expectedHeight), (fromFile.WindowWidth, fromFile.WindowHeight));
+            Assert.Equal((expectedWidth, expectedHeight), (fromEnvironment.WindowWidth, fromEnvironment.WindowHeight));
+            // Only the missing key is wrong with this file.
+            Assert.Contains("SaveKey", fault!.LogLine, StringComparison.Ordinal);
+            Assert.Equal(4, logs.Errors.Count(e => e.Contains(" is no whole number in 64..16384; ", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 }

@@ -80,6 +80,93 @@ public sealed class EmbeddedServerRunTests : IDisposable
         Assert.Equal("in the way", File.ReadAllText(Path.Combine(_dir, "server")));
     }
 
+    // Each left the game on the boot screen with the network message for good.
+    [SkippableTheory]
+    [InlineData("an unchangeable database", "它的数据库文件不能写入（它被设为不可改动")]
+    [InlineData("an unchangeable -shm", "它的数据库文件不能写入（它被设为不可改动")]
+    [InlineData("an unchangeable server folder", "它的文件夹不能写入（它被设为不可改动")]
+    [InlineData("a database owned by root, the game run by another user", "它的文件夹不能写入（它属于另一个用户")]
+    [InlineData("a database of a newer build", "它的数据库来自更新版本的游戏")]
+    public void ADatabaseTheGameCannotWriteIsNamedWithWhatToDo(string kind, string cause)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() && Environment.UserName == "root", "chattr and setpriv need root");
+        Play();
+        SqliteConnection.ClearAllPools();
+        var server = Path.Combine(_dir, "server");
+        string[] launcher = [];
+        string? unchangeable = null;
+        switch (kind)
+        {
+            case "an unchangeable database":
+                unchangeable = Db;
+                break;
+            case "an unchangeable -shm":
+                File.WriteAllBytes(Db + "-shm", new byte[32768]);
+                unchangeable = Db + "-shm";
+                break;
+            case "an unchangeable server folder":
+                unchangeable = server;
+                break;
+            case "a database of a newer build":
+                using (var db = new SqliteConnection("Data Source=" + Db + ";Pooling=False"))
+                {
+                    db.Open();
+                    using var insert = db.CreateCommand();
+                    insert.CommandText = "INSERT INTO \"__EFMigrationsHistory\" VALUES ('99991231000000_Future', '99.0.0')";
+                    insert.ExecuteNonQuery();
+                }
+                break;
+            default:
+                // A start with sudo left the server's files to root; the player's own user owns the rest.
+                foreach (var entry in Directory.EnumerateFileSystemEntries(_dir, "*", SearchOption.AllDirectories).Append(_dir).Where(e => !e.StartsWith(server, StringComparison.Ordinal)))
+                {
+                    Chown(entry);
+                }
+                launcher = ["setpriv", "--reuid=65534", "--regid=65534", "--clear-groups", "env", "HOME=" + _dir, "DOTNET_CLI_HOME=" + _dir];
+                break;
+        }
+        if (unchangeable != null && !Chattr("+i", unchangeable))
+        {
+            Skip.If(true, "this file system has no unchangeable flag");
+        }
+        try
+        {
+            var watch = Stopwatch.StartNew();
+            using var app = new DesktopProcess(false, launcher, "--headless", "--seconds", "600", "--data-dir", _dir);
+            Assert.True(DesktopProcess.Poll(() => app.ErrorLines.Any(l => l.StartsWith("[error] connect: no game server (本机游戏服务器无法启动：" + cause, StringComparison.Ordinal)), s_wait),
+                "output:\n" + app.Output + string.Join("\n", app.ErrorLines));
+            // The shipped request time-out is 10 s; the start of the process itself takes a few.
+            Assert.InRange(watch.Elapsed.TotalSeconds, 0, 20);
+            Assert.Contains(app.ErrorLines, l => l.Contains("请", StringComparison.Ordinal) && l.Contains("存档没有受到影响", StringComparison.Ordinal));
+            Assert.Empty(Directory.GetFiles(server, "*.corrupt-*"));
+            using var kill = Process.Start("kill", ["-TERM", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
+            Assert.True(app.WaitForExit(s_wait));
+            // No SIGBUS at the way out.
+            Assert.Equal(0, app.ExitCode);
+        }
+        finally
+        {
+            if (unchangeable != null)
+            {
+                Chattr("-i", unchangeable);
+            }
+        }
+    }
+
+    private static bool Chattr(string flag, string path)
+    {
+        using var chattr = Process.Start(new ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true })!;
+        chattr.WaitForExit();
+        return chattr.ExitCode == 0;
+    }
+
+    private static void Chown(string path)
+    {
+        using var chown = Process.Start("chown", ["-h", "65534:65534", path]);
+        chown.WaitForExit();
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     /// <summary>Runs the game to its main scene and ends it with SIGTERM; the saved record's GUID.</summary>

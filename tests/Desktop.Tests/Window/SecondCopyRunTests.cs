@@ -35,5 +35,44 @@ public sealed class SecondCopyRunTests : IDisposable
         Assert.NotEqual("", saved);
     }
 
+    // Each was taken for another copy running or for a permission fault, and no copy could start.
+    [SkippableTheory]
+    [InlineData("a link to nothing", 0)]
+    [InlineData("an empty folder", 0)]
+    [InlineData("a folder with a file in it", 3)]
+    public void WhatStandsInTheLockFilesPlaceIsSetRightOrNamed(string kind, int exitCode)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "symbolic links");
+        var path = Path.Combine(_dir, "game.lock");
+        switch (kind)
+        {
+            case "a link to nothing":
+                File.CreateSymbolicLink(path, Path.Combine(_dir, "gone", "game.lock"));
+                break;
+            case "an empty folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "note.txt"), "mine");
+                break;
+        }
+
+        using var app = new DesktopProcess(withDisplay: false, "--headless", "--seconds", "0.5", "--data-dir", _dir);
+
+        Assert.True(app.WaitForExit(s_wait), "output:\n" + app.Output);
+        Assert.Equal(exitCode, app.ExitCode);
+        Assert.DoesNotContain(app.ErrorLines, l => l.Contains("in use by another copy", StringComparison.Ordinal) || l.Contains("cannot be locked", StringComparison.Ordinal));
+        if (exitCode == 3)
+        {
+            Assert.Contains(app.ErrorLines, l => l == "[error] the lock file " + path + " is a folder with something in it");
+            Assert.True(File.Exists(Path.Combine(path, "note.txt")));
+        }
+        else
+        {
+            Assert.True(File.Exists(path) && new FileInfo(path).LinkTarget == null, kind + " is now the lock file");
+        }
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 }

@@ -115,7 +115,8 @@ public sealed class PrefsStoreTests : IDisposable
             File.WriteAllText(PrefsPath, "{\"n\": " + fault + ", \"s\": \"unterminated");
             using var store = new PrefsStore(PrefsPath);
 
-            Assert.Empty(store.Keys);
+            // From the second fault on, the copy the previous run kept comes back.
+            Assert.Equal(fault == 1 ? -1 : 0, store.GetInt("n", -1));
             store.SetInt("n", 0);
             Assert.True(store.Flush());
         }

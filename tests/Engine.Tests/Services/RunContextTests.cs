@@ -80,9 +80,9 @@ public sealed class RunContextTests : IDisposable
         try
         {
             var log = new MemoryLogSink();
-            // The writer's temporary file is taken by a folder, so every write of the store fails on the writer thread.
+            // The file's place is taken by a folder, so every write of the store fails on the writer thread.
             var path = Path.Combine(dir, "prefs.json");
-            Directory.CreateDirectory(path + ".tmp");
+            Directory.CreateDirectory(path);
             using var services = new EngineServices { Log = log, Prefs = new PrefsStore(path) }.Install();
             Prefs.SetInt("k", 1);
 

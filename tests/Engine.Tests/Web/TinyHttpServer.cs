@@ -6,7 +6,8 @@ namespace Engine.Tests.Web;
 
 /// <summary>
 /// A loopback HTTP/1.1 server with fixed routes: "/text", "/missing" (404), "/png", "/echo" (records the request)
-/// and "/slow" (never answers).
+/// "/slow" (never answers), "/endless" (a body without end, no length given), "/declared-huge" (says 100 MB, sends
+/// slowly) and "/trickle" (a byte every 100 ms of a 1 KB body).
 /// </summary>
 internal sealed class TinyHttpServer : IDisposable
 {
@@ -73,6 +74,15 @@ internal sealed class TinyHttpServer : IDisposable
                         Echoed.TrySetResult((head, body));
                         await Reply(stream, "200 OK", "ok"u8.ToArray());
                         break;
+                    case "/endless":
+                        await Endless(stream, "HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n", 0);
+                        break;
+                    case "/declared-huge":
+                        await Endless(stream, "HTTP/1.1 200 OK\r\nContent-Length: 104857600\r\nConnection: close\r\n\r\n", 1);
+                        break;
+                    case "/trickle":
+                        await Endless(stream, "HTTP/1.1 200 OK\r\nContent-Length: 1024\r\nConnection: close\r\n\r\n", 100, 1);
+                        break;
                     default:
                         await Task.Delay(Timeout.Infinite, _stop.Token);
                         break;
@@ -81,6 +91,21 @@ internal sealed class TinyHttpServer : IDisposable
             catch (Exception)
             {
                 // The client went away or the server stopped.
+            }
+        }
+    }
+
+    // Writes the head, then chunks of zeros until the client goes away.
+    private async Task Endless(NetworkStream stream, string head, int pauseMs, int chunk = 64 * 1024)
+    {
+        await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes(head), _stop.Token);
+        var zeros = new byte[chunk];
+        while (!_stop.IsCancellationRequested)
+        {
+            await stream.WriteAsync(zeros, _stop.Token);
+            if (pauseMs > 0)
+            {
+                await Task.Delay(pauseMs, _stop.Token);
             }
         }
     }

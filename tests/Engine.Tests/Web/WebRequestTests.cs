@@ -87,6 +87,27 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(0, r.ResponseCode);
     }
 
+    // Each would otherwise hold the request (and its memory) until the time-out, or for ever.
+    [Theory]
+    [InlineData("/endless", false, 30f, "Answer too large")]
+    [InlineData("/declared-huge", false, 30f, "Answer too large")]
+    [InlineData("/endless", true, 30f, "Answer too large")]
+    [InlineData("/trickle", false, 0.5f, "Request timeout")]
+    public void AnAnswerPastItsSizeOrTimeLimitIsRefusedAndLogged(string path, bool picture, float timeout, string error)
+    {
+        var log = new MemoryLogSink();
+        using var services = new EngineServices { Log = log }.Install();
+        var url = _server.BaseUrl + path;
+
+        var r = Finish(picture ? WebRequest.GetTexture(url, timeout) : WebRequest.Get(url, timeout));
+
+        Assert.Equal((true, error, 0L, 0), (r.IsNetworkError, r.Error, r.ResponseCode, r.Bytes.Length));
+        if (error == "Answer too large")
+        {
+            Assert.Contains("web: the answer of " + url + " is larger than " + r.MaxBytes + " bytes; refused", log.Errors);
+        }
+    }
+
     [Fact]
     public void AbortEndsARunningRequest()
     {

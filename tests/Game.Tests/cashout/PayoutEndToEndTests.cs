@@ -131,6 +131,35 @@ public sealed class PayoutEndToEndTests : IAsyncLifetime
         Assert.Equal(0, player.WithDrawData.UnansweredWithdrawId);
     }
 
+    [Fact]
+    public async Task APayoutStillInDoubtAtStartIsAskedAgainAndBookedOnce()
+    {
+        _boot.PressStart();
+        _boot.Until(() => _boot.InMainScene && NetWork.Instance!.Connected, "the main scene, connected");
+        _boot.Until(() => UIManager.Instance!.CurrentUI != null, "the welcome gift");
+        UIManager.Instance!.ReturnHome();
+        var player = DataManager.Instance!.PlayerData;
+        player.Money = 1f;
+        await WatchVideos(5);
+        WeChatUtil.Instance!.WLoginCallback(Login);
+        _boot.Until(() => player.BindWeChat, "the binding");
+
+        // The last run marked 101 and sent it, and was killed before the answer: the server paid, the save has only the mark.
+        string? answer = null;
+        NetWork.Instance!.Send("withdraw", WireJson.Serialize(new WithdrawReq { withdrawId = "101" }), msg => answer = msg, null);
+        _boot.Until(() => answer != null, "the payout on the server");
+        player.WithDrawData.UnansweredWithdrawId = 101;
+
+        PayoutFlow.ResumeUnanswered(player);
+        _boot.Until(() => player.WithDrawData.GetCount(1) == 1, "the payout booked");
+        PayoutFlow.ResumeUnanswered(player);
+        _boot.World.Tick(1f / 60f);
+
+        Assert.Equal([-0.3f], BalanceWithdrawals(player));
+        Assert.Equal(["101"], await ServerPayouts());
+        Assert.Equal((0, 0L), (player.WithDrawData.UnansweredWithdrawId, player.AdCoin));
+    }
+
     private PlayerData SavedPlayer()
     {
         using var cipher = new SaveCipher(GameHarness.SaveKey);

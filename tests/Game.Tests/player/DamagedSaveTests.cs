@@ -160,7 +160,8 @@ public sealed class DamagedSaveTests
             world.Store.SavePlayerData();
             Assert.True(store.Flush());
             world.World.Tick(0.1f);
-            Directory.CreateDirectory(path + ".tmp");
+            File.Delete(path);
+            Directory.CreateDirectory(path);
             world.Store.SavePlayerData();
             store.Flush();
             world.World.Tick(0.1f);
@@ -172,6 +173,71 @@ public sealed class DamagedSaveTests
             store.Dispose();
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    // Each damages the file that holds a progress of 99 yuan, saved before as a kept copy.
+    public static TheoryData<string, Action<string>> FileDamage => new()
+    {
+        { "one bit flipped inside the record", FlipInsideRecord },
+        { "emptied", p => File.WriteAllBytes(p, []) },
+        { "cut in half", p => File.WriteAllBytes(p, File.ReadAllBytes(p)[..(int)(new FileInfo(p).Length / 2)]) },
+        { "zero-filled", p => File.WriteAllBytes(p, new byte[new FileInfo(p).Length]) },
+        { "the record removed", p => File.WriteAllText(p, "{}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(FileDamage))]
+    public void ADamagedFileTakesTheNewestCopyThatReadsAndSaysHowOld(string probe, Action<string> damage)
+    {
+        using var world = new PlayerTestWorld(Now);
+        var dir = Directory.CreateTempSubdirectory("generations-").FullName;
+        var path = Path.Combine(dir, "prefs.json");
+        try
+        {
+            using (var first = new PrefsStore(path))
+            {
+                Prefs.Use(first);
+                world.StoreRecord(Rich());
+                world.Boot();
+            }
+            // A newer copy whose record no longer reads is passed over for the older one that does.
+            var newest = SaveGenerations.NewestFirst(path)[0];
+            File.Copy(newest.Path, path + ".gen-" + DateTime.UtcNow.AddSeconds(1).ToString("yyyyMMdd'T'HHmmssfff", System.Globalization.CultureInfo.InvariantCulture));
+            FlipInsideRecord(SaveGenerations.NewestFirst(path)[0].Path);
+            damage(path);
+
+            using var store = new PrefsStore(path);
+            Prefs.Use(store);
+            var tips = Game.Ui.TipsViewBuilder.Build(new GameObject("Main"));
+            var player = world.Boot();
+            world.World.Tick(0.1f);
+
+            Assert.Equal((false, 99f, 12), (player.IsNewPlayer, player.Money, player.Level));
+            Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, DataManager.RestoredText, "不到1分钟"), tips.TipsText!.Value);
+            Assert.True(tips.IsShowing, probe);
+        }
+        finally
+        {
+            Prefs.UseMemory();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5, "不到1分钟")]
+    [InlineData(59, "59分钟")]
+    [InlineData(61, "1小时")]
+    [InlineData(60 * 49, "2天")]
+    public void TheAgeOfACopyInThePlayersWords(double minutes, string text) =>
+        Assert.Equal(text, DataManager.AgeText(TimeSpan.FromMinutes(minutes)));
+
+    // A bit in the middle of the record's Base64 text: still Base64, no longer the record.
+    private static void FlipInsideRecord(string path)
+    {
+        var text = File.ReadAllText(path);
+        var at = text.IndexOf(DataManager.PlayerKey, StringComparison.Ordinal) + DataManager.PlayerKey.Length + 4 + 200;
+        var flipped = text[at] == 'A' ? 'B' : 'A';
+        File.WriteAllText(path, text[..at] + flipped + text[(at + 1)..]);
     }
 
     private static PlayerData Rich()
