@@ -65,11 +65,9 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tab
             log.LogInformation("player {Player} withdrawal {WithdrawId} refused: not bound to WeChat", player, withdrawId);
             return UnboundText;
         }
-        // A refused payout is undone: it no longer counts towards its tier's limit.
-        var counts = await db.Withdrawals.Where(w => w.PlayerKey == player && w.Status != WithdrawalRow.Refused).GroupBy(w => w.Tier)
-            .Select(g => new { Tier = g.Key, Count = g.Count() }).ToDictionaryAsync(g => g.Tier, g => g.Count, ct);
+        var uses = await UsesAsync(player, ct);
         var tiers = (await tables.CurrentAsync(db, ct)).WithDraw;
-        var decision = WithDrawRule.Decide(tiers, tier => counts.GetValueOrDefault(tier), requestId, account.AdCoin);
+        var decision = WithDrawRule.Decide(tiers, tier => uses.GetValueOrDefault(tier, WithDrawUses.None), requestId, account.AdCoin);
         if (!decision.Allowed)
         {
             log.LogInformation("player {Player} withdrawal {WithdrawId} refused: {Verdict}", player, withdrawId, decision.Verdict);
@@ -109,6 +107,23 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tab
         log.LogInformation("player {Player} withdrawal {WithdrawId} of tier {Tier} pending, {Cost} ad coins", player, withdrawId, decision.Tier.id, cost);
         return null;
     }
+
+    /// <summary>
+    /// Each tier's place on the ladder. A refused payout is undone: it no longer counts towards its tier's limit, and
+    /// its number is open to be asked for again until a later request of that number is granted.
+    /// </summary>
+    private async Task<Dictionary<int, WithDrawUses>> UsesAsync(long player, CancellationToken ct)
+    {
+        var rows = await db.Withdrawals.Where(w => w.PlayerKey == player).Select(w => new { w.Tier, w.WithdrawId, w.Status }).ToListAsync(ct);
+        return rows.GroupBy(r => r.Tier).ToDictionary(g => g.Key, g =>
+        {
+            var live = g.Where(r => r.Status != WithdrawalRow.Refused).Select(r => NumberOf(r.WithdrawId)).ToHashSet();
+            var reopened = g.Where(r => r.Status == WithdrawalRow.Refused).Select(r => NumberOf(r.WithdrawId)).Where(n => !live.Contains(n)).ToHashSet();
+            return new WithDrawUses(live.Count, reopened);
+        });
+    }
+
+    private static int NumberOf(string withdrawId) => int.Parse(withdrawId, CultureInfo.InvariantCulture) % 100;
 
     private Task<bool> IsPaidAsync(long player, string withdrawId, CancellationToken ct) =>
         db.Withdrawals.AnyAsync(w => w.PlayerKey == player && w.WithdrawId == withdrawId && w.Status != WithdrawalRow.Refused, ct);
