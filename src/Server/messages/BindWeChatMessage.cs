@@ -27,6 +27,9 @@ public sealed class BindWeChatMessage(GameDb db, WriteGate gate, ILogger<BindWeC
         }
         using (await gate.EnterAsync(ct))
         {
+            await using var transaction = await db.Database.BeginTransactionAsync(ct);
+            // A payout asked for at the same moment on another instance either comes first and blocks this, or is paid here.
+            await TransactionLock.PlayerAsync(db, player, ct);
             var current = await db.Players.AsNoTracking().Where(p => p.Id == player).Select(p => new { p.OpenId, p.Bound }).FirstAsync(ct);
             if (current.Bound && current.OpenId == req.openId)
             {
@@ -43,6 +46,7 @@ public sealed class BindWeChatMessage(GameDb db, WriteGate gate, ILogger<BindWeC
                 log.LogInformation("player {Player} binding refused: the OpenId belongs to another player", player);
                 return WireAnswer.Refuse(NetErrorCodes.Conflict, TakenText);
             }
+            await transaction.CommitAsync(ct);
         }
         log.LogInformation("player {Player} bound to WeChat", player);
         return Ok(new BindWeChatResp { success = true });

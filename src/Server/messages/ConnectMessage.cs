@@ -98,22 +98,29 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, I
         }
         var limit = settings.Value.NewPlayersPerAddressHour;
         var hourAgo = clock.UtcNow - TimeSpan.FromHours(1);
-        if (limit > 0 && address.Length > 0 && await db.Players.CountAsync(p => p.CreatedFrom == address && p.CreatedAt > hourAgo, ct) >= limit)
-        {
-            return null;
-        }
         var player = new PlayerRow { PlayerId = playerId, Tag = tag, CreatedFrom = address, CreatedAt = clock.UtcNow, LastSeenAt = clock.UtcNow };
-        db.Players.Add(player);
-        try
+        await using (var transaction = await db.Database.BeginTransactionAsync(ct))
         {
-            await db.SaveChangesAsync(ct);
-            return player;
+            // The count and the insert under one lock per address: otherwise each instance counts before the others insert.
+            await TransactionLock.NewPlayersFromAsync(db, address, ct);
+            if (limit > 0 && address.Length > 0 && await db.Players.CountAsync(p => p.CreatedFrom == address && p.CreatedAt > hourAgo, ct) >= limit)
+            {
+                return null;
+            }
+            db.Players.Add(player);
+            try
+            {
+                await db.SaveChangesAsync(ct);
+                await transaction.CommitAsync(ct);
+                return player;
+            }
+            catch (DbUpdateException)
+            {
+                await transaction.RollbackAsync(ct);
+            }
         }
-        catch (DbUpdateException)
-        {
-            // Another request created the same player at the same moment; the unique index kept one.
-            db.Entry(player).State = EntityState.Detached;
-            return await db.Players.FirstAsync(p => p.PlayerId == playerId, ct);
-        }
+        // Another request created the same player at the same moment; the unique index kept one.
+        db.Entry(player).State = EntityState.Detached;
+        return await db.Players.FirstAsync(p => p.PlayerId == playerId, ct);
     }
 }

@@ -59,6 +59,8 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tab
     private async Task<string?> PayAsync(long player, int requestId, string withdrawId, CancellationToken ct)
     {
         await using var transaction = await db.Database.BeginTransactionAsync(ct);
+        // The account read here is the one paid: a re-binding waits until this payout is pending or refused.
+        await TransactionLock.PlayerAsync(db, player, ct);
         var account = await db.Players.Where(p => p.Id == player).Select(p => new { p.AdCoin, p.Bound, p.OpenId }).FirstAsync(ct);
         if (!account.Bound || account.OpenId.Length == 0)
         {
