@@ -152,7 +152,8 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
         _playerId = playerID;
         _cryption = new Cryption(KEY);
         var gameId = SDKManager.Instance?.GetGameId() ?? "";
-        Send(MessageCatalog.Connect.Id, MessageCatalog.Connect.Write(new ConnectReq { playerId = playerID, gameId = gameId }), OnConnect, () =>
+        var secret = DataManager.Instance is { HasPlayerData: true } store ? store.PlayerData.InstallSecret : "";
+        Send(MessageCatalog.Connect.Id, MessageCatalog.Connect.Write(new ConnectReq { playerId = playerID, gameId = gameId, installSecret = secret }), OnConnect, () =>
         {
             isConnecting = false;
             connectBack?.Invoke(false);

@@ -9,7 +9,8 @@ namespace Server.Messages;
 
 /// <summary>
 /// "connect": finds or creates the player and opens a fresh session, keeping a few live ones per player; the answer
-/// also lists the payouts the operator refused, which the game gives back once.
+/// also lists the payouts the operator refused, which the game gives back once. A bound player's session is trusted
+/// only with the install secret of its binding; without it the answer says guest, so the game binds again.
 /// </summary>
 public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, IOptions<ServerSettings> settings, ILogger<ConnectMessage> log)
     : GameMessage<ConnectReq, ConnectResp>(MessageCatalog.Connect)
@@ -21,13 +22,14 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, I
 
     protected override async Task<WireAnswer> HandleAsync(WireRequest request, ConnectReq req, CancellationToken ct)
     {
-        if (req.playerId.Length is 0 or > 128 || req.gameId.Length > 128)
+        if (req.playerId.Length is 0 or > 128 || req.gameId.Length > 128 || req.installSecret.Length > InstallSecret.MaxLength)
         {
-            return WireAnswer.BadBody("playerId must be 1 to 128 characters, gameId at most 128");
+            return WireAnswer.BadBody("playerId must be 1 to 128 characters, gameId and installSecret at most 128");
         }
         var tag = PlayerTag.Of(req.playerId);
         PlayerRow? player;
         SessionRow session;
+        bool trusted;
         using (await gate.EnterAsync(ct))
         {
             player = await FindOrCreateAsync(req.playerId, tag, request.Address, ct);
@@ -40,16 +42,24 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, I
             player.LastSeenAt = clock.UtcNow;
             // Rows from before tags were kept get theirs at the next connect.
             player.Tag = tag;
-            session = await OpenSessionAsync(player.Id, ct);
+            trusted = player.SecretHash.Length == 0 || InstallSecret.Matches(req.installSecret, player.SecretHash);
+            session = await OpenSessionAsync(player.Id, trusted, ct);
         }
-        log.LogInformation("player {Player} ({Tag}) connected", player.Id, tag);
+        if (trusted)
+        {
+            log.LogInformation("player {Player} ({Tag}) connected", player.Id, tag);
+        }
+        else
+        {
+            log.LogWarning("player {Player} ({Tag}) connected without its install secret: no payout or new binding until it binds again", player.Id, tag);
+        }
         return Ok(new ConnectResp
         {
             token = session.Token,
             signKey = session.SignKey,
             adCoin = player.AdCoin,
             adCount = player.AdCount,
-            guest = !player.Bound,
+            guest = !player.Bound || !trusted,
             refunds = await RefundsAsync(player.Id, ct),
         });
     }
@@ -68,7 +78,7 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, I
          orderby w.Id descending
          select new PayoutRefund { payoutId = w.Id, withdrawId = w.WithdrawId, amount = w.Amount, reason = d == null ? "" : d.Reason };
 
-    private async Task<SessionRow> OpenSessionAsync(long playerKey, CancellationToken ct)
+    private async Task<SessionRow> OpenSessionAsync(long playerKey, bool trusted, CancellationToken ct)
     {
         var now = clock.UtcNow;
         var session = new SessionRow
@@ -77,14 +87,16 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, I
             SignKey = RandomNumberGenerator.GetString(KeyAlphabet, 32),
             PlayerKey = playerKey,
             ExpiresAt = now + TimeSpan.FromDays(settings.Value.SessionDays),
+            Trusted = trusted,
         };
         db.Sessions.Add(session);
         await db.SaveChangesAsync(ct);
         // The newest few stay (a player on two devices, a reconnect whose answer was lost); older and expired ones end.
+        // Connects without the secret push out only their own kind, so someone with the player id alone ends no real session.
         var keep = Math.Max(1, settings.Value.MaxSessionsPerPlayer);
-        var cutoff = await db.Sessions.Where(s => s.PlayerKey == playerKey).OrderByDescending(s => s.ExpiresAt)
+        var cutoff = await db.Sessions.Where(s => s.PlayerKey == playerKey && s.Trusted == trusted).OrderByDescending(s => s.ExpiresAt)
             .Skip(keep - 1).Select(s => (DateTime?)s.ExpiresAt).FirstOrDefaultAsync(ct);
-        await db.Sessions.Where(s => s.PlayerKey == playerKey && (s.ExpiresAt <= now || (cutoff != null && s.ExpiresAt < cutoff)))
+        await db.Sessions.Where(s => s.PlayerKey == playerKey && (s.ExpiresAt <= now || (cutoff != null && s.Trusted == trusted && s.ExpiresAt < cutoff)))
             .ExecuteDeleteAsync(ct);
         return session;
     }

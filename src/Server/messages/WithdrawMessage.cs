@@ -13,10 +13,11 @@ namespace Server.Messages;
 /// Only a bound player may ask; the row keeps the OpenId bound at that moment, and a refused payout no longer counts.
 /// A refusal comes as the protocol's error with the reason.
 /// </summary>
-public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tables, WriteGate gate, GameMeter meter, ILogger<WithdrawMessage> log)
+public sealed class WithdrawMessage(GameDb db, SessionStore sessions, GameClock clock, TableCatalog tables, WriteGate gate, GameMeter meter, ILogger<WithdrawMessage> log)
     : GameMessage<WithdrawReq, WithdrawResp>(MessageCatalog.Withdraw)
 {
     public const string UnboundText = "请先绑定微信";
+    public const string NotTrustedText = "请重新绑定微信后再提现";
 
     protected override async Task<WireAnswer> HandleAsync(WireRequest request, WithdrawReq req, CancellationToken ct)
     {
@@ -30,7 +31,7 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tab
         string? refusal;
         using (await gate.EnterAsync(ct))
         {
-            refusal = await IsPaidAsync(player, withdrawId, ct) ? null : await PayAsync(player, requestId, withdrawId, ct);
+            refusal = await IsPaidAsync(player, withdrawId, ct) ? null : await PayAsync(player, request.Token, requestId, withdrawId, ct);
             // Refused because another instance paid this id in between: its outcome is the answer.
             if (refusal != null && await IsPaidAsync(player, withdrawId, ct))
             {
@@ -56,16 +57,21 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tab
     };
 
     /// <summary>Pays the request when the rules allow it; the reason of a refusal, or null when paid (also by another request first).</summary>
-    private async Task<string?> PayAsync(long player, int requestId, string withdrawId, CancellationToken ct)
+    private async Task<string?> PayAsync(long player, string token, int requestId, string withdrawId, CancellationToken ct)
     {
         await using var transaction = await db.Database.BeginTransactionAsync(ct);
         // The account read here is the one paid: a re-binding waits until this payout is pending or refused.
         await TransactionLock.PlayerAsync(db, player, ct);
-        var account = await db.Players.Where(p => p.Id == player).Select(p => new { p.AdCoin, p.Bound, p.OpenId }).FirstAsync(ct);
+        var account = await db.Players.Where(p => p.Id == player).Select(p => new { p.AdCoin, p.Bound, p.OpenId, p.SecretHash }).FirstAsync(ct);
         if (!account.Bound || account.OpenId.Length == 0)
         {
             log.LogInformation("player {Player} withdrawal {WithdrawId} refused: not bound to WeChat", player, withdrawId);
             return UnboundText;
+        }
+        if (account.SecretHash.Length > 0 && !await sessions.IsTrustedAsync(token, ct))
+        {
+            log.LogWarning("player {Player} withdrawal {WithdrawId} refused: the session was opened without the install secret", player, withdrawId);
+            return NotTrustedText;
         }
         var uses = await UsesAsync(player, ct);
         var tiers = (await tables.CurrentAsync(db, ct)).WithDraw;

@@ -11,7 +11,7 @@ namespace Server.Storage.Compiled
     public partial class SqliteGameDbModel
     {
         private SqliteGameDbModel()
-            : base(skipDetectChanges: false, modelId: new Guid("d8173cf4-b164-4c83-aaec-78504d40cc4f"), entityTypeCount: 11)
+            : base(skipDetectChanges: false, modelId: new Guid("428f9b79-7239-4524-85b0-b83a9efb7ed2"), entityTypeCount: 11)
         {
         }
 
