@@ -111,7 +111,9 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, I
         var limit = settings.Value.NewPlayersPerAddressHour;
         var hourAgo = clock.UtcNow - TimeSpan.FromHours(1);
         var player = new PlayerRow { PlayerId = playerId, Tag = tag, CreatedFrom = address, CreatedAt = clock.UtcNow, LastSeenAt = clock.UtcNow };
-        await using (var transaction = await db.Database.BeginTransactionAsync(ct))
+        // The start's rehearsal runs the connect inside a transaction of its own, which then holds for this one.
+        var transaction = db.Database.CurrentTransaction == null ? await db.Database.BeginTransactionAsync(ct) : null;
+        await using (transaction)
         {
             // The count and the insert under one lock per address: otherwise each instance counts before the others insert.
             await TransactionLock.NewPlayersFromAsync(db, address, ct);
@@ -123,10 +125,13 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, I
             try
             {
                 await db.SaveChangesAsync(ct);
-                await transaction.CommitAsync(ct);
+                if (transaction != null)
+                {
+                    await transaction.CommitAsync(ct);
+                }
                 return player;
             }
-            catch (DbUpdateException)
+            catch (DbUpdateException) when (transaction != null)
             {
                 await transaction.RollbackAsync(ct);
             }
