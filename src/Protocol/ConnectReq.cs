@@ -17,4 +17,7 @@ public sealed class ConnectReq
     /// </summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public List<long>? refundsApplied;
+
+    /// <summary>The secret the server gave this install when it bound WeChat; empty before (and from an older game).</summary>
+    public string installSecret = "";
 }

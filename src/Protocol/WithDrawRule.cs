@@ -1,11 +1,14 @@
 namespace Protocol;
 
-/// <summary>The withdrawal rules over the tier table: tiers open in id order, each within its use limit, each use at its own cost.</summary>
+/// <summary>
+/// The withdrawal rules over the tier table: tiers open in id order, each within its use limit, each use at its own
+/// cost. The game and the server both decide by it, so a request the game sends is one the server grants.
+/// </summary>
 public static class WithDrawRule
 {
     /// <summary>Decides the withdrawal request <paramref name="requestId"/> (tier id × 100 + number of the withdrawal).</summary>
-    /// <param name="countOf">Completed withdrawals of a tier id.</param>
-    public static WithDrawDecision Decide(IReadOnlyList<WithDrawTier> table, Func<int, int> countOf, int requestId, long adCoin)
+    /// <param name="usesOf">The ladder state of a tier id.</param>
+    public static WithDrawDecision Decide(IReadOnlyList<WithDrawTier> table, Func<int, WithDrawUses> usesOf, int requestId, long adCoin)
     {
         var id = Math.DivRem(requestId, 100, out var number);
         var tier = requestId > 0 ? table.FirstOrDefault(t => t.id == id) : null;
@@ -13,19 +16,20 @@ public static class WithDrawRule
         {
             return new WithDrawDecision(WithDrawVerdict.UnknownTier, null, 0);
         }
-        var verdict = Check(table, countOf, tier, number);
+        var own = usesOf(id);
+        var verdict = Check(table, usesOf, tier, own, number);
         if (verdict != WithDrawVerdict.Allowed)
         {
             return new WithDrawDecision(verdict, tier, 0);
         }
-        if (tier.GetCostAdCoin(countOf(id)) is not { } cost)
+        if (tier.GetCostAdCoin(own.Count) is not { } cost)
         {
             return new WithDrawDecision(WithDrawVerdict.NoCost, tier, 0);
         }
         return new WithDrawDecision(adCoin >= cost ? WithDrawVerdict.Allowed : WithDrawVerdict.AdCoinTooLow, tier, cost);
     }
 
-    private static WithDrawVerdict Check(IReadOnlyList<WithDrawTier> table, Func<int, int> countOf, WithDrawTier tier, int number)
+    private static WithDrawVerdict Check(IReadOnlyList<WithDrawTier> table, Func<int, WithDrawUses> usesOf, WithDrawTier tier, WithDrawUses own, int number)
     {
         if (tier.maxCount == 0)
         {
@@ -33,15 +37,19 @@ public static class WithDrawRule
         }
         foreach (var lower in table)
         {
-            // A closed lower tier can never be withdrawn, so it blocks every tier above it.
-            var done = countOf(lower.id);
-            if (lower.id < tier.id && (done == 0 || (lower.maxCount != -1 && done < lower.maxCount)))
+            // A closed lower tier can never be withdrawn, so it blocks every tier above it. A refused use was reached:
+            // the player may ask for it again, but the tiers above stay open.
+            if (lower.id >= tier.id)
+            {
+                continue;
+            }
+            var reached = usesOf(lower.id).Reached;
+            if (reached == 0 || (lower.maxCount != -1 && reached < lower.maxCount))
             {
                 return WithDrawVerdict.LowerTierOpen;
             }
         }
-        var own = countOf(tier.id);
-        if (own > 0 && own >= (tier.maxCount == -1 ? 1 : tier.maxCount))
+        if (own.Count > 0 && own.Count >= (tier.maxCount == -1 ? 1 : tier.maxCount))
         {
             return WithDrawVerdict.UsedUp;
         }

@@ -23,9 +23,9 @@ public class WithDrawTier
         return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var cost) ? cost : null;
     }
 
-    /// <summary>The number of the next withdrawal (1 for the first) after <paramref name="withdrawn"/> earlier ones.</summary>
-    public int GetWithDrawTimes(int withdrawn) => maxCount == -1 ? 1 : withdrawn + 1;
+    /// <summary>The number of the next withdrawal (1 for the first): a refused number first, else the one after the last reached.</summary>
+    public int GetWithDrawTimes(WithDrawUses uses) => maxCount == -1 ? 1 : uses.Reopened.Count > 0 ? uses.Reopened.Min() : uses.Reached + 1;
 
     /// <summary>The payout request id of the next withdrawal: id × 100 + its number.</summary>
-    public int GetRequestId(int withdrawn) => id * 100 + GetWithDrawTimes(withdrawn);
+    public int GetRequestId(WithDrawUses uses) => id * 100 + GetWithDrawTimes(uses);
 }

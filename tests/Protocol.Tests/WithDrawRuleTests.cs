@@ -34,7 +34,7 @@ public sealed class WithDrawRuleTests
         var done = counts.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split(':'))
             .ToDictionary(p => int.Parse(p[0]), p => int.Parse(p[1]));
 
-        var decision = WithDrawRule.Decide(Table, t => done.GetValueOrDefault(t), requestId, adCoin);
+        var decision = WithDrawRule.Decide(Table, t => new WithDrawUses(done.GetValueOrDefault(t), []), requestId, adCoin);
 
         Assert.Equal(verdict, decision.Verdict);
         Assert.Equal(cost, decision.Cost);
@@ -45,7 +45,7 @@ public sealed class WithDrawRuleTests
     {
         var table = new[] { Table[5] };
 
-        Assert.Equal(WithDrawVerdict.NoCost, WithDrawRule.Decide(table, _ => 1, 602, 99).Verdict);
+        Assert.Equal(WithDrawVerdict.NoCost, WithDrawRule.Decide(table, _ => new WithDrawUses(1, []), 602, 99).Verdict);
     }
 
     [Theory]
@@ -54,6 +54,28 @@ public sealed class WithDrawRuleTests
     [InlineData(3, 2, 103)]
     public void RequestIdIsTierTimesHundredPlusNumber(int maxCount, int withdrawn, int expected)
     {
-        Assert.Equal(expected, new WithDrawTier { id = 1, maxCount = maxCount }.GetRequestId(withdrawn));
+        Assert.Equal(expected, new WithDrawTier { id = 1, maxCount = maxCount }.GetRequestId(new WithDrawUses(withdrawn, [])));
+    }
+
+    // uses: "tier:live count:refused numbers not asked again" triples, the refused numbers separated by '/'.
+    [Theory]
+    [InlineData("1:1:,2:1:1", 201, WithDrawVerdict.Allowed, 20)] // 201 refused, 202 live: 201 is asked again, at the second price
+    [InlineData("1:1:,2:1:1", 202, WithDrawVerdict.WrongNumber, 0)]
+    [InlineData("1:1:,2:1:1", 203, WithDrawVerdict.WrongNumber, 0)]
+    [InlineData("1:1:,2:1:1", 301, WithDrawVerdict.Allowed, 10)] // the tiers above a refusal stay open
+    [InlineData("1:1:,2:0:1/2", 201, WithDrawVerdict.Allowed, 10)]
+    [InlineData("1:1:,2:1:2", 202, WithDrawVerdict.Allowed, 20)]
+    [InlineData("1:0:1", 101, WithDrawVerdict.Allowed, 5)] // a once-only tier refused is asked again
+    [InlineData("1:0:1", 201, WithDrawVerdict.Allowed, 10)]
+    [InlineData("1:1:,2:2:,3:2:1", 303, WithDrawVerdict.WrongNumber, 0)]
+    [InlineData("1:1:,2:2:,3:2:1", 301, WithDrawVerdict.Allowed, 40)]
+    public void ARefusedUseIsAskedForAgainAndTheTiersAboveStayOpen(string uses, int requestId, WithDrawVerdict verdict, int cost)
+    {
+        var state = uses.Split(',').Select(p => p.Split(':')).ToDictionary(p => int.Parse(p[0]),
+            p => new WithDrawUses(int.Parse(p[1]), p[2].Split('/', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray()));
+
+        var decision = WithDrawRule.Decide(Table, t => state.GetValueOrDefault(t, WithDrawUses.None), requestId, 99);
+
+        Assert.Equal((verdict, cost), (decision.Verdict, decision.Cost));
     }
 }

@@ -1,7 +1,9 @@
 using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
+using Protocol;
 using Server.Storage;
+using Server.Wire;
 using Server.Tests.Fixture;
 
 namespace Server.Tests;
@@ -53,5 +55,23 @@ public sealed class ConnectWarmUpTests
             command.CommandText = statement;
             await command.ExecuteNonQueryAsync();
         }
+    }
+
+    [Fact]
+    public async Task TheRehearsalOfAFirstStartMakesItsPlayerInsideItsOwnTransaction()
+    {
+        await using var database = await TestDatabase.CreateAsync(StorageKind.Sqlite);
+        await using var server = await Servers.StartAsync(database);
+        await using var scope = server.Services.CreateAsyncScope();
+        var db = scope.ServiceProvider.GetRequiredService<GameDb>();
+        var connect = scope.ServiceProvider.GetServices<IGameMessage>().First(m => m.Id == MessageCatalog.Connect.Id);
+
+        await using var rehearsal = await ConnectWarmUp.BeginAsync(db, CancellationToken.None);
+        var answer = await connect.HandleAsync(new WireRequest(0, WireJson.Serialize(new ConnectReq { playerId = "warm-up" }), "127.0.0.1"), CancellationToken.None);
+        await rehearsal.RollbackAsync();
+
+        Assert.False(answer.IsError, answer.Envelope.msg);
+        await using var after = server.Services.CreateAsyncScope();
+        Assert.Equal(0, await after.ServiceProvider.GetRequiredService<GameDb>().Players.CountAsync());
     }
 }

@@ -41,7 +41,7 @@ public sealed class LoadBalancerTests(ITestOutputHelper output)
         {
             var addresses = await Task.WhenAll(instances.Select(s => s.ListeningAsync(StartTimeout)));
             await using var balancer = await NginxBalancer.StartAsync(addresses);
-            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = Workers }) { BaseAddress = new Uri(balancer.BaseAddress) };
+            using var http = new HttpClient(balancer.CreateHandler(Workers)) { BaseAddress = new Uri(balancer.BaseAddress) };
             var players = await Task.WhenAll(Enumerable.Range(0, Players).Select(async i =>
             {
                 var client = new GameClient(http);

@@ -49,7 +49,7 @@ public sealed class MessageTests
         Assert.Equal((2, 2), (ad.adCoin, ad.adCount));
         var sync = (await client.SendAsync("syncadcount")).Record<SyncAdCountResp>();
         Assert.Equal((2, 2), (sync.adCoin, sync.adCount));
-        var bind = await client.SendAsync("bindwechat", new BindWeChatReq { userId = "user-1", openId = "open-1" });
+        var bind = await client.BindAsync("open-1", "user-1");
         Assert.True(bind.Record<BindWeChatResp>().success);
         Assert.True(bind.Encrypted);
 
@@ -66,7 +66,7 @@ public sealed class MessageTests
 
         var log = string.Join("\n", factory.Log.Lines);
         Assert.Contains("connected", log);
-        foreach (var secret in new[] { first.token, first.signKey, again.token, again.signKey, GameClient.ConnectKey })
+        foreach (var secret in new[] { first.token, first.signKey, again.token, again.signKey, GameClient.ConnectKey, client.Secrets["player-1"] })
         {
             Assert.DoesNotContain(secret, log);
         }

@@ -43,7 +43,7 @@ public static class PayoutFlow
         }
         // The id names this use of the tier: a retry after a lost answer sends it again and the server answers its
         // first outcome. Such a retry skips the client's rules, whose ad coins may already show the server's deduction.
-        var requestId = cfg.GetRequestId(data.GetCount(id));
+        var requestId = cfg.GetRequestId(data.GetUses(id));
         if (!util.IsUnanswered(requestId) && !data.isCanWithDraw(id, player))
         {
             return;

@@ -32,7 +32,7 @@ public static class PayoutRefunds
             data.RefundedPayouts.Add(refund.payoutId);
             if (int.TryParse(refund.withdrawId, out var requestId))
             {
-                data.RemoveWithDraw(requestId / 100);
+                data.ReopenWithDraw(requestId);
             }
             var time = DateText.Format(Clock.Now, DateText.DayTime);
             player.Money += refund.amount;

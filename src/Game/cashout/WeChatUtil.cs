@@ -98,6 +98,11 @@ public sealed class WeChatUtil : SingletonBehaviour<WeChatUtil>
             }
             Toast.ShowKey("BindedWeChat_Success");
             player.BindWeChat = true;
+            // An older server gives none; the secret of an earlier binding is then still the one it knows.
+            if (!string.IsNullOrEmpty(answer.installSecret))
+            {
+                player.InstallSecret = answer.installSecret;
+            }
             DataManager.Instance?.SavePlayerData();
         }, error => ServerReason.Show(error, "BindedWeChat_Fail"));
     }

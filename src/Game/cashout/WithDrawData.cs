@@ -24,6 +24,9 @@ public sealed class WithDrawData
     /// <summary>The server's numbers of refused payouts already given back, so a refund is applied once.</summary>
     public List<long> RefundedPayouts = new();
 
+    /// <summary>Request ids of payouts the operator refused that have not been asked for again; each is asked for first.</summary>
+    public List<int> ReopenedRequests = new();
+
     public void Init()
     {
         WithDrawList = new List<WithDrawLimitItem>();
@@ -42,14 +45,18 @@ public sealed class WithDrawData
     /// <summary>Completed withdrawals of tier <paramref name="id"/>.</summary>
     public int GetCount(int id) => Find(id)?.count ?? 0;
 
+    /// <summary>Tier <paramref name="id"/>'s place on the ladder, as the server's rules read it.</summary>
+    public WithDrawUses GetUses(int id) =>
+        new(GetCount(id), ReopenedRequests.Where(r => r / 100 == id).Select(r => r % 100).ToHashSet());
+
     /// <summary>Ad coins the next withdrawal of the tier costs, or null when the row names no such cost.</summary>
     public int? GetCostAdCoin(WithDrawConfig cfg) => cfg.GetCostAdCoin(GetCount(cfg.id));
 
     /// <summary>The number of the next withdrawal of the tier (1 for the first).</summary>
-    public int GetWithDrawTimes(WithDrawConfig cfg) => cfg.GetWithDrawTimes(GetCount(cfg.id));
+    public int GetWithDrawTimes(WithDrawConfig cfg) => cfg.GetWithDrawTimes(GetUses(cfg.id));
 
     /// <summary>The payout request id: tier id × 100 + the number of the withdrawal, as decimal text.</summary>
-    public string GetRequestId(WithDrawConfig cfg) => cfg.GetRequestId(GetCount(cfg.id)).ToString(CultureInfo.InvariantCulture);
+    public string GetRequestId(WithDrawConfig cfg) => cfg.GetRequestId(GetUses(cfg.id)).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The eligibility check of the current player record; the reason is shown as a toast when it fails.</summary>
     public bool isCanWithDraw(int id) => DataManager.Instance is { } store && isCanWithDraw(id, store.PlayerData);
@@ -64,7 +71,7 @@ public sealed class WithDrawData
             Log.Error("no withdrawal tier with id " + id);
             return false;
         }
-        var decision = WithDrawRule.Decide(table.list, GetCount, cfg.GetRequestId(GetCount(id)), player.AdCoin);
+        var decision = WithDrawRule.Decide(table.list, GetUses, cfg.GetRequestId(GetUses(id)), player.AdCoin);
         switch (decision.Verdict)
         {
             case WithDrawVerdict.Closed:
@@ -104,12 +111,16 @@ public sealed class WithDrawData
         }
     }
 
-    /// <summary>Uncounts one withdrawal of tier <paramref name="id"/> (a payout the operator refused).</summary>
-    public void RemoveWithDraw(int id)
+    /// <summary>Uncounts the payout <paramref name="requestId"/> the operator refused; its number is the tier's next request.</summary>
+    public void ReopenWithDraw(int requestId)
     {
-        if (Find(id) is { count: > 0 } item)
+        if (Find(requestId / 100) is { count: > 0 } item)
         {
             item.count -= 1;
+        }
+        if (!ReopenedRequests.Contains(requestId))
+        {
+            ReopenedRequests.Add(requestId);
         }
     }
 
@@ -117,6 +128,7 @@ public sealed class WithDrawData
     public void OnWithDrawSuccess(PlayerData player, WithDrawConfig cfg)
     {
         player.UseMoney(cfg.amount, EGetMoneyType.WithDraw);
+        ReopenedRequests.Remove(cfg.GetRequestId(GetUses(cfg.id)));
         AddWithDraw(cfg.id);
         WithDrawRecordList.Add(new RedPocketRecord
         {

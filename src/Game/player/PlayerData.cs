@@ -76,6 +76,9 @@ public sealed partial class PlayerData
     public bool BindWeChat;
     public string OpenId = "";
     public string UserId = "";
+
+    /// <summary>The server's secret for this install, given at the WeChat binding and sent with every connect.</summary>
+    public string InstallSecret = "";
     public long AdCoin;
     public int DailyAdCoin;
     public List<RedPocketRecord> RedRecordList = new();

@@ -242,6 +242,7 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
             playerId = _playerId,
             gameId = SDKManager.Instance?.GetGameId() ?? "",
             refundsApplied = given is { Count: > 0 } ? given.TakeLast(ConnectReq.MaxRefundsApplied).ToList() : null,
+            installSecret = DataManager.Instance is { HasPlayerData: true } saved ? saved.PlayerData.InstallSecret : "",
         };
     }
 

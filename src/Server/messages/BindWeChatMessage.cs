@@ -7,9 +7,11 @@ namespace Server.Messages;
 
 /// <summary>
 /// "bindwechat": stores the WeChat identifiers and marks the player bound. One OpenId belongs to one player, and a
-/// player whose payout waits for the operator keeps the account it asked with.
+/// player whose payout waits for the operator keeps the account it asked with. Each binding issues a new install
+/// secret and trusts only the session that bound: a session opened without the secret may bind again to the same
+/// identifiers, never to others.
 /// </summary>
-public sealed class BindWeChatMessage(GameDb db, WriteGate gate, ILogger<BindWeChatMessage> log)
+public sealed class BindWeChatMessage(GameDb db, SessionStore sessions, WriteGate gate, ILogger<BindWeChatMessage> log)
     : GameMessage<BindWeChatReq, BindWeChatResp>(MessageCatalog.BindWeChat)
 {
     public const string TakenText = "该微信已绑定其他账号";
@@ -18,6 +20,7 @@ public sealed class BindWeChatMessage(GameDb db, WriteGate gate, ILogger<BindWeC
 
     /// <summary>WeChat's OpenIds are 28 characters; the limit leaves room for other issuers' ids of the same alphabet.</summary>
     public const int MaxOpenIdLength = 64;
+    public const string NotTrustedText = "请先用原来的微信重新绑定";
 
     private const int MaxIdLength = 256;
 
@@ -41,38 +44,54 @@ public sealed class BindWeChatMessage(GameDb db, WriteGate gate, ILogger<BindWeC
             log.LogInformation("player {Player} binding refused: the OpenId is not of WeChat's letters, digits, '-' and '_'", player);
             return WireAnswer.Refuse(NetErrorCodes.Refused, BadOpenIdText);
         }
+        (string Secret, string Hash) secret;
         using (await gate.EnterAsync(ct))
         {
-            var current = await db.Players.AsNoTracking().Where(p => p.Id == player).Select(p => new { p.OpenId, p.Bound }).FirstAsync(ct);
-            if (current.Bound && current.OpenId == req.openId)
+            await using var transaction = await db.Database.BeginTransactionAsync(ct);
+            // A payout asked for at the same moment on another instance either comes first and blocks this, or is paid here.
+            await TransactionLock.PlayerAsync(db, player, ct);
+            var current = await db.Players.AsNoTracking().Where(p => p.Id == player).Select(p => new { p.OpenId, p.UserId, p.Bound, p.SecretHash }).FirstAsync(ct);
+            var again = current.Bound && current.OpenId == req.openId;
+            if (current.Bound && current.SecretHash.Length > 0 && !(again && current.UserId == req.userId) && !await sessions.IsTrustedAsync(request.Token, ct))
             {
-                return Ok(new BindWeChatResp { success = true });
+                log.LogWarning("player {Player} binding refused: a session without the install secret named other identifiers", player);
+                return WireAnswer.Refuse(NetErrorCodes.Refused, NotTrustedText);
             }
-            if (current.OpenId.Length > 0 && await db.Withdrawals.AnyAsync(w => w.PlayerKey == player && w.Status == WithdrawalRow.Pending, ct))
+            if (!again && current.OpenId.Length > 0 && await db.Withdrawals.AnyAsync(w => w.PlayerKey == player && w.Status == WithdrawalRow.Pending, ct))
             {
                 log.LogInformation("player {Player} binding refused: a payout is pending", player);
                 return WireAnswer.Refuse(NetErrorCodes.Refused, PendingText);
             }
             // The empty-OpenId term names the unique index's own condition, so SQLite looks the OpenId up by it.
-            if (await db.Players.AnyAsync(p => p.OpenId != "" && p.OpenId == req.openId && p.Id != player, ct) || !await BindAsync(player, req, ct))
+            if (!again && await db.Players.AnyAsync(p => p.OpenId != "" && p.OpenId == req.openId && p.Id != player, ct))
             {
                 log.LogInformation("player {Player} binding refused: the OpenId belongs to another player", player);
                 return WireAnswer.Refuse(NetErrorCodes.Conflict, TakenText);
             }
+            secret = InstallSecret.Issue();
+            if (!await BindAsync(player, req, secret.Hash, ct))
+            {
+                log.LogInformation("player {Player} binding refused: the OpenId belongs to another player", player);
+                return WireAnswer.Refuse(NetErrorCodes.Conflict, TakenText);
+            }
+            // The install that bound holds the new secret; every other session must connect with it first.
+            await db.Sessions.Where(s => s.PlayerKey == player).ExecuteUpdateAsync(s => s.SetProperty(r => r.Trusted, r => r.Token == request.Token), ct);
+            await transaction.CommitAsync(ct);
         }
         log.LogInformation("player {Player} bound to WeChat", player);
-        return Ok(new BindWeChatResp { success = true });
+        return Ok(new BindWeChatResp { success = true, installSecret = secret.Secret });
     }
 
     /// <summary>False when another player took the OpenId at the same moment (the unique index).</summary>
-    private async Task<bool> BindAsync(long player, BindWeChatReq req, CancellationToken ct)
+    private async Task<bool> BindAsync(long player, BindWeChatReq req, string secretHash, CancellationToken ct)
     {
         try
         {
             await db.Players.Where(p => p.Id == player).ExecuteUpdateAsync(s => s
                 .SetProperty(p => p.OpenId, req.openId)
                 .SetProperty(p => p.UserId, req.userId)
-                .SetProperty(p => p.Bound, true), ct);
+                .SetProperty(p => p.Bound, true)
+                .SetProperty(p => p.SecretHash, secretHash), ct);
             return true;
         }
         catch (Exception e) when (e is DbUpdateException or System.Data.Common.DbException)

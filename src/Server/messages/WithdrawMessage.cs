@@ -13,10 +13,11 @@ namespace Server.Messages;
 /// Only a bound player may ask; the row keeps the OpenId bound at that moment, and a refused payout no longer counts.
 /// A refusal comes as the protocol's error with the reason.
 /// </summary>
-public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tables, WriteGate gate, GameMeter meter, ILogger<WithdrawMessage> log)
+public sealed class WithdrawMessage(GameDb db, SessionStore sessions, GameClock clock, TableCatalog tables, WriteGate gate, GameMeter meter, ILogger<WithdrawMessage> log)
     : GameMessage<WithdrawReq, WithdrawResp>(MessageCatalog.Withdraw)
 {
     public const string UnboundText = "请先绑定微信";
+    public const string NotTrustedText = "请重新绑定微信后再提现";
 
     protected override async Task<WireAnswer> HandleAsync(WireRequest request, WithdrawReq req, CancellationToken ct)
     {
@@ -30,7 +31,7 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tab
         string? refusal;
         using (await gate.EnterAsync(ct))
         {
-            refusal = await IsPaidAsync(player, withdrawId, ct) ? null : await PayAsync(player, requestId, withdrawId, ct);
+            refusal = await IsPaidAsync(player, withdrawId, ct) ? null : await PayAsync(player, request.Token, requestId, withdrawId, ct);
             // Refused because another instance paid this id in between: its outcome is the answer.
             if (refusal != null && await IsPaidAsync(player, withdrawId, ct))
             {
@@ -56,20 +57,25 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tab
     };
 
     /// <summary>Pays the request when the rules allow it; the reason of a refusal, or null when paid (also by another request first).</summary>
-    private async Task<string?> PayAsync(long player, int requestId, string withdrawId, CancellationToken ct)
+    private async Task<string?> PayAsync(long player, string token, int requestId, string withdrawId, CancellationToken ct)
     {
         await using var transaction = await db.Database.BeginTransactionAsync(ct);
-        var account = await db.Players.Where(p => p.Id == player).Select(p => new { p.AdCoin, p.Bound, p.OpenId }).FirstAsync(ct);
+        // The account read here is the one paid: a re-binding waits until this payout is pending or refused.
+        await TransactionLock.PlayerAsync(db, player, ct);
+        var account = await db.Players.Where(p => p.Id == player).Select(p => new { p.AdCoin, p.Bound, p.OpenId, p.SecretHash }).FirstAsync(ct);
         if (!account.Bound || account.OpenId.Length == 0)
         {
             log.LogInformation("player {Player} withdrawal {WithdrawId} refused: not bound to WeChat", player, withdrawId);
             return UnboundText;
         }
-        // A refused payout is undone: it no longer counts towards its tier's limit.
-        var counts = await db.Withdrawals.Where(w => w.PlayerKey == player && w.Status != WithdrawalRow.Refused).GroupBy(w => w.Tier)
-            .Select(g => new { Tier = g.Key, Count = g.Count() }).ToDictionaryAsync(g => g.Tier, g => g.Count, ct);
+        if (account.SecretHash.Length > 0 && !await sessions.IsTrustedAsync(token, ct))
+        {
+            log.LogWarning("player {Player} withdrawal {WithdrawId} refused: the session was opened without the install secret", player, withdrawId);
+            return NotTrustedText;
+        }
+        var uses = await UsesAsync(player, ct);
         var tiers = (await tables.CurrentAsync(db, ct)).WithDraw;
-        var decision = WithDrawRule.Decide(tiers, tier => counts.GetValueOrDefault(tier), requestId, account.AdCoin);
+        var decision = WithDrawRule.Decide(tiers, tier => uses.GetValueOrDefault(tier, WithDrawUses.None), requestId, account.AdCoin);
         if (!decision.Allowed)
         {
             log.LogInformation("player {Player} withdrawal {WithdrawId} refused: {Verdict}", player, withdrawId, decision.Verdict);
@@ -109,6 +115,23 @@ public sealed class WithdrawMessage(GameDb db, GameClock clock, TableCatalog tab
         log.LogInformation("player {Player} withdrawal {WithdrawId} of tier {Tier} pending, {Cost} ad coins", player, withdrawId, decision.Tier.id, cost);
         return null;
     }
+
+    /// <summary>
+    /// Each tier's place on the ladder. A refused payout is undone: it no longer counts towards its tier's limit, and
+    /// its number is open to be asked for again until a later request of that number is granted.
+    /// </summary>
+    private async Task<Dictionary<int, WithDrawUses>> UsesAsync(long player, CancellationToken ct)
+    {
+        var rows = await db.Withdrawals.Where(w => w.PlayerKey == player).Select(w => new { w.Tier, w.WithdrawId, w.Status }).ToListAsync(ct);
+        return rows.GroupBy(r => r.Tier).ToDictionary(g => g.Key, g =>
+        {
+            var live = g.Where(r => r.Status != WithdrawalRow.Refused).Select(r => NumberOf(r.WithdrawId)).ToHashSet();
+            var reopened = g.Where(r => r.Status == WithdrawalRow.Refused).Select(r => NumberOf(r.WithdrawId)).Where(n => !live.Contains(n)).ToHashSet();
+            return new WithDrawUses(live.Count, reopened);
+        });
+    }
+
+    private static int NumberOf(string withdrawId) => int.Parse(withdrawId, CultureInfo.InvariantCulture) % 100;
 
     private Task<bool> IsPaidAsync(long player, string withdrawId, CancellationToken ct) =>
         db.Withdrawals.AnyAsync(w => w.PlayerKey == player && w.WithdrawId == withdrawId && w.Status != WithdrawalRow.Refused, ct);

@@ -40,6 +40,7 @@ public abstract class GameDb(DbContextOptions options) : DbContext(options), IDa
             e.Property(p => p.OpenId).HasMaxLength(256);
             e.Property(p => p.UserId).HasMaxLength(256);
             e.Property(p => p.AdCoinDay).HasMaxLength(10);
+            e.Property(p => p.SecretHash).HasMaxLength(64);
         });
         modelBuilder.Entity<SessionRow>(e =>
         {

@@ -15,6 +15,9 @@ public sealed class PlayerRow
     public string OpenId { get; set; } = "";
     public string UserId { get; set; } = "";
     public bool Bound { get; set; }
+
+    /// <summary>Lowercase hex SHA-256 of the install secret issued at the last binding; empty before the first.</summary>
+    public string SecretHash { get; set; } = "";
     public int AdCoin { get; set; }
     public int AdCount { get; set; }
 

@@ -20,6 +20,7 @@ public sealed class WireGateway(
     {
         var ct = http.RequestAborted;
         long playerKey = 0;
+        var token = "";
         string key;
         if (id == MessageCatalog.Connect.Id)
         {
@@ -29,6 +30,7 @@ public sealed class WireGateway(
         {
             key = session.SignKey;
             playerKey = session.PlayerKey;
+            token = session.Token;
         }
         else
         {
@@ -39,7 +41,7 @@ public sealed class WireGateway(
         }
 
         using var cipher = new Cryption(key);
-        var answer = await AnswerAsync(id, http, viaUrlHeader, cipher, playerKey, ct);
+        var answer = await AnswerAsync(id, http, viaUrlHeader, cipher, playerKey, token, ct);
         if (answer.IsError)
         {
             log.LogWarning("message {Id} of player {Player} refused with {Status}: {Error}", LogText.Safe(id), playerKey, answer.Code, LogText.Safe(answer.Envelope.msg, 200));
@@ -47,7 +49,7 @@ public sealed class WireGateway(
         return Write(cipher, answer);
     }
 
-    private async Task<WireAnswer> AnswerAsync(string id, HttpContext http, bool viaUrlHeader, Cryption cipher, long playerKey, CancellationToken ct)
+    private async Task<WireAnswer> AnswerAsync(string id, HttpContext http, bool viaUrlHeader, Cryption cipher, long playerKey, string token, CancellationToken ct)
     {
         var message = messages.FirstOrDefault(m => m.Id == id);
         if (message == null)
@@ -75,7 +77,7 @@ public sealed class WireGateway(
                 return WireAnswer.BadBody(e is FormatException ? "not Base64" : "does not decrypt");
             }
         }
-        return await message.HandleAsync(new WireRequest(playerKey, payload, http.Connection.RemoteIpAddress?.ToString() ?? ""), ct);
+        return await message.HandleAsync(new WireRequest(playerKey, payload, http.Connection.RemoteIpAddress?.ToString() ?? "", token), ct);
     }
 
     /// <summary>The body text, or null when it is over the limit.</summary>

@@ -76,6 +76,23 @@ public sealed class WeChatUtilTests : IDisposable
         Assert.True(Util.CheckWeChat());
     }
 
+    [Fact]
+    public void TheSecretOfABindingIsSavedAndSentWithTheNextConnect()
+    {
+        _boot.Host.Answer("wLogin", _ => { _boot.Host.Send("WLoginCallBack", "open-3:user-3"); return null; });
+        Script("bindwechat", WireJson.Serialize(new BindWeChatResp { success = true, installSecret = "secret-of-this-install" }));
+
+        Assert.False(Util.CheckWeChat());
+        _boot.Until(() => Player.BindWeChat, "the binding");
+        Assert.Equal("secret-of-this-install", SavedPlayer().InstallSecret);
+
+        var connects = Connects().Count();
+        Game.Server.NetWork.Instance!.Connect(Player.GUID, static _ => { });
+        _boot.Until(() => Connects().Count() > connects, "the next connect");
+        var sent = WireJson.Deserialize<ConnectReq>(Connects().Last());
+        Assert.Equal((Player.GUID, "secret-of-this-install"), (sent.playerId, sent.installSecret));
+    }
+
     // The record holds 7 ad coins and 9 videos before each answer.
     [Theory]
     [InlineData("{\"success\":false,\"adCoin\":3,\"adCount\":12}", false, 3, 12, false)]
@@ -177,6 +194,10 @@ public sealed class WeChatUtilTests : IDisposable
     private IEnumerable<string> Sent(string id) => _boot.Server.Received
         .Where(r => r.Path.EndsWith("/" + id, StringComparison.Ordinal))
         .Select(r => new Cryption(Session).ConductDecrypt(r.Body));
+
+    private IEnumerable<string> Connects() => _boot.Server.Received
+        .Where(r => r.Path.EndsWith("/connect", StringComparison.Ordinal))
+        .Select(r => new Cryption(BootWorld.ProtocolKey).ConductDecrypt(r.Body));
 
     private static string Text(string key) => LocalizationManager.Instance!.GetString(key);
 

@@ -35,7 +35,7 @@ public sealed class WithDrawAgreementTests : IDisposable
                 foreach (var adCoin in new long[] { cost - 1, cost, 1_000_000 })
                 {
                     player.AdCoin = adCoin;
-                    var server = WithDrawRule.Decide(_server, data.GetCount, int.Parse(data.GetRequestId(row)), adCoin);
+                    var server = WithDrawRule.Decide(_server, data.GetUses, int.Parse(data.GetRequestId(row)), adCoin);
                     Assert.True(server.Allowed == data.isCanWithDraw(row.id), "tier " + row.id + " with " + adCoin + " ad coins after " + payouts + " payouts");
                 }
             }

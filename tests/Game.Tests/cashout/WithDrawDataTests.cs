@@ -95,6 +95,26 @@ public sealed class WithDrawDataTests : IDisposable
     }
 
     [Fact]
+    public void ARefusedUseIsAskedForAgainFirstAndTheTiersAboveStayOpen()
+    {
+        var tier = _table.GetDrawItemById(1)!;
+        for (var i = 0; i < 3; i++)
+        {
+            Data.OnWithDrawSuccess(_player, tier);
+        }
+        Assert.True(Data.isCanWithDraw(2));
+
+        PayoutRefunds.Apply(_player, [new Protocol.PayoutRefund { payoutId = 7, withdrawId = "102", amount = 0.3f }]);
+
+        Assert.True(Data.isCanWithDraw(2));
+        Assert.True(Data.isCanWithDraw(1));
+        Assert.Equal(((int?)40, "102"), (Data.GetCostAdCoin(tier), Data.GetRequestId(tier)));
+        Data.OnWithDrawSuccess(_player, tier);
+        Assert.Empty(Data.ReopenedRequests);
+        Assert.False(Data.isCanWithDraw(1));
+    }
+
+    [Fact]
     public void ACostListShorterThanTheLimitRefusesWithALogLine()
     {
         var broken = new WithDrawConfig { id = 1, amount = 0.1f, costAdCoin = "10", maxCount = 3 };

@@ -92,4 +92,30 @@ public sealed class PayoutAccountTests
         Assert.Equal(400, flood.Error().errorCode);
         Assert.Contains("refundsApplied", flood.Error().errorMsg, StringComparison.Ordinal);
     });
+
+    [SkippableTheory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public Task ARefusedMiddleUseIsAskedForAgainAndTheTiersAboveStayOpen(StorageKind kind) => ConsoleWorld.RunAsync(kind, async world =>
+    {
+        var game = world.Game;
+        // The test tables: 5 ad coins for tier 1, 1 for each use of tier 2, 6 a day at most.
+        await game.ReadyToWithdrawAsync("player-1", ConsoleWorld.Cost + 1);
+        Assert.True((await game.WithdrawAsync("101")).success);
+        Assert.True((await game.WithdrawAsync("201")).success);
+        world.Factory.Clock.Now += TimeSpan.FromDays(1);
+        await game.EarnAsync(1);
+        Assert.True((await game.WithdrawAsync("202")).success);
+        var middle = await world.ReadAsync(db => db.Withdrawals.Where(w => w.WithdrawId == "201").Select(w => w.Id).SingleAsync());
+        var console = await ConsoleClient.SignedInAsync(world.Factory);
+        await console.DecideAsync(middle, approve: false, reason: "风控");
+        Assert.Equal("201", Assert.Single((await game.ConnectAsync("player-1")).refunds!).withdrawId);
+
+        // Tier 3 is still open (only its price is out of reach), and 201 is the tier's next request again.
+        Assert.Equal(WithdrawMessage.RefusalText(WithDrawVerdict.AdCoinTooLow), (await game.SendAsync("withdraw", new WithdrawReq { withdrawId = "301" })).Error().errorMsg);
+        Assert.Equal(WithdrawMessage.RefusalText(WithDrawVerdict.WrongNumber), (await game.SendAsync("withdraw", new WithdrawReq { withdrawId = "203" })).Error().errorMsg);
+        Assert.True((await game.WithdrawAsync("201")).success);
+        Assert.Equal(2, await world.ReadAsync(db => db.Withdrawals.CountAsync(w => w.WithdrawId == "201")));
+        Assert.Equal(WithdrawMessage.RefusalText(WithDrawVerdict.UsedUp), (await game.SendAsync("withdraw", new WithdrawReq { withdrawId = "203" })).Error().errorMsg);
+    });
 }

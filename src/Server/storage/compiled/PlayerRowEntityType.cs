@@ -18,7 +18,7 @@ namespace Server.Storage.Compiled
                 "Server.Storage.PlayerRow",
                 typeof(PlayerRow),
                 baseEntityType,
-                propertyCount: 14,
+                propertyCount: 15,
                 unnamedIndexCount: 5,
                 keyCount: 1);
 
@@ -107,6 +107,13 @@ namespace Server.Storage.Compiled
                 propertyInfo: typeof(PlayerRow).GetProperty("PlayerId", BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly),
                 fieldInfo: typeof(PlayerRow).GetField("<PlayerId>k__BackingField", BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly),
                 maxLength: 128);
+
+            var secretHash = runtimeEntityType.AddProperty(
+                "SecretHash",
+                typeof(string),
+                propertyInfo: typeof(PlayerRow).GetProperty("SecretHash", BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly),
+                fieldInfo: typeof(PlayerRow).GetField("<SecretHash>k__BackingField", BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly),
+                maxLength: 64);
 
             var tag = runtimeEntityType.AddProperty(
                 "Tag",

@@ -19,7 +19,7 @@ namespace Server.Storage.Compiled
                 "Server.Storage.SessionRow",
                 typeof(SessionRow),
                 baseEntityType,
-                propertyCount: 4,
+                propertyCount: 5,
                 foreignKeyCount: 1,
                 unnamedIndexCount: 1,
                 keyCount: 1);
@@ -52,6 +52,13 @@ namespace Server.Storage.Compiled
                 propertyInfo: typeof(SessionRow).GetProperty("SignKey", BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly),
                 fieldInfo: typeof(SessionRow).GetField("<SignKey>k__BackingField", BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly),
                 maxLength: 32);
+
+            var trusted = runtimeEntityType.AddProperty(
+                "Trusted",
+                typeof(bool),
+                propertyInfo: typeof(SessionRow).GetProperty("Trusted", BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly),
+                fieldInfo: typeof(SessionRow).GetField("<Trusted>k__BackingField", BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly),
+                sentinel: false);
 
             var key = runtimeEntityType.AddKey(
                 new[] { token });

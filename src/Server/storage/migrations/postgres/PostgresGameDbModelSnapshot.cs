@@ -322,6 +322,11 @@ namespace Server.Storage.Migrations.Postgres
                         .HasMaxLength(128)
                         .HasColumnType("character varying(128)");
 
+                    b.Property<string>("SecretHash")
+                        .IsRequired()
+                        .HasMaxLength(64)
+                        .HasColumnType("character varying(64)");
+
                     b.Property<string>("Tag")
                         .IsRequired()
                         .HasMaxLength(16)
@@ -366,6 +371,9 @@ namespace Server.Storage.Migrations.Postgres
                         .IsRequired()
                         .HasMaxLength(32)
                         .HasColumnType("character varying(32)");
+
+                    b.Property<bool>("Trusted")
+                        .HasColumnType("boolean");
 
                     b.HasKey("Token");
 
