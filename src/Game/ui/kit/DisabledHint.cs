@@ -21,6 +21,22 @@ public sealed class DisabledHint : Behaviour, IPointerClickHandler
         return hint;
     }
 
+    /// <summary>
+    /// Makes <paramref name="plate"/>, a grey state plate that is no action (not reached, claimed, locked), catch the
+    /// pointer and give its reason when pressed.
+    /// </summary>
+    public static DisabledHint Plate(GameObject plate, Func<string?> reason)
+    {
+        var button = plate.GetComponent<Button>() ?? plate.AddComponent<Button>();
+        if (plate.GetComponent<Image>() is { } image)
+        {
+            image.RaycastTarget = true;
+            button.TargetGraphic = image;
+        }
+        button.Interactable = false;
+        return Attach(button, reason);
+    }
+
     public void OnPointerClick(PointerEventData e)
     {
         if (_button is { Interactable: false, IsActiveAndEnabled: true } && _reason?.Invoke() is { Length: > 0 } text)
