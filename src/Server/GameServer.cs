@@ -69,7 +69,16 @@ public static class GameServer
     {
         var app = Build([], options.ToSettings(), embedded: true)!;
         app.Urls.Add(options.Url);
-        await app.StartAsync(ct);
+        try
+        {
+            await app.StartAsync(ct);
+        }
+        catch
+        {
+            // A start that failed (a port taken, a database refused) leaves nothing running behind it.
+            await app.DisposeAsync();
+            throw;
+        }
         var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
         return new GameServerHandle(app, address.TrimEnd('/') + "/");
     }

@@ -22,15 +22,24 @@ internal static class HostPanels
         var node = Sheet(root, "Recommendation", out var card, 620f);
         Title(card, HostTexts.RecommendTitle);
         var tile = (W - 120f - 60f) / 2f;
+        var note = UiKit.Label(card, "Note", new RectF(20f, 490f, W - 160f, 40f), Theme.SmallSize, Theme.InkSoft);
+        note.Value = HostTexts.RecommendNote;
         for (var i = 0; i < s_games.Length; i++)
         {
             var (name, icon) = s_games[i];
             var cell = UiKit.Panel(card, "Game" + i, new RectF(30f + (i % 2) * (tile + 0f), 110f + (i / 2) * 190f, tile - 10f, 176f), Theme.PanelSprite);
-            cell.RaycastTarget = false;
             UiKit.Icon(cell.GameObject, "Icon", icon, new RectF((tile - 10f - 170f) / 2f, 12f, 170f, 110f), IconAtlas.Guns);
             UiKit.Label(cell.GameObject, "Name", new RectF(0f, 122f, tile - 10f, 44f), Theme.BodySize, Theme.Ink).Value = name;
+            // A stand-in has no other games to open: a tile pressed says so on the sheet rather than doing nothing.
+            var press = cell.GameObject.AddComponent<Engine.UI.Button>();
+            press.TargetGraphic = cell;
+            press.OnClick.AddListener(() =>
+            {
+                Log.Info("analytics recommendationTap(" + name + ")");
+                note.Value = HostTexts.RecommendTileNote;
+                note.Color = Theme.Money;
+            });
         }
-        UiKit.Label(card, "Note", new RectF(20f, 490f, W - 160f, 40f), Theme.SmallSize, Theme.InkSoft).Value = HostTexts.RecommendNote;
         var close = UiKit.Button(card, "CloseBtn", new RectF((W - 120f - 240f) / 2f, 540f, 240f, 84f), ButtonStyle.Yellow, HostTexts.Close);
         return UiKit.AddConfigured<HostPanel>(node, p => p.RefuseBtn = close);
     }

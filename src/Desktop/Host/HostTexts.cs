@@ -19,6 +19,7 @@ internal static class HostTexts
     public const string Closable = "可以关闭了";
     public const string RecommendTitle = "更多游戏";
     public const string RecommendNote = "桌面版演示：推荐内容由宿主应用提供";
+    public const string RecommendTileNote = "桌面版演示：推荐的游戏在这里不能打开";
     public const string AuthTitle = "微信登录授权";
     public const string WeChat = "微信";
     public const string AuthAsks = "合成枪王 申请使用你的微信身份";
@@ -29,7 +30,7 @@ internal static class HostTexts
     public static readonly string[] All =
     [
         FullScreenTag, VideoTag, Skip, GiveUp, Caption, Close, InterstitialTag, InterstitialCaption, BannerTag, BannerCaption,
-        FeedTag, FeedCaption, SecondsLeft, Closable, RecommendTitle, RecommendNote, AuthTitle, WeChat, AuthAsks, AuthGrants,
+        FeedTag, FeedCaption, SecondsLeft, Closable, RecommendTitle, RecommendNote, RecommendTileNote, AuthTitle, WeChat, AuthAsks, AuthGrants,
         AuthRefuse, AuthAllow, "合成僵尸王枪械大师疯狂射手火力全开",
     ];
 }

@@ -27,6 +27,9 @@ public sealed class StartPage : Behaviour
         UpdatePackage = 4,
         Connect = 5,
         EnterGame = 6,
+
+        /// <summary>The server is being started again; the connect follows once it has an address or failed again.</summary>
+        AwaitServer = 7,
     }
 
     public enum EUpdateType
@@ -78,6 +81,12 @@ public sealed class StartPage : Behaviour
         // Until the tables and the record are loaded there is nothing to connect with.
         if (!_loaded || _state != State.Start)
         {
+            return;
+        }
+        // Playing means accepting the agreement; with the toggle off the press says so and starts nothing.
+        if (!AgreeToggle.IsOn)
+        {
+            ShowTips("start_agree_required", () => TipsObj.SetActive(false));
             return;
         }
         Sdk.ClickLogin();
@@ -156,6 +165,13 @@ public sealed class StartPage : Behaviour
                 break;
             case State.Connect:
                 ConnectServer();
+                break;
+            case State.AwaitServer:
+                if (NetWork.Instance?.IsReady ?? true)
+                {
+                    _state = State.Wait;
+                    Connect();
+                }
                 break;
             case State.EnterGame:
                 SetProgress(1f);
@@ -327,6 +343,12 @@ public sealed class StartPage : Behaviour
             Action retry = () =>
             {
                 TipsObj.SetActive(false);
+                // The step that failed runs again: a server that never started is started afresh before the connect.
+                if (NetWork.Instance?.RestartServer() ?? false)
+                {
+                    _state = State.AwaitServer;
+                    return;
+                }
                 Connect();
             };
             // A server that never started says why (the embedded server's words); a network fault gets the network message.

@@ -20,7 +20,8 @@ public static class PayoutFlow
             Log.Error("withdraw: no WeChat service or no player record");
             return;
         }
-        if (!util.CheckWeChat())
+        // Allowed, the authorisation goes on with this same withdrawal; no second press is needed.
+        if (!util.CheckWeChat(() => Withdraw(id, onBooked)))
         {
             return;
         }

@@ -15,19 +15,24 @@ namespace Game.Cashout;
 public sealed class WeChatUtil : SingletonBehaviour<WeChatUtil>
 {
     private bool _paying;
+    private Action? _afterBind;
 
     /// <summary>A payout request has been sent and its answer (or error) has not arrived yet.</summary>
     public bool PayoutInFlight => _paying;
 
     private static PlayerData? Player => DataManager.Instance is { HasPlayerData: true } store ? store.PlayerData : null;
 
-    /// <summary>True when the account is bound; otherwise starts the binding and answers false.</summary>
-    public bool CheckWeChat()
+    /// <summary>
+    /// True when the account is bound; otherwise starts the binding and answers false. <paramref name="onBound"/> runs
+    /// once the binding this starts succeeds, so the action that asked for it goes on by itself.
+    /// </summary>
+    public bool CheckWeChat(Action? onBound = null)
     {
         if (Player?.BindWeChat == true)
         {
             return true;
         }
+        _afterBind = onBound;
         BindWeChat();
         return false;
     }
@@ -64,6 +69,7 @@ public sealed class WeChatUtil : SingletonBehaviour<WeChatUtil>
             if (string.IsNullOrEmpty(callbackJson))
             {
                 // The player refused the authorisation (or cancelled the login): nothing failed, nothing is bound.
+                _afterBind = null;
                 Toast.ShowKey("BindedWeChat_Refused");
                 return;
             }
@@ -104,7 +110,14 @@ public sealed class WeChatUtil : SingletonBehaviour<WeChatUtil>
                 player.InstallSecret = answer.installSecret;
             }
             DataManager.Instance?.SavePlayerData();
-        }, error => ServerReason.Show(error, "BindedWeChat_Fail"));
+            var then = _afterBind;
+            _afterBind = null;
+            then?.Invoke();
+        }, error =>
+        {
+            _afterBind = null;
+            ServerReason.Show(error, "BindedWeChat_Fail");
+        });
     }
 
     /// <summary>

@@ -8,9 +8,10 @@ namespace Game.Rewards;
 internal static class ClaimRow
 {
     /// <summary>A green button with the video mark at its left, for claims behind a rewarded video.</summary>
-    public static Button VideoButton(GameObject parent, string name, RectF rect, string labelKey)
+    /// <param name="labelKey">The label's text key; null for a label its view writes (one that names an amount).</param>
+    public static Button VideoButton(GameObject parent, string name, RectF rect, string? labelKey)
     {
-        var button = UiKit.LocalizedButton(parent, name, rect, ButtonStyle.Green, labelKey);
+        var button = labelKey == null ? UiKit.Button(parent, name, rect, ButtonStyle.Green, "") : UiKit.LocalizedButton(parent, name, rect, ButtonStyle.Green, labelKey);
         var mark = rect.Height * 0.56f;
         UiKit.Icon(button.GameObject, "VideoMark", "ui_icon_video", new RectF(18f, (rect.Height - mark) / 2f - 3f, mark, mark));
         var label = button.GameObject.FindChild("Text")!.Transform;

@@ -17,6 +17,14 @@ public static class ClaimRules
         _ => ClaimButtons.CloseOnly,
     };
 
+    /// <summary>
+    /// True for the sources whose reward stays claimable after the dialog is closed (the day card, the tier, the task,
+    /// the prize stays offered); false where closing gives it up.
+    /// </summary>
+    public static bool KeptOnClose(EGetMoneyType type) => type is EGetMoneyType.Roulette or EGetMoneyType.Sign
+        or EGetMoneyType.OnlineReward or EGetMoneyType.OnlineMain or EGetMoneyType.LevelUpReward or EGetMoneyType.Task
+        or EGetMoneyType.Tech or EGetMoneyType.Seven;
+
     public static string IconFor(EGetMoneyType type) => FeatureClaim(type)?.Icon ?? type switch
     {
         EGetMoneyType.LevelUp => "ui_icon_redpocket1",

@@ -37,6 +37,8 @@ public sealed class GetMoneyView : UIBase
     public Button GetBtn = null!;
     public Button AdGetBtn = null!;
     public Button AdDoubleGetBtn = null!;
+    /// <summary>The video claim's label: the whole amount it pays.</summary>
+    public Text AdDoubleText = null!;
     public Button SmallGetBtn = null!;
     public GameObject NewGun = null!;
     public Image NewGunIcon = null!;
@@ -72,6 +74,7 @@ public sealed class GetMoneyView : UIBase
 
         MoneyCount.Value = Utils.FormatRmb(_money);
         AdDoubleGetCount.Value = LocalizationManager.Instance?.GetStringFormat("getMoney_extra", Utils.Rmb(_adMoney)) ?? Utils.Rmb(_adMoney);
+        AdDoubleText.Value = LocalizationManager.Instance?.GetStringFormat("btn_double", Utils.Rmb(_money + _adMoney)) ?? "";
         MaybeShowInteraction();
         MoneyIcon.Sprite = AtlasManager.Instance?.GetSprite(ClaimRules.IconFor(_type)) ?? MoneyIcon.Sprite;
         MoneyIcon.SetNativeSize();
@@ -103,7 +106,7 @@ public sealed class GetMoneyView : UIBase
     }
 
     /// <summary>
-    /// Closing gives the reward up, so the first press says so and only a second press within
+    /// The first press says what closing does to the reward (given up, or kept for later) and only a second press within
     /// <see cref="CloseConfirmSeconds"/> closes.
     /// </summary>
     public void ClickClose()
@@ -111,7 +114,9 @@ public sealed class GetMoneyView : UIBase
         if (_closeArmed <= 0f)
         {
             _closeArmed = CloseConfirmSeconds;
-            TipsView.Instance?.Show(LocalizationManager.Instance?.GetStringFormat("getMoney_closeConfirm", Utils.Rmb(_money)) ?? "");
+            // Said as it is: some rewards are given up by closing, others wait to be claimed later.
+            var key = ClaimRules.KeptOnClose(_type) ? "getMoney_closeKeep" : "getMoney_closeConfirm";
+            TipsView.Instance?.Show(LocalizationManager.Instance?.GetStringFormat(key, Utils.Rmb(_money)) ?? "");
             return;
         }
         _closeArmed = 0f;

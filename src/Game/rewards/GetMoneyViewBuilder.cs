@@ -24,7 +24,8 @@ public static class GetMoneyViewBuilder
         var slot = rows.Next(100f, 380f);
         var get = UiKit.LocalizedButton(parts.Footer, "GetBtn", slot, ButtonStyle.Yellow, "btn_get");
         var adGet = ClaimRow.VideoButton(parts.Footer, "AdGetBtn", slot, "btn_video_get");
-        var adDouble = ClaimRow.VideoButton(parts.Footer, "AdDoubleGetBtn", slot, "btn_double");
+        // Its label says the whole amount the video pays, which the view writes at each opening.
+        var adDouble = ClaimRow.VideoButton(parts.Footer, "AdDoubleGetBtn", slot, null);
         var extra = UiKit.Pill(adDouble.GameObject, "ExtraTag", Anchor.Of(slot.Width, slot.Height).TopRight(190f, 44f, -20f, -30f), Theme.Money, Theme.TitleOutline, "AdDoubleGetCount");
         var small = UiKit.LocalizedButton(parts.Footer, "SmallGetBtn", rows.Next(70f, 240f), ButtonStyle.Blue, "btn_small_get");
         return UiKit.AddConfigured<GetMoneyView>(parts.View, v =>
@@ -36,6 +37,7 @@ public static class GetMoneyViewBuilder
             v.GetBtn = get;
             v.AdGetBtn = adGet;
             v.AdDoubleGetBtn = adDouble;
+            v.AdDoubleText = adDouble.GameObject.FindChild("Text")!.GetComponent<Text>()!;
             v.SmallGetBtn = small;
             v.NewGun = newGun;
             v.NewGunIcon = gunIcon;

@@ -17,6 +17,7 @@ public sealed class LevelUpRewardItem : UIItemBase
     public Text Reward = null!;
     public Image Icon = null!;
     public Button CashBtn = null!;
+    public Text CashText = null!;
     public Button GetBtn = null!;
     public GameObject FinishedBtn = null!;
     public GameObject NoreachBtn = null!;
@@ -31,8 +32,12 @@ public sealed class LevelUpRewardItem : UIItemBase
     {
         base.Awake();
         _buttons = ButtonBindings.Bind((CashBtn, OnClickCash), (GetBtn, OnClickGet));
-        DisabledHint.Attach(CashBtn, () => LocalizationManager.Instance?.GetString("lv_rewardNotEnough"));
+        DisabledHint.Attach(CashBtn, NotReachedReason);
+        DisabledHint.Plate(NoreachBtn, NotReachedReason);
+        DisabledHint.Plate(FinishedBtn, () => LocalizationManager.Instance?.GetString("lv_rewardClaimed"));
     }
+
+    private string? NotReachedReason() => _config == null ? null : LocalizationManager.Instance?.GetStringFormat("lv_rewardNotEnough", _config.Level);
 
     protected override void OnDestroy() => _buttons?.Unbind();
 
@@ -52,8 +57,11 @@ public sealed class LevelUpRewardItem : UIItemBase
             (MilestoneState.Cash, CashBtn.GameObject), (MilestoneState.Claimable, GetBtn.GameObject),
             (MilestoneState.Claimed, FinishedBtn), (MilestoneState.NotReached, NoreachBtn));
         _state.Show(StateOf(config));
-        // The cash row looks ready only once its level is reached; before that it is greyed and says what it needs.
-        AtlasManager.Instance?.SetButtonEnable(CashBtn, _player.Level >= config.Level);
+        // The cash row looks ready only once its level is reached; before that it is greyed and names the level it needs.
+        var reached = _player.Level >= config.Level;
+        AtlasManager.Instance?.SetButtonEnable(CashBtn, reached);
+        var lang = LocalizationManager.Instance;
+        CashText.Value = (reached ? lang?.GetString("btn_withdraw") : lang?.GetStringFormat("lv_cashAt", config.Level)) ?? "";
     }
 
     private MilestoneState StateOf(LevelUpRewardConfig config) =>
@@ -67,7 +75,7 @@ public sealed class LevelUpRewardItem : UIItemBase
     {
         if (_player!.Level < _config!.Level)
         {
-            TipsView.Instance?.Show(LocalizationManager.Instance?.GetString("lv_rewardNotEnough") ?? "");
+            TipsView.Instance?.Show(NotReachedReason() ?? "");
             return;
         }
         Cashout.Ui.WithDrawView.Open();

@@ -32,7 +32,8 @@ public static class LevelUpRewardItemBuilder
         var reward = UiKit.Label(node, "Reward", lines.NextLeading(52f, 220f), Theme.HeadingSize, Theme.Money, TextAnchor.MiddleLeft);
         reward.Bold = true;
         var slot = card.Right(ButtonWidth, ButtonHeight, 16f);
-        var cash = UiKit.LocalizedButton(node, "CashBtn", slot, ButtonStyle.Red, "btn_withdraw");
+        // Its label says the level the cash needs until it is reached, so the row binds it.
+        var cash = UiKit.Button(node, "CashBtn", slot, ButtonStyle.Red, "");
         var get = UiKit.LocalizedButton(node, "GetBtn", slot, ButtonStyle.Green, "btn_get");
         var finished = Marker(node, "FinishedBtn", slot, "btn_claimed");
         var noreach = Marker(node, "NoreachBtn", slot, "btn_not_reached");
@@ -44,6 +45,7 @@ public static class LevelUpRewardItemBuilder
             item.Reward = reward;
             item.Icon = icon;
             item.CashBtn = cash;
+            item.CashText = cash.GameObject.GetComponentInChildren<Text>(includeInactive: true)!;
             item.GetBtn = get;
             item.FinishedBtn = finished;
             item.NoreachBtn = noreach;

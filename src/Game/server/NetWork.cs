@@ -56,6 +56,9 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
     /// <summary>Why the server could not be started, or null.</summary>
     public string? Failure => _endpoint.Failure;
 
+    /// <summary>Starts the server again after its start failed; false when the failure cannot be retried so.</summary>
+    public bool RestartServer() => _endpoint.Restart();
+
     /// <summary>Takes the server's endpoint and the time-out and connect key of the deployment settings.</summary>
     public void Configure(GameSettings settings, ServerEndpoint endpoint)
     {
@@ -148,6 +151,8 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
             ConnectBackCall(false);
             return;
         }
+        // A server started again after a failed start has an address only now.
+        TakeAddress();
         isConnecting = true;
         connectBack = ConnectBackCall;
         _connected = false;

@@ -2,16 +2,18 @@ namespace Game.Server;
 
 /// <summary>
 /// Where the game server is: an address known at once (a configured server) or one that becomes known when the
-/// embedded server has started, so the boot screen can show while it starts.
+/// embedded server has started, so the boot screen can show while it starts. A start that failed can be tried again.
 /// </summary>
 public sealed class ServerEndpoint
 {
-    private readonly Task<string> _address;
+    private readonly Func<Task<string>>? _start;
+    private volatile Task<string> _address;
 
-    private ServerEndpoint(Task<string> address, bool inProcess)
+    private ServerEndpoint(Task<string> address, bool inProcess, Func<Task<string>>? start = null)
     {
         _address = address;
         InProcess = inProcess;
+        _start = start;
     }
 
     /// <summary>No server at all: every message fails as a transfer error.</summary>
@@ -28,6 +30,9 @@ public sealed class ServerEndpoint
     /// <summary>True for a server inside this process: it reads the same clock as the game.</summary>
     public bool InProcess { get; }
 
+    /// <summary>An address that <paramref name="start"/> delivers, begun now and begun again by <see cref="Restart"/> after a failure.</summary>
+    public static ServerEndpoint Starting(Func<Task<string>> start) => new(start(), inProcess: true, start);
+
     /// <summary>True once the address is known or the start failed.</summary>
     public bool IsSettled => _address.IsCompleted;
 
@@ -36,4 +41,15 @@ public sealed class ServerEndpoint
 
     /// <summary>Why the server is unreachable, or null.</summary>
     public string? Failure => _address.IsFaulted ? _address.Exception?.GetBaseException().Message : null;
+
+    /// <summary>Begins the start again after a failed one; false when there is nothing to begin again.</summary>
+    public bool Restart()
+    {
+        if (_start == null || !_address.IsFaulted)
+        {
+            return false;
+        }
+        _address = _start();
+        return true;
+    }
 }

@@ -24,7 +24,12 @@ public sealed class TipsPage : UIBase
 
     private ButtonBindings? _buttons;
 
-    protected override void Awake() => _buttons = ButtonBindings.Bind((SureBtn, OnClickSure));
+    protected override void Awake()
+    {
+        _buttons = ButtonBindings.Bind((SureBtn, OnClickSure));
+        // Greyed while the feed advert shows; a press meanwhile says so instead of vanishing.
+        Kit.DisabledHint.Attach(SureBtn, () => LocalizationManager.Instance?.GetString("feedad_wait"));
+    }
 
     protected override void OnDestroy() => _buttons?.Unbind();
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Text;
 using Engine;
 using Engine.UI;
 using Game.Util;
@@ -7,13 +8,17 @@ using Game.Util;
 namespace Game.Ui;
 
 /// <summary>
-/// The floating toast: holds for half a second, then rises and fades over <see cref="ShowTime"/>. Its pill is opaque
+/// The floating toast: holds still and opaque long enough to be read (<see cref="HoldSeconds"/>), then rises and fades
+/// over <see cref="ShowTime"/>. Its pill is opaque
 /// and sized to the text (wrapping long texts onto more lines), dark under light text and cream under dark text, so it
 /// reads on every background.
 /// </summary>
 public sealed class TipsView : SingletonBehaviour<TipsView>
 {
-    private const float HoldSeconds = 0.5f;
+    // As phones' toasts do: a short one stands for two seconds, a long one longer, at a reading pace.
+    private const float MinHold = 2f;
+    private const float MaxHold = 5f;
+    private const float SecondsPerCharacter = 0.15f;
     private const float PadX = 36f;
     private const float PadY = 20f;
     private const float MinWidth = 260f;
@@ -71,7 +76,7 @@ public sealed class TipsView : SingletonBehaviour<TipsView>
         MoveTo(_localPosition);
         SetVisible(true);
         bg.Alpha = 1f;
-        yield return new WaitForSeconds(HoldSeconds);
+        yield return new WaitForSeconds(HoldSeconds(label.Value));
         var color = label.Color;
         var elapsed = 0f;
         while (elapsed < ShowTime)
@@ -89,6 +94,10 @@ public sealed class TipsView : SingletonBehaviour<TipsView>
         MoveTo(Vector2.Zero);
         _showing = false;
     }
+
+    /// <summary>Seconds <paramref name="text"/> stands still and opaque before it fades.</summary>
+    public static float HoldSeconds(string text) =>
+        Math.Clamp(text.EnumerateRunes().Count(r => !Rune.IsWhiteSpace(r)) * SecondsPerCharacter, MinHold, MaxHold);
 
     private static bool IsLight(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B > 0.5f;
 

@@ -68,14 +68,14 @@ public sealed class HonestScreensWindowTests
         // Daily benefits: the cards show their percent; a greyed withdraw says why.
         w.Click(Page + "DailyViedoBtn");
         w.Tap("Main/ui_withDrawVideo/Panel/Body/Cards/DailyBenefitsItem/WithdrawBtn");
-        Toast(w, "benefits-greyed-withdraw-says-why", "100%");
+        Toast(w, "benefits-greyed-withdraw-says-why", "暂时还不能提现");
         w.Click("Main/ui_withDrawVideo/Panel/CloseBtn");
 
         // The level ladder: the cash row is greyed below its level and says what it needs.
         w.Click(Page + "newGunBtn");
         w.ShotOf("level-ladder", "Main/ui_levelupreward/Panel/CloseBtn");
         w.Tap("Main/ui_levelupreward/Panel/Body/Rows/LevelUpRewardItem/CashBtn");
-        Toast(w, "level-ladder-cash-needs", "等级不足");
+        Toast(w, "level-ladder-cash-needs", "才能领取");
         w.Click("Main/ui_levelupreward/Panel/CloseBtn");
 
         // More games: the host's recommendation sheet.

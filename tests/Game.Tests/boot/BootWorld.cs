@@ -73,9 +73,9 @@ internal sealed class BootWorld : IDisposable
         Click(Page.StartBtn);
     }
 
-    public void Click(Button button)
+    public void Click(Selectable control)
     {
-        EventSystem.For(World).Tap(button.Transform.WorldRect.Center);
+        EventSystem.For(World).Tap(control.Transform.WorldRect.Center);
         World.Tick(1f / 60f);
     }
 

@@ -239,6 +239,51 @@ public sealed class StartPageTests
         Assert.Empty(boot.Server.Received);
     }
 
+    [Fact]
+    public void TheRetryOfAServerThatNeverStartedStartsItAgainAndConnects()
+    {
+        var starts = 0;
+        string? url = null;
+        using var boot = new BootWorld((r, u) => Answer(r, u, 1, 1), beforeStart: null, endpoint: ServerEndpoint.Starting(() =>
+            ++starts == 1 ? Task.FromException<string>(new IOException("address already in use")) : Task.FromResult(url!)));
+        url = boot.Server.Url;
+
+        boot.PressStart();
+        boot.Until(() => boot.Page.TipsObj.ActiveInHierarchy, "the failure's message");
+        Assert.Contains("address already in use", boot.Page.Tips.Value, StringComparison.Ordinal);
+        boot.Click(boot.Page.SureTipBtn);
+        boot.Until(() => boot.InMainScene, "the main scene");
+
+        Assert.Equal(2, starts);
+        Assert.Single(boot.Server.Received, r => r.Path.EndsWith("connect", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WithTheAgreementSwitchedOffTheStartSaysSoAndStartsNothing()
+    {
+        using var boot = new BootWorld((r, url) => Answer(r, url, 1, 1));
+        Assert.True(boot.Page.AgreeToggle.IsOn);
+        boot.Until(() => boot.Page.StartBtn.GameObject.ActiveInHierarchy, "the start button");
+        boot.Click(boot.Page.AgreeToggle);
+        Assert.False(boot.Page.AgreeToggle.IsOn);
+
+        boot.PressStart();
+        for (var i = 0; i < 30; i++)
+        {
+            boot.World.Tick(1f / 60f);
+        }
+        Assert.True(boot.Page.TipsObj.ActiveInHierarchy);
+        Assert.Equal(LocalizationManager.Instance!.GetString("start_agree_required"), boot.Page.Tips.Value);
+        Assert.Equal(StartPage.State.Start, boot.Page.CurrentState);
+        Assert.DoesNotContain(boot.Server.Received, r => r.Path.EndsWith("connect", StringComparison.Ordinal));
+
+        boot.Click(boot.Page.SureTipBtn);
+        Assert.False(boot.Page.TipsObj.ActiveInHierarchy);
+        boot.Click(boot.Page.AgreeToggle);
+        boot.PressStart();
+        boot.Until(() => boot.InMainScene, "the main scene");
+    }
+
     private static ScriptedAnswer Answer(ReceivedRequest request, string baseUrl, int version, int type, List<TableItem>? tables = null) => request.Path switch
     {
         "/version" => new ScriptedAnswer(200, WireJson.Serialize(new VersionJson { Version = version, UpdateType = type, UpdateURL = baseUrl.TrimEnd('/') + TablesPath, Audit = 0 })),

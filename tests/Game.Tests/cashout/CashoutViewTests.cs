@@ -129,17 +129,35 @@ public sealed class CashoutViewTests : IDisposable
     }
 
     [Fact]
-    public void TheMarqueeScrollsOneListHeightAndStartsOver()
+    public void TheMarqueeStepsByWholeLinesRestingOnEachAndStartsOverAfterTheList()
     {
         var view = OpenWithdraw();
         view.MarqueeeSpeed = 61f;
         var start = view.Marquee.LocalPosition;
+        const float Line = WithDrawView.EachNoticeWeight;
 
-        // 100 names of 30.5 units at 61 units a second: one cycle lasts 50 seconds.
-        _h.Tick(25f);
-        Assert.Equal(start.Y - 25f * 61f, view.Marquee.LocalPosition.Y, 0);
-        _h.Tick(25.1f);
-        Assert.InRange(view.MarqueeDistance, 0f, 61f * 0.2f);
+        // Resting on the first line, then half a second to slide to the next, and resting there.
+        _h.Tick(WithDrawView.MarqueeRestSeconds - 0.1f);
+        Assert.Equal(0f, view.MarqueeDistance);
+        _h.Tick(0.6f);
+        Assert.Equal(Line, view.MarqueeDistance, 3);
+        Assert.Equal(start.Y - Line, view.Marquee.LocalPosition.Y, 3);
+        var rests = 0;
+        var shown = new HashSet<float>();
+        for (var t = 0; t < 60 * 300; t++)
+        {
+            _h.Frames(1);
+            var d = view.MarqueeDistance;
+            var whole = d == MathF.Round(d / Line) * Line;
+            rests += whole ? 1 : 0;
+            if (whole)
+            {
+                shown.Add(MathF.Round(d / Line));
+            }
+        }
+        // Most of the time (the rest against the half second of each slide) a line shows whole, and every one of the 100 names comes round.
+        Assert.True(rests > 60 * 300 * 0.75, "whole lines in " + rests + " of " + (60 * 300) + " frames");
+        Assert.Equal(100, shown.Count);
         Assert.Equal(100 + 1, view.Marquee.GameObject.Children.Count(c => c.ActiveSelf));
         // Every line names a winner and what they took out, and the line that follows the last repeats the first.
         var lines = view.Marquee.GameObject.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<Engine.UI.Text>()!.Value).ToList();

@@ -72,13 +72,10 @@ public sealed class PayoutEndToEndTests : IAsyncLifetime
         var view = (WithDrawView)UIManager.Instance.CurrentUI!;
         Assert.Equal(1, view.GetCurSelect());
 
-        // Not bound yet: the press binds through the host's login and the server, and pays nothing.
+        // Not bound yet: the one press binds through the host's login and the server, then the withdrawal goes on.
         _boot.Click(view.GetMoneyBtn);
         _boot.Until(() => player.BindWeChat, "the binding");
         Assert.Equal(("open-7", "user-7"), (player.OpenId, player.UserId));
-        Assert.Equal(0, _payoutsRelayed);
-
-        _boot.Click(view.GetMoneyBtn);
         _boot.Until(() => player.WithDrawData.WithDrawRecordList.Count == 1, "the first payout booked");
         // The battle keeps paying meanwhile, so the balance is read through its movements.
         Assert.Equal([-0.3f], BalanceWithdrawals(player));

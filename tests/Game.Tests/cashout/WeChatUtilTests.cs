@@ -62,12 +62,15 @@ public sealed class WeChatUtilTests : IDisposable
         _boot.Host.Answer("wLogin", _ => { _boot.Host.Send("WLoginCallBack", "open-2:user-2"); return null; });
         Script("bindwechat", WireJson.Serialize(new BindWeChatResp { success = false }), WireJson.Serialize(new BindWeChatResp { success = true }));
 
-        Assert.False(Util.CheckWeChat());
+        var wentOn = new List<string>();
+        Assert.False(Util.CheckWeChat(() => wentOn.Add("first")));
         _boot.Until(() => Toast == Text("BindedWeChat_Fail"), "the refusal");
         Assert.Equal(("open-2", "user-2", false), (Player.OpenId, Player.UserId, Player.BindWeChat));
 
-        Assert.False(Util.CheckWeChat());
+        Assert.False(Util.CheckWeChat(() => wentOn.Add("second")));
         _boot.Until(() => Player.BindWeChat, "the binding");
+        // Only the attempt that bound goes on, once.
+        Assert.Equal(["second"], wentOn);
 
         Assert.Equal(Text("BindedWeChat_Success"), Toast);
         Assert.Equal(1, _boot.Host.Count("wLogin"));

@@ -54,21 +54,42 @@ public sealed class DailyBenefitsTests
     }
 
     [Theory]
-    [InlineData(30f, 50, false)]
-    [InlineData(0.5f, 50, false)]
-    [InlineData(0f, 50, true)]
-    [InlineData(0f, 0, false)]
-    public void APressDuringTheCoolDownOrWithNothingLeftGrantsNothing(float coolDown, int left, bool grants)
+    [InlineData(30f, 50, 30)]
+    [InlineData(0.5f, 50, 1)]
+    [InlineData(0f, 50, null)]
+    [InlineData(0f, 0, 0)]
+    public void DuringTheCoolDownOrWithNothingLeftTheButtonIsGreyAndAPressSaysWhyAndGrantsNothing(float coolDown, int left, int? seconds)
     {
         using var h = OpenBenefits(g => g.Player.TodayEnergyCount = left);
         h.Player.DailyFLBtnCountDown = coolDown;
+        h.Frames(1);
         var energy = h.Player.Energy;
+        Assert.Equal(seconds == null, h.Get<Button>(Energy).Interactable);
 
-        h.Get<DailyBenefitsView>("Main/" + View).OnClickEnergy();
+        h.Input.Tap(h.Find(Energy));
 
-        Assert.Equal(grants ? energy + 1 : energy, h.Player.Energy);
-        Assert.Equal(coolDown > 0f ? Text("withdrawvideo_DailyFLAchieveEnergyBtnCountDown") : null, Toast);
-        Assert.Equal(left > 0, h.Get<Button>(Energy).Interactable);
+        Assert.Equal(seconds == null ? energy + 1 : energy, h.Player.Energy);
+        var why = seconds switch
+        {
+            null => null,
+            0 => Text("withdrawvideo_energyNone"),
+            _ => Text("withdrawvideo_DailyFLAchieveEnergyBtnCountDown", seconds.Value),
+        };
+        Assert.Equal(why, Toast);
+    }
+
+    [Fact]
+    public void TheEnergyButtonLightsAgainTheFrameItsCoolDownEnds()
+    {
+        using var h = OpenBenefits();
+        h.Click(Energy);
+        CloseTips(h);
+        h.Frames(1);
+        Assert.False(h.Get<Button>(Energy).Interactable);
+
+        h.Tick(30.2f);
+
+        Assert.True(h.Get<Button>(Energy).Interactable);
     }
 
     [Fact]

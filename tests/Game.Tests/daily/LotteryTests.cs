@@ -98,20 +98,27 @@ public sealed class LotteryTests
         }
     }
 
-    // Draws available, draws made today, the button pressed: draws made and available after, and the buttons' state.
+    // Draws available, draws made today, the button pressed: draws made and available after, the buttons' state, and
+    // what a refused press says (the key and its first number; the ten draw's shortfall follows from the rest).
     [Theory]
-    [InlineData(9, 0, 10, 0, 9, true, true, true)]
-    [InlineData(10, 0, 10, 10, 0, true, true, false)]
-    [InlineData(20, 61, 10, 61, 20, true, false, false)]
-    [InlineData(20, 61, 1, 62, 19, true, false, false)]
-    [InlineData(20, 60, 10, 70, 10, false, false, false)]
-    [InlineData(20, 70, 1, 70, 20, false, false, false)]
-    public void DrawsArePaidFromTheEarnedOnesUpToSeventyADay(int draws, int doneToday, int press, int doneAfter, int drawsAfter, bool oneOn, bool tenOn, bool toast)
+    [InlineData(9, 0, 10, 0, 9, true, false, "lottery_needDraws")]
+    [InlineData(10, 0, 10, 10, 0, false, false, null)]
+    [InlineData(20, 61, 10, 61, 20, true, false, "lottery_dailyLeft")]
+    [InlineData(20, 61, 1, 62, 19, true, false, null)]
+    [InlineData(20, 60, 10, 70, 10, false, false, null)]
+    [InlineData(20, 70, 1, 70, 20, false, false, "lottery_dailyLeft")]
+    public void DrawsArePaidFromTheEarnedOnesUpToSeventyADayAndAButtonIsLitOnlyWhenItCanDraw(int draws, int doneToday, int press, int doneAfter, int drawsAfter, bool oneOn, bool tenOn, string? refusal)
     {
         using var h = OpenBoard(draws, doneToday);
 
         h.Click(press == 1 ? One : Ten);
-        Assert.Equal(toast ? Text("lotteryPage_tips") : null, Toast);
+        var why = refusal switch
+        {
+            "lottery_needDraws" => Text(refusal, draws, press, press - draws),
+            "lottery_dailyLeft" => Text(refusal, 70 - doneToday),
+            _ => null,
+        };
+        Assert.Equal(why, Toast);
         Assert.Equal((doneAfter, drawsAfter), (h.Player.todayFinishLotteryTimes, h.Player.watchAdsAddLotteryTimes));
         Assert.Equal((doneAfter, drawsAfter), (h.SavedPlayer().todayFinishLotteryTimes, h.SavedPlayer().watchAdsAddLotteryTimes));
         h.Tick(60f);

@@ -147,6 +147,9 @@ public sealed class RouletteTests
         Assert.Equal(pending, h.SavedPlayer().RouletteData.PendingPrize);
         Assert.Equal(RouletteView.State.Start, h.Get<RouletteView>("Main/" + View).CurrentState);
         Assert.True(h.Shown(In(View, "BigMask")));
+        // The second press meets the wheel turning: the button is grey and the press says so.
+        Assert.False(h.Get<Engine.UI.Button>(Go).Interactable);
+        Assert.Equal(Text("roulette_spinning"), Toast);
 
         h.Tick(8f);
 
@@ -259,7 +262,7 @@ public sealed class RouletteTests
     }
 
     [Fact]
-    public void TheLastSpinGreysTheButtonAndAFurtherPressOnlyToasts()
+    public void TheLastSpinGreysTheButtonAndAFurtherPressSaysWhy()
     {
         using var h = new GameHarness();
         h.Player.RouletteData.TodayCount = 12;
@@ -269,7 +272,7 @@ public sealed class RouletteTests
         Assert.False(h.Get<Engine.UI.Button>(Go).Interactable);
         Assert.Equal("本时段剩余次数：0", h.Label(In(View, "Panel/Body/CountText")));
         Assert.False(h.Shown(Page + "RouletteBtn/RoulettleImageRed"));
-        h.Get<RouletteView>("Main/" + View).OnClickGo();
+        h.Click(Go);
         Assert.Equal(Text("roulette_nocount"), Toast);
         Assert.Equal(12, h.Player.RouletteData.TodayCount);
     }

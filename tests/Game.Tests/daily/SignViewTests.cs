@@ -128,4 +128,42 @@ public sealed class SignViewTests
         Assert.Equal("CDLL", string.Concat(Sign.Online.Items.Select(i => "LCD"[(int)i.State!.Value])));
         Assert.Equal("已领取", h.Get<Text>(View + "OnlineProcessItem/Label1/Label1").Value);
     }
+
+    [Fact]
+    public void AnOpenScreenLightsATierAndCountsTheMinutesAsTheyPass()
+    {
+        using var h = new GameHarness();
+        h.Player.SignData.OnlineTime = 4 * 60 + 58;
+        h.Click(Page + "welfareBtn");
+        Assert.Equal(OnlineTierState.Locked, Sign.Online.Items[0].State);
+
+        h.Tick(3f);
+
+        Assert.Equal(OnlineTierState.Claimable, Sign.Online.Items[0].State);
+        Assert.Equal(Game.Ui.LocalizationManager.Instance!.GetStringFormat("view_sign_online_minutes", 5), h.Get<Text>(View + "OnlineProcessItem/MinutesPill/Minutes").Value);
+    }
+
+    [Theory]
+    [InlineData("SignDayItem1", "sign_signed", 0)]
+    [InlineData("SignDayItem2", "sign_tomorrow", 2)]
+    [InlineData("SignDayItem5", "sign_future", 5)]
+    [InlineData("OnlineProcessItem/Tier2", "online_locked", 30)]
+    [InlineData("OnlineProcessItem/Tier0", "online_claimed", 0)]
+    public void ACardOrTierThatCannotBeClaimedNowSaysWhy(string control, string key, int number)
+    {
+        using var h = new GameHarness();
+        h.Player.SignData.RecordSign(1);
+        h.Player.SignData.OnlineTime = 16 * 60;
+        h.Player.SignData.OnlineRewardGet.Add(5);
+        var money = h.Player.Money;
+        h.Click(Page + "welfareBtn");
+
+        h.Click(View + control);
+
+        var lang = Game.Ui.LocalizationManager.Instance!;
+        var why = key == "online_locked" ? lang.GetStringFormat(key, number, 16) : number > 0 ? lang.GetStringFormat(key, number) : lang.GetString(key);
+        Assert.Equal(why, h.Toast());
+        Assert.Equal(SignView.ViewName, h.Current());
+        Assert.Equal(money, h.Player.Money);
+    }
 }

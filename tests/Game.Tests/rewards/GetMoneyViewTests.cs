@@ -56,9 +56,9 @@ public sealed class GetMoneyViewTests
             r.Click(button);
             if (button == Close)
             {
-                // The first press only warns that the reward would be given up.
+                // The first press only says what closing does: a task's reward stays to be claimed later.
                 Assert.Equal(GetMoneyView.ViewName, r.Current);
-                Assert.Equal(r.W.Text("getMoney_closeConfirm", "1.50"), r.W.Toast);
+                Assert.Equal(r.W.Text("getMoney_closeKeep", "1.50"), r.W.Toast);
                 r.Click(button);
             }
         }
@@ -67,6 +67,22 @@ public sealed class GetMoneyViewTests
         Assert.Equal([action], ran);
         Assert.Null(r.Current);
         Assert.Contains("\"Money\":" + (before + credited).ToString(System.Globalization.CultureInfo.InvariantCulture), SavedRecord(r));
+    }
+
+    [Theory]
+    [InlineData(EGetMoneyType.OnlineMain, "getMoney_closeKeep")]
+    [InlineData(EGetMoneyType.Sign, "getMoney_closeKeep")]
+    [InlineData(EGetMoneyType.MapUp, "getMoney_closeConfirm")]
+    [InlineData(EGetMoneyType.LevelUp, "getMoney_closeConfirm")]
+    public void TheVideoClaimNamesTheWholeAmountItPaysAndTheCloseWarningSaysWhatClosingDoes(EGetMoneyType type, string closeKey)
+    {
+        using var r = new RewardWorld();
+        r.Open(GetMoneyView.ViewName, GetMoneyView.Args(0.12f, 0.24f, type));
+        r.W.Tick(1.6f);
+
+        Assert.Equal(r.W.Text("btn_double", "0.36"), ((GetMoneyView)r.Ui.CurrentUI!).AdDoubleText.Value);
+        r.Click(Close);
+        Assert.Equal(r.W.Text(closeKey, "0.12"), r.W.Toast);
     }
 
     [Fact]

@@ -63,9 +63,26 @@ public sealed class LevelUpRewardTests
 
         Assert.Empty(r.W.Player.LevelUpRewardData.RewardRecords);
         Assert.Equal("GetBtn", State(view.Items[0]));
-        Assert.Equal(r.W.Text("lv_rewardNotEnough"), r.W.Toast);
-        // Below its level the cash row is greyed, not a ready-looking red button.
+        Assert.Equal(r.W.Text("lv_rewardNotEnough", 30), r.W.Toast);
+        // Below its level the cash row is greyed and names the level, not a ready-looking "立即提现".
         Assert.False(view.Items[3].CashBtn!.Interactable);
+        Assert.Equal(r.W.Text("lv_cashAt", 30), view.Items[3].CashText.Value);
+    }
+
+    [Fact]
+    public void TheGreyPlatesOfARowNotReachedAndOfAClaimedOneSayWhyWhenPressed()
+    {
+        using var r = new RewardWorld(("LevelUpReward", Json.ToJson(s_rows.ToList())));
+        r.W.Player.Level = 15;
+        r.W.Player.LevelUpRewardData.RewardRecords.Add(5);
+        r.Open(LevelUpRewardView.ViewName);
+        var view = (LevelUpRewardView)r.Ui.CurrentUI!;
+
+        r.W.Input.Tap(view.Items[2].NoreachBtn!);
+        Assert.Equal(r.W.Text("lv_rewardNotEnough", 20), r.W.Toast);
+        r.W.Input.Tap(view.Items[0].FinishedBtn!);
+        Assert.Equal(r.W.Text("lv_rewardClaimed"), r.W.Toast);
+        Assert.Equal([5], r.W.Player.LevelUpRewardData.RewardRecords);
     }
 
     [Fact]

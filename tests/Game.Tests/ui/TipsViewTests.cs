@@ -20,16 +20,17 @@ public sealed class TipsViewTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     [Fact]
-    public void HoldsThenRisesAndFadesThenHides()
+    public void HoldsTwoSecondsThenRisesAndFadesThenHides()
     {
         var start = new Vector2(0f, 200f);
         _tips.Show("背包已满", start);
         Assert.Equal(Color.Black, _tips.TipsText!.Color);
         Assert.True(_tips.Bg!.GameObject.ActiveSelf);
 
-        _f.Tick(Step, 2);
+        _f.Tick(Step, 8);
         Assert.Equal(start, _tips.TipsText.Transform.LocalPosition);
         Assert.Equal(1f, _tips.TipsText.Alpha);
+        Assert.Equal(1f, _tips.Bg.Alpha);
 
         _f.Tick(Step, 2);
         Assert.Equal(new Vector2(0f, 140f), _tips.TipsText.Transform.LocalPosition);
@@ -42,6 +43,16 @@ public sealed class TipsViewTests : IDisposable
         Assert.False(_tips.Bg.GameObject.ActiveSelf);
         Assert.Equal(Vector2.Zero, _tips.TipsText.Transform.LocalPosition);
         Assert.Equal(1f, _tips.TipsText.Alpha);
+    }
+
+    [Theory]
+    [InlineData("", 2f)]
+    [InlineData("背包已满", 2f)]
+    [InlineData("视频没有播放完，这次没有获得奖励，请稍后再试", 3.3f)]
+    public void ALongerTextStandsLongerAndNoneLessThanTwoSeconds(string text, float seconds)
+    {
+        Assert.Equal(seconds, TipsView.HoldSeconds(text), 3);
+        Assert.Equal(5f, TipsView.HoldSeconds(new string('长', 200)));
     }
 
     [Fact]
@@ -74,7 +85,7 @@ public sealed class TipsViewTests : IDisposable
     public void AToastThatReplacesAFadingOneStartsOpaqueOnAPillThatContrastsWithItsText()
     {
         _tips.Show("first");
-        _f.Tick(Step, 3);
+        _f.Tick(Step, 10);
         Assert.True(_tips.TipsText!.Alpha < 1f);
 
         _tips.Show("提现成功");

@@ -23,6 +23,9 @@ public sealed class WithDrawView : UIBase, IDayTurn
     /// <summary>Height of one marquee line.</summary>
     public const float EachNoticeWeight = 30.5f;
 
+    /// <summary>Seconds each marquee line rests, whole, before the next one slides up.</summary>
+    public const float MarqueeRestSeconds = 2.5f;
+
     /// <summary>The opening arguments (see <see cref="WithDrawArgs"/>).</summary>
     public static object?[] Args(Action? callback = null) => [new WithDrawArgs(callback)];
 
@@ -63,14 +66,15 @@ public sealed class WithDrawView : UIBase, IDayTurn
     private ItemList<Text>? _lines;
     private Vector2 _marqueeInitPosition;
     private List<string> _notices = new();
-    private float _moveY;
     private float _currentDis;
+    private float _rest = MarqueeRestSeconds;
+    private int _marqueeLine;
 
     public IReadOnlyList<WithDrawToggle> Tiers => _withDrawToggles?.Items ?? [];
 
     public IReadOnlyList<WithDrawSevenToggle> SevenTiers => _drawSevenToggles?.Items ?? [];
 
-    /// <summary>How far the marquee has scrolled up in its current cycle.</summary>
+    /// <summary>How far the marquee has scrolled up in its current cycle: a whole number of lines while it rests.</summary>
     public float MarqueeDistance => _currentDis;
 
     protected override void Awake()
@@ -256,16 +260,26 @@ public sealed class WithDrawView : UIBase, IDayTurn
         {
             return;
         }
-        _moveY = EachNoticeWeight * _notices.Count;
-        _currentDis += dt * MarqueeeSpeed;
-        if (_moveY > _currentDis)
+        StepMarquee(dt);
+    }
+
+    // A line at a time: it rests whole in the window, then the next one slides up into its place. After the last
+    // name the column jumps back to the first, which the repeated lines at its end make invisible.
+    private void StepMarquee(float dt)
+    {
+        if (_rest > 0f)
         {
-            Marquee.LocalPosition = _marqueeInitPosition - new Vector2(0f, _currentDis);
+            _rest -= dt;
+            return;
         }
-        else
+        var next = (_marqueeLine + 1) * EachNoticeWeight;
+        _currentDis = MathF.Min(next, _currentDis + dt * MarqueeeSpeed);
+        if (_currentDis >= next)
         {
-            Marquee.LocalPosition = _marqueeInitPosition;
-            _currentDis = 0f;
+            _marqueeLine = (_marqueeLine + 1) % _notices.Count;
+            _currentDis = _marqueeLine * EachNoticeWeight;
+            _rest = MarqueeRestSeconds;
         }
+        Marquee.LocalPosition = _marqueeInitPosition - new Vector2(0f, _currentDis);
     }
 }

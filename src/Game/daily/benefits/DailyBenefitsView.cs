@@ -39,6 +39,7 @@ public sealed class DailyBenefitsView : UIBase, IDayTurn
     {
         _buttons = ButtonBindings.Bind((EnergyBtn, OnClickEnergy), (VideoBtn, OnClickVideo), (CloseBtn, OnClickClose));
         _coolDown = Config.Read("EnergyDailyFLAchieveBtnCD", 30f);
+        DisabledHint.Attach(EnergyBtn, EnergyRefusal);
     }
 
     protected override void OnDestroy() => _buttons?.Unbind();
@@ -58,18 +59,32 @@ public sealed class DailyBenefitsView : UIBase, IDayTurn
         {
             CountDownText.Value = string.Format(CultureInfo.InvariantCulture, "{0}s", (int)left);
         }
+        // Grey through the cool-down, bright again the frame it ends.
+        var ready = _player != null && EnergyRefusal() == null;
+        if (ready != EnergyBtn.Interactable)
+        {
+            AtlasManager.Instance?.SetButtonEnable(EnergyBtn, ready);
+        }
+    }
+
+    // Why the energy button cannot be pressed now, or null when it can.
+    private string? EnergyRefusal()
+    {
+        var lang = LocalizationManager.Instance;
+        return _player switch
+        {
+            { TodayEnergyCount: < 1 } => lang?.GetString("withdrawvideo_energyNone") ?? "",
+            { DailyFLBtnCountDown: > 0f } p => lang?.GetStringFormat("withdrawvideo_DailyFLAchieveEnergyBtnCountDown", (int)MathF.Ceiling(p.DailyFLBtnCountDown)) ?? "",
+            _ => null,
+        };
     }
 
     public void OnClickEnergy()
     {
         var player = _player!;
-        if (player.DailyFLBtnCountDown > 0f)
+        if (EnergyRefusal() is { } refusal)
         {
-            Toast.ShowKey("withdrawvideo_DailyFLAchieveEnergyBtnCountDown");
-            return;
-        }
-        if (player.TodayEnergyCount < 1)
-        {
+            TipsView.Instance?.Show(refusal);
             return;
         }
         // The cool-down starts with the press in both cases; an even press restarts it when its full-screen
@@ -141,7 +156,7 @@ public sealed class DailyBenefitsView : UIBase, IDayTurn
     private void RefreshEnergy()
     {
         var left = _player!.TodayEnergyCount;
-        AtlasManager.Instance?.SetButtonEnable(EnergyBtn, left > 0);
+        AtlasManager.Instance?.SetButtonEnable(EnergyBtn, EnergyRefusal() == null);
         EnergyLeft.Value = LocalizationManager.Instance?.GetStringFormat("view_benefits_energy_left", Math.Max(0, left)) ?? "";
     }
 }

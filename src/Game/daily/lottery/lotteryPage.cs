@@ -5,6 +5,7 @@ using Game.Player;
 using Game.Sdk;
 using Game.Tables;
 using Game.Ui;
+using Game.Ui.Kit;
 using Game.Util;
 
 namespace Game.Daily.Lottery;
@@ -48,7 +49,12 @@ public sealed class lotteryPage : UIBase, IDayTurn
 
     public bool Drawing => _drawing;
 
-    protected override void Awake() => _buttons = ButtonBindings.Bind((OneBtn, OnClickOne), (TenBtn, OnClickTen), (CloseBtn, OnClickClose));
+    protected override void Awake()
+    {
+        _buttons = ButtonBindings.Bind((OneBtn, OnClickOne), (TenBtn, OnClickTen), (CloseBtn, OnClickClose));
+        DisabledHint.Attach(OneBtn, () => WhyNot(1));
+        DisabledHint.Attach(TenBtn, () => WhyNot(TenDraw));
+    }
 
     protected override void OnDestroy() => _buttons?.Unbind();
 
@@ -110,13 +116,9 @@ public sealed class lotteryPage : UIBase, IDayTurn
         {
             return;
         }
-        if (player.watchAdsAddLotteryTimes < count)
+        if (WhyNot(count) is { } why)
         {
-            Toast.ShowKey("lotteryPage_tips");
-            return;
-        }
-        if (DailyLimit - player.todayFinishLotteryTimes < count)
-        {
+            TipsView.Instance?.Show(why);
             return;
         }
         _drawing = true;
@@ -173,8 +175,24 @@ public sealed class lotteryPage : UIBase, IDayTurn
         AccumText.Value = string.Format(CultureInfo.InvariantCulture, "每观看一次广告可累计一次抽奖机会，已累计：{0}次", player.watchAdsAddLotteryTimes);
         DailyText.Value = string.Format(CultureInfo.InvariantCulture, "每天可抽奖70次，今日剩余：{0}/70", left);
         var atlas = AtlasManager.Instance;
-        atlas?.SetButtonEnable(OneBtn, left > 0);
-        atlas?.SetButtonEnable(TenBtn, left >= TenDraw);
+        // Lit only when the draws saved and the day's limit both allow it.
+        atlas?.SetButtonEnable(OneBtn, WhyNot(1) == null);
+        atlas?.SetButtonEnable(TenBtn, WhyNot(TenDraw) == null);
+    }
+
+    // Why <paramref name="count"/> draws cannot be made now, or null when they can.
+    private string? WhyNot(int count)
+    {
+        if (_player is not { } player)
+        {
+            return null;
+        }
+        var lang = LocalizationManager.Instance;
+        var saved = player.watchAdsAddLotteryTimes;
+        var left = DailyLimit - player.todayFinishLotteryTimes;
+        return left < count ? lang?.GetStringFormat("lottery_dailyLeft", Math.Max(0, left)) ?? ""
+            : saved < count ? lang?.GetStringFormat("lottery_needDraws", saved, count, count - saved) ?? ""
+            : null;
     }
 
     private void RefreshLucky()

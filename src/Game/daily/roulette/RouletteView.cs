@@ -76,6 +76,9 @@ public sealed class RouletteView : UIBase, IDayTurn
         _spin.MaxSpeed = MaxSpeed;
         _spin.MinSpeed = MinSpeed;
         BigMask.SetActive(false);
+        // The mask over the turning wheel takes every press; it says why nothing reacts.
+        Ui.Kit.DisabledHint.Plate(BigMask, () => LocalizationManager.Instance?.GetString("roulette_spinning"));
+        Ui.Kit.DisabledHint.Attach(GoBtn, () => _data is { LeaveCount: <= 0 } ? LocalizationManager.Instance?.GetString("roulette_nocount") : null);
     }
 
     public override void OnEnter(object?[] args)
@@ -188,6 +191,7 @@ public sealed class RouletteView : UIBase, IDayTurn
         GameEvents.Raise(new WheelSpun(DataManager.Instance!.PlayerData));
         DataManager.Instance.SavePlayerData();
         BindTexts();
+        AtlasManager.Instance?.SetButtonEnable(GoBtn, false);
         _spin.Begin(Wheel.Rotation % 360f, _prize.index);
         AudioManager.Instance?.Roulette();
     }

@@ -83,7 +83,7 @@ public static class RouletteViewBuilder
         desc.Bold = true;
         desc.Wrap = false;
         desc.Outline = Theme.TitleOutline;
-        var desc2 = UiKit.Label(node, "Desc2", prize.Top(PrizeWidth + 20f, 28f, 100f), Theme.SmallSize - 6, Color.White);
+        var desc2 = UiKit.Label(node, "Desc2", prize.Top(PrizeWidth + 20f, 28f, 100f), Theme.MinSize, Color.White);
         desc2.Wrap = false;
         desc2.Outline = Theme.TitleOutline;
         return UiKit.AddConfigured<RouletteItem>(node, item =>

@@ -16,7 +16,7 @@ public static class SevenGoalItemBuilder
         var column = Flow.Column(badge, padding: new Padding(0f, 6f, 0f, 0f));
         UiKit.Icon(badge, "Icon", "ui_icon_seven", column.Next(60f, 70f));
         var reward = UiKit.Pill(badge, "RewardPill", column.Next(30f, 102f), Theme.Gold, Theme.ButtonOutline(ButtonStyle.Yellow), "Reward", Theme.SmallSize - 4);
-        var money = UiKit.Label(badge, "Money", Anchor.Of(badge).Band(0f, 20f), Theme.SmallSize - 6, Theme.Money);
+        var money = UiKit.Label(badge, "Money", Anchor.Of(badge).Band(0f, 20f), Theme.MinSize, Theme.Money);
         return UiKit.AddConfigured<SevenGoalItem>(parts.Row, item =>
         {
             item.Reward = reward;

@@ -71,11 +71,19 @@ public sealed class OnlineProcessItem : UIItemBase
     public void OnClickTier(int index)
     {
         var player = _player;
-        if (player == null || !player.IsCanOnline(index))
+        if (player == null || index >= Rows().Count)
         {
             return;
         }
         var row = Rows()[index];
+        if (!player.IsCanOnline(index))
+        {
+            var lang = LocalizationManager.Instance;
+            TipsView.Instance?.Show((player.SignData.OnlineRewardGet.Contains(row.min)
+                ? lang?.GetString("online_claimed")
+                : lang?.GetStringFormat("online_locked", row.min, player.SignData.OnlineMinute)) ?? "");
+            return;
+        }
         if (row.rewardType == SignOnlineRewardTbl.RewardType_Money && row.rewardCount > 0f)
         {
             GetMoneyView.Open(row.rewardCount, row.rewardCountEx, EGetMoneyType.OnlineReward,

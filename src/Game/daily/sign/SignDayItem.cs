@@ -66,8 +66,14 @@ public sealed class SignDayItem : UIItemBase
 
     public void OnClick()
     {
-        if (!Signable || _config is not { } c)
+        if (_config is not { } c)
         {
+            return;
+        }
+        if (!Signable)
+        {
+            // A card that cannot be signed now says why, rather than doing nothing.
+            TipsView.Instance?.Show(WhyNot());
             return;
         }
         if (c.rewardType == SignTbl.RewardType_Money)
@@ -78,6 +84,15 @@ public sealed class SignDayItem : UIItemBase
         {
             Record((int)c.rewardCount);
         }
+    }
+
+    private string WhyNot()
+    {
+        var signed = DataManager.Instance!.PlayerData.SignData.SignDays;
+        var lang = LocalizationManager.Instance;
+        return (_day <= signed ? lang?.GetString("sign_signed")
+            : _day == signed + 1 ? lang?.GetStringFormat("sign_tomorrow", _day)
+            : lang?.GetStringFormat("sign_future", _day)) ?? "";
     }
 
     private void RecordMoneyDay() => Record(0);

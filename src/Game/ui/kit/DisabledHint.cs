@@ -11,6 +11,7 @@ public sealed class DisabledHint : Behaviour, IPointerClickHandler
 {
     private Button? _button;
     private Func<string?>? _reason;
+    private bool _greyBefore = true;
 
     /// <summary>Gives <paramref name="button"/> its reason, read at the press (null or empty: silent).</summary>
     public static DisabledHint Attach(Button button, Func<string?> reason)
@@ -21,9 +22,28 @@ public sealed class DisabledHint : Behaviour, IPointerClickHandler
         return hint;
     }
 
+    /// <summary>
+    /// Makes <paramref name="plate"/>, a grey state plate that is no action (not reached, claimed, locked), catch the
+    /// pointer and give its reason when pressed.
+    /// </summary>
+    public static DisabledHint Plate(GameObject plate, Func<string?> reason)
+    {
+        var button = plate.GetComponent<Button>() ?? plate.AddComponent<Button>();
+        if (plate.GetComponent<Image>() is { } image)
+        {
+            image.RaycastTarget = true;
+            button.TargetGraphic = image;
+        }
+        button.Interactable = false;
+        return Attach(button, reason);
+    }
+
+    // The button's state before this frame's press: a press that the button took, and that greyed it, says nothing.
+    protected override void Update(float dt) => _greyBefore = _button is { Interactable: false };
+
     public void OnPointerClick(PointerEventData e)
     {
-        if (_button is { Interactable: false, IsActiveAndEnabled: true } && _reason?.Invoke() is { Length: > 0 } text)
+        if (_button is { Interactable: false, IsActiveAndEnabled: true } && _greyBefore && _reason?.Invoke() is { Length: > 0 } text)
         {
             TipsView.Instance?.Show(text);
         }

@@ -23,6 +23,9 @@ public static class Theme
     public const int ButtonSize = 34;
     public const int SmallSize = 24;
 
+    /// <summary>The smallest text: 14 pixels in the smallest window (540 wide).</summary>
+    public const int MinSize = 19;
+
     public const string PanelSprite = "ui_panel";
     public const string PanelDarkSprite = "ui_panel_dark";
     public const string WhiteSprite = "ui_white";

@@ -8,6 +8,8 @@ public static partial class UiKit
 {
     private const float RibbonHeight = 84f;
     private const float CloseSize = 76f;
+    // The least gap between a close button and the window's edge.
+    private const float CloseMargin = 6f;
     private const float Inset = 32f;
     private const float FooterBottom = 60f;
 
@@ -32,8 +34,11 @@ public static partial class UiKit
         title.Outline = Theme.TitleOutline;
         title.Bold = true;
         title.Wrap = false;
+        // It stands out as far as the canvas has room: a panel nearly as wide as the window keeps its close inside.
+        var outX = MathF.Min(CloseSize * 0.3f, MathF.Max(0f, (RectTransform.CanvasWidth - size.X) / 2f - CloseMargin));
+        var outY = MathF.Min(CloseSize * 0.3f, MathF.Max(0f, (RectTransform.CanvasHeight - size.Y) / 2f - CloseMargin));
         var close = withClose
-            ? IconButton(panel.GameObject, "CloseBtn", Anchor.Of(size.X, size.Y).TopRight(CloseSize, CloseSize, -CloseSize * 0.3f, -CloseSize * 0.3f), Theme.CloseSprite)
+            ? IconButton(panel.GameObject, "CloseBtn", Anchor.Of(size.X, size.Y).TopRight(CloseSize, CloseSize, -outX, -outY), Theme.CloseSprite)
             : null;
         var top = RibbonHeight * 0.58f + 20f;
         var footerTop = footerHeight > 0f ? size.Y - FooterBottom - footerHeight : size.Y - Inset;
