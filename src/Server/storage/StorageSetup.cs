@@ -47,8 +47,7 @@ public static class StorageSetup
     /// </summary>
     private static string WithPostgresDefaults(string connectionString, int poolSize)
     {
-        var given = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString }.Keys.Cast<string>()
-            .Select(k => k.Replace(" ", "", StringComparison.Ordinal).ToUpperInvariant()).ToHashSet();
+        var given = GivenKeys(connectionString);
         var builder = new Npgsql.NpgsqlConnectionStringBuilder(connectionString);
         if (!given.Contains("MAXIMUMPOOLSIZE") && !given.Contains("MAXPOOLSIZE"))
         {
@@ -60,6 +59,17 @@ public static class StorageSetup
         }
         return builder.ConnectionString;
     }
+
+    /// <summary>Whether the configured connection string sets the pool's size itself, rather than PoolSize.</summary>
+    public static bool PoolSizeInConnectionString(IServiceProvider sp)
+    {
+        var given = GivenKeys(sp.GetRequiredService<IConfiguration>().GetConnectionString("Game") ?? "");
+        return given.Contains("MAXIMUMPOOLSIZE") || given.Contains("MAXPOOLSIZE");
+    }
+
+    private static HashSet<string> GivenKeys(string connectionString) =>
+        new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString }.Keys.Cast<string>()
+            .Select(k => k.Replace(" ", "", StringComparison.Ordinal).ToUpperInvariant()).ToHashSet();
 
     private static ServerSettings Settings(IServiceProvider sp) => sp.GetRequiredService<IOptions<ServerSettings>>().Value;
 }
