@@ -57,8 +57,33 @@ public static class StorageSetup
         {
             builder.MaxAutoPrepare = 32;
         }
+        // Npgsql resets a connection's session each time it goes back to the pool, a round trip per message. Nothing
+        // here leaves session state on a pooled connection (the migration's advisory lock has a connection of its own,
+        // unpooled), so there is nothing to reset.
+        if (!given.Contains("NORESETONCLOSE"))
+        {
+            builder.NoResetOnClose = true;
+        }
+        // TLS is Npgsql's preference (used when the server offers it); on loopback it only costs, so it is off there.
+        // A remote database keeps the preference; "SSL Mode=VerifyFull" in the connection string insists on it.
+        if (!given.Contains("SSLMODE") && IsLoopback(builder.Host))
+        {
+            builder.SslMode = Npgsql.SslMode.Disable;
+        }
         return builder.ConnectionString;
     }
+
+    /// <summary>Every host of the list on this machine: a loopback name or address, or a Unix socket's folder.</summary>
+    internal static bool IsLoopback(string? hosts) =>
+        !string.IsNullOrWhiteSpace(hosts) && hosts.Split(',').All(h =>
+        {
+            var host = h.Trim();
+            // A port may follow the host ("127.0.0.1:5433", "[::1]:5433").
+            var bracket = host.StartsWith('[') ? host.IndexOf(']', StringComparison.Ordinal) : -1;
+            var name = bracket > 0 ? host[1..bracket] : host.Count(c => c == ':') == 1 ? host[..host.IndexOf(':', StringComparison.Ordinal)] : host;
+            return name.StartsWith('/') || string.Equals(name, "localhost", StringComparison.OrdinalIgnoreCase)
+                || (System.Net.IPAddress.TryParse(name, out var address) && System.Net.IPAddress.IsLoopback(address));
+        });
 
     /// <summary>Whether the configured connection string sets the pool's size itself, rather than PoolSize.</summary>
     public static bool PoolSizeInConnectionString(IServiceProvider sp)
