@@ -143,7 +143,7 @@ for size in "${sizes[@]}"; do
   if xprop -id "$window" WM_STATE 2>/dev/null | grep -q Iconic; then minimised="$(share) %"; else minimised="not measurable (no window manager)"; fi
   kill "$pid" 2>/dev/null || true; wait "$pid" 2>/dev/null || true; pid=""
 
-  case "$size" in 540x960) goal=25 ;; 1080x1920) goal=50 ;; *) goal="" ;; esac
+  case "$size" in 540x960) goal=12 ;; 1080x1920) goal=25 ;; *) goal="" ;; esac
   echo "idle CPU at $size over ${span}s, % of one core: game focused $focused % (load $game_load), minimised $minimised; bare window $bare_cpu % (load $bare_load); ratio $(ratio "$focused" "$bare_cpu")"
   echo "  floor, the battle's band straight onto the back buffer: $band_cpu % (load $band_load); game / floor $(ratio "$focused" "$band_cpu")"
   echo "  floor, the band through a kept picture as the game draws: $canvas_cpu % (load $canvas_load)"

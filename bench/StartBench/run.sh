@@ -109,7 +109,7 @@ for kind in cold warm; do
   mapfile -t main < <(column 3 "${rows[@]}")
   m=$(median "${main[@]}")
   echo "  $kind: first frame $(stats "${first[@]}"); server listening $(stats "${listen[@]}"); main scene $(stats "${main[@]}"), ratio $(echo "scale=1; $m / $bare_ms" | bc)"
-  goal=$([ "$kind" = warm ] && echo 1000 || echo 1500)
+  goal=$([ "$kind" = warm ] && echo 500 || echo 1000)
   echo "    goal main scene <= $goal ms: $([ "${m%.*}" -le "$goal" ] && echo met || echo "not met")"
 done
 echo "  headless (warm), main scene: $(stats "${headless[@]}")"

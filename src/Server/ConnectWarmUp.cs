@@ -12,8 +12,8 @@ namespace Server;
 /// compiles a query the first time it runs it (about 0.3 s for the connect's queries), and the game's first connect
 /// follows the start within a fraction of a second. Nothing is stored; a game connect that comes meanwhile waits for
 /// it at the write gate. <see cref="Prepare"/> sets up the storage layer and translates a query as soon as the
-/// services exist, which touches no file; the connect itself runs once the storage's migration is done (that service
-/// was registered first). A server on PostgreSQL gets none: it is a shared server, whose first connect is nobody's start.
+/// services exist, which touches no file; the connect itself runs once the start-up services registered before it
+/// (the storage's migration first) have started. A server on PostgreSQL gets none: it is a shared server, whose first connect is nobody's start.
 /// </summary>
 internal sealed class ConnectWarmUp(IServiceProvider services, IOptions<ServerSettings> settings, ILogger<ConnectWarmUp> log) : IHostedLifecycleService
 {
@@ -33,7 +33,12 @@ internal sealed class ConnectWarmUp(IServiceProvider services, IOptions<ServerSe
         }
     }
 
-    public Task StartingAsync(CancellationToken cancellationToken)
+    public Task StartingAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+    // Not at StartingAsync: the start-up services before this one (the operator seed with a password to set) write
+    // outside the write gate, and a write that comes between the rehearsal's read and its write makes SQLite refuse
+    // the rehearsal's write until its time-out.
+    public Task StartAsync(CancellationToken cancellationToken)
     {
         if (Wanted)
         {
@@ -45,8 +50,6 @@ internal sealed class ConnectWarmUp(IServiceProvider services, IOptions<ServerSe
         }
         return Task.CompletedTask;
     }
-
-    public Task StartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 
     public Task StartedAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 

@@ -90,6 +90,7 @@ public static class GameServer
             .Validate(s => Cryption.IsValidKey(s.ConnectKey), "ConnectKey must be 16, 24 or 32 UTF-8 bytes")
             .Validate(s => s.SessionDays > 0, "SessionDays must be above 0")
             .Validate(s => s.PoolSize is > 0 and <= 1000, "PoolSize must be 1 to 1000")
+            .Validate(s => s.ExpectedInstances is > 0 and <= 1000, "ExpectedInstances must be 1 to 1000")
             .Validate(s => IsKnownZone(s.TimeZone), "TimeZone names no known zone")
             .Validate(s => s.AdRewardKey.Length is 0 or >= 16, "AdRewardKey must be at least 16 characters")
             .Validate(s => !s.RequiresAdReward || s.AdRewardKey.Length > 0, "AdRewardRequired needs AdRewardKey")

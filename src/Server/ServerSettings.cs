@@ -21,6 +21,12 @@ public sealed class ServerSettings
     /// </summary>
     public int PoolSize { get; set; } = 20;
 
+    /// <summary>
+    /// How many instances share the PostgreSQL database: the start refuses when that many pools cannot fit in
+    /// max_connections (an instance cannot know how many others run).
+    /// </summary>
+    public int ExpectedInstances { get; set; } = 1;
+
     public int DataVersion { get; set; } = 1;
 
     /// <summary>Review mode, answered by /version.</summary>

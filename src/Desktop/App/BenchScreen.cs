@@ -9,15 +9,18 @@ namespace Desktop.App;
 
 /// <summary>
 /// Puts the game on one of its busiest screens for the frame benchmark, once the main scene has settled: the main
-/// page with a full board and its battle, the roulette turning, or the lottery highlight running through ten draws.
+/// page with a full board and its battle, the roulette turning, or the lottery highlight running through ten draws;
+/// or the main page as a start leaves it ("home"), or after every view was opened twice and closed ("dialogs", which
+/// logs each opening's frame).
 /// </summary>
 internal sealed class BenchScreen : Behaviour
 {
-    public static readonly string[] Names = ["main", "roulette", "lottery"];
+    public static readonly string[] Names = ["main", "roulette", "lottery", "home", "dialogs"];
     private const int SettleFrames = 3;
     private const int BoardGuns = 14;
     private string _name = "";
     private int _frames;
+    private DialogOpenings? _openings;
 
     public static void Schedule(string name)
     {
@@ -36,8 +39,19 @@ internal sealed class BenchScreen : Behaviour
         if (_frames == SettleFrames)
         {
             ui.ReturnHome();
-            FillBoard(ui, player);
+            if (_name == "dialogs")
+            {
+                _openings = new DialogOpenings([.. Game.Scenes.ViewCatalog.Create().Names]);
+            }
+            else if (_name != "home")
+            {
+                FillBoard(ui, player);
+            }
             Open(player);
+            return;
+        }
+        if (_openings != null && !_openings.Step(ui))
+        {
             return;
         }
         // The view opened on the frame before; its button is pressed as a click would.

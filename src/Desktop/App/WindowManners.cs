@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Ui;
+using Desktop.Input;
 using Raylib_cs;
 
 namespace Desktop.App;
@@ -17,14 +18,15 @@ internal sealed class WindowManners
     private const string YKey = "window_y";
     private const string WidthKey = "window_w";
     private const string HeightKey = "window_h";
-    private const int BackgroundFps = 10;
     private const float ScreenShare = 0.88f;
-    private readonly int _fps;
+    private readonly FramePace _pace;
     private bool _hadFocus;
     private bool _quiet;
     private bool _minimised;
+    private int _target = -1;
+    private System.Numerics.Vector2 _mouse;
 
-    public WindowManners(int fps) => _fps = fps;
+    public WindowManners(int fps) => _pace = new FramePace(fps);
 
     /// <summary>Puts the window where the last run left it, or fits a first window to the screen.</summary>
     public static void Place(PrefsStore prefs)
@@ -115,12 +117,28 @@ internal sealed class WindowManners
             Log.Info(minimised ? "window: minimised" : "window: restored");
         }
         var quiet = minimised || (_hadFocus && !focused);
-        if (quiet == _quiet)
+        var target = _pace.Target(Raylib.GetTime(), SawInput() || quiet != _quiet, quiet);
+        if (target != _target)
         {
-            return;
+            _target = target;
+            Raylib.SetTargetFPS(target);
         }
-        _quiet = quiet;
-        Raylib.SetTargetFPS(quiet ? BackgroundFps : _fps);
-        Raylib.SetMasterVolume(quiet ? 0f : 1f);
+        if (quiet != _quiet)
+        {
+            _quiet = quiet;
+            Raylib.SetMasterVolume(quiet ? 0f : 1f);
+        }
+    }
+
+    // Read without taking anything from the input's own readers: the cursor moved, a button is held or went down and
+    // up inside the last frame, the wheel turned, a key went down.
+    private bool SawInput()
+    {
+        var mouse = Raylib.GetMousePosition();
+        var moved = mouse != _mouse;
+        _mouse = mouse;
+        return moved || ButtonEvents.Pending || Raylib.GetMouseWheelMove() != 0f
+            || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonDown(MouseButton.Right)
+            || Raylib.GetKeyPressed() != 0;
     }
 }

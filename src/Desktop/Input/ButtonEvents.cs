@@ -49,6 +49,9 @@ internal static unsafe class ButtonEvents
         }
     }
 
+    /// <summary>Whether a press or release waits to be drained.</summary>
+    public static bool Pending => s_events.Count > 0;
+
     /// <summary>The events since the last call, oldest first.</summary>
     public static List<ButtonEvent> Drain()
     {

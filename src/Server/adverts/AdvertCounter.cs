@@ -41,7 +41,7 @@ public sealed class AdvertCounter(GameDb db, GameClock clock, TableCatalog table
     public async Task CountAsync(long playerKey, CancellationToken ct)
     {
         var today = clock.Today;
-        var cap = (await tables.CurrentAsync(db, ct)).DailyAdCoin;
+        var cap = (await tables.RecentAsync(db, ct)).DailyAdCoin;
         await db.Players.Where(p => p.Id == playerKey).ExecuteUpdateAsync(s => s
             .SetProperty(p => p.AdCount, p => p.AdCount + 1)
             .SetProperty(p => p.AdCoin, p => p.AdCoin + ((p.AdCoinDay == today ? p.DailyAdCoin : 0) < cap ? 1 : 0))

@@ -32,10 +32,6 @@ public static class ConsoleSetup
         // Keys in the database: a cookie or form token made by one instance is read by the others and survives restarts.
         services.AddDataProtection().SetApplicationName("MergeGuns.Server").PersistKeysToDbContext<GameDb>()
             .ProtectKeysWithCertificateOf(configuration.GetSection("Console").Get<ConsoleAccessSettings>() ?? new ConsoleAccessSettings());
-        if (embedded)
-        {
-            SkipKeyRingPreload(services);
-        }
         services.AddAuthentication(ConsoleAuth.Scheme).AddCookie(ConsoleAuth.Scheme, o =>
         {
             o.Cookie.Name = "mergeguns_console";
@@ -84,6 +80,8 @@ public static class ConsoleSetup
         {
             services.AddSingleton<OperatorSeed>();
             services.AddHostedService<EmbeddedOperatorSeed>();
+            // Last: authentication and the pages register data protection again, and with it the preload.
+            SkipKeyRingPreload(services);
         }
         else
         {
@@ -94,11 +92,12 @@ public static class ConsoleSetup
 
     // Data protection reads its key ring at the start so that the first signed cookie does not wait for it. In the
     // game's own server that read is the storage's first use, about 0.2 s before the server listens, for a console the
-    // player seldom opens: the ring is read at the console's first page instead.
+    // player seldom opens: the ring is read at the console's first page instead. On a fresh data folder that read
+    // also writes the ring's first key, outside the write gate, and the connect rehearsal's write then waited out its
+    // time-out behind it.
     private static void SkipKeyRingPreload(IServiceCollection services)
     {
-        var preload = services.FirstOrDefault(d => d.ServiceType == typeof(IHostedService) && d.ImplementationType?.FullName == KeyRingPreload);
-        if (preload != null)
+        foreach (var preload in services.Where(d => d.ServiceType == typeof(IHostedService) && d.ImplementationType?.FullName == KeyRingPreload).ToList())
         {
             services.Remove(preload);
         }

@@ -32,7 +32,7 @@ public sealed class AddAdCountMessage(
         // Counted at once unless the callback is required; daily-benefit videos are not counted by the client either.
         var countNow = !settings.Value.RequiresAdReward && req.adType == (int)SyncAdType.Normal;
         // Read before the gate: the cap rarely changes, and the gate should hold only the write.
-        var cap = countNow ? (await tables.CurrentAsync(db, ct)).DailyAdCoin : 0;
+        var cap = countNow ? (await tables.RecentAsync(db, ct)).DailyAdCoin : 0;
         var (totals, recorded) = await gate.WriteAsync(db, d => RecordAsync(d, player, req, showId, countNow, cap, ct), ct);
         if (recorded)
         {

@@ -1,6 +1,9 @@
 using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
+using Microsoft.EntityFrameworkCore.Infrastructure;
+using Microsoft.EntityFrameworkCore.Migrations;
 using Microsoft.Extensions.Options;
+using Npgsql;
 
 namespace Server.Storage;
 
@@ -12,20 +15,55 @@ namespace Server.Storage;
 public sealed class MigrationService(IServiceProvider services, IOptions<ServerSettings> settings, ILogger<MigrationService> log) : IHostedLifecycleService
 {
     private static readonly TimeSpan LockTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan MaxFullWait = TimeSpan.FromSeconds(5);
 
     public async Task StartingAsync(CancellationToken cancellationToken)
     {
         var connectionString = StorageSetup.ConnectionString(services);
         if (StorageSetup.IsPostgres(settings.Value))
         {
-            await using (await PostgresMigrationLock.AcquireAsync(connectionString, cancellationToken))
+            await WhileFullAsync(async () =>
             {
-                await MigrateAsync(cancellationToken);
-            }
+                await ConnectionBudget.CheckAsync(connectionString, settings.Value.ExpectedInstances, StorageSetup.PoolSizeInConnectionString(services), cancellationToken);
+                await using (await PostgresMigrationLock.AcquireAsync(connectionString, cancellationToken))
+                {
+                    await MigrateAsync(cancellationToken);
+                }
+            }, cancellationToken);
             log.LogInformation("storage ready (postgres)");
             return;
         }
         await MigrateSqliteAsync(connectionString, cancellationToken);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="start"/> until PostgreSQL has room for it: an instance started while every connection is
+    /// taken (or while the database itself starts) waits for one instead of ending, and says so once.
+    /// </summary>
+    private async Task WhileFullAsync(Func<Task> start, CancellationToken ct)
+    {
+        var wait = TimeSpan.FromMilliseconds(250);
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                await start();
+                if (attempt > 1)
+                {
+                    log.LogInformation("storage: PostgreSQL had room after {Attempts} attempts", attempt);
+                }
+                return;
+            }
+            catch (PostgresException e) when (e.SqlState is PostgresErrorCodes.TooManyConnections or PostgresErrorCodes.CannotConnectNow)
+            {
+                if (attempt == 1)
+                {
+                    log.LogWarning("storage: PostgreSQL has no room for this instance ({State}: {Reason}); waiting and trying again", e.SqlState, e.MessageText);
+                }
+                await Task.Delay(wait, ct);
+                wait = TimeSpan.FromTicks(Math.Min(wait.Ticks * 2, MaxFullWait.Ticks));
+            }
+        }
     }
 
     private async Task MigrateSqliteAsync(string connectionString, CancellationToken ct)
@@ -56,7 +94,14 @@ public sealed class MigrationService(IServiceProvider services, IOptions<ServerS
     private async Task MigrateAsync(CancellationToken ct)
     {
         await using var scope = services.CreateAsyncScope();
-        await scope.ServiceProvider.GetRequiredService<GameDb>().Database.MigrateAsync(ct);
+        var db = scope.ServiceProvider.GetRequiredService<GameDb>();
+        if (db is PostgresGameDb)
+        {
+            // The provider reads the history table before it makes it and takes the refusal of a fresh database as
+            // "nothing applied", but EF Core has logged that refusal as an Error by then; made first, it is never refused.
+            await db.GetService<IHistoryRepository>().CreateIfNotExistsAsync(ct);
+        }
+        await db.Database.MigrateAsync(ct);
     }
 
     /// <summary>

@@ -47,8 +47,7 @@ public static class StorageSetup
     /// </summary>
     private static string WithPostgresDefaults(string connectionString, int poolSize)
     {
-        var given = new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString }.Keys.Cast<string>()
-            .Select(k => k.Replace(" ", "", StringComparison.Ordinal).ToUpperInvariant()).ToHashSet();
+        var given = GivenKeys(connectionString);
         var builder = new Npgsql.NpgsqlConnectionStringBuilder(connectionString);
         if (!given.Contains("MAXIMUMPOOLSIZE") && !given.Contains("MAXPOOLSIZE"))
         {
@@ -58,8 +57,44 @@ public static class StorageSetup
         {
             builder.MaxAutoPrepare = 32;
         }
+        // Npgsql resets a connection's session each time it goes back to the pool, a round trip per message. Nothing
+        // here leaves session state on a pooled connection (the migration's advisory lock has a connection of its own,
+        // unpooled), so there is nothing to reset.
+        if (!given.Contains("NORESETONCLOSE"))
+        {
+            builder.NoResetOnClose = true;
+        }
+        // TLS is Npgsql's preference (used when the server offers it); on loopback it only costs, so it is off there.
+        // A remote database keeps the preference; "SSL Mode=VerifyFull" in the connection string insists on it.
+        if (!given.Contains("SSLMODE") && IsLoopback(builder.Host))
+        {
+            builder.SslMode = Npgsql.SslMode.Disable;
+        }
         return builder.ConnectionString;
     }
+
+    /// <summary>Every host of the list on this machine: a loopback name or address, or a Unix socket's folder.</summary>
+    internal static bool IsLoopback(string? hosts) =>
+        !string.IsNullOrWhiteSpace(hosts) && hosts.Split(',').All(h =>
+        {
+            var host = h.Trim();
+            // A port may follow the host ("127.0.0.1:5433", "[::1]:5433").
+            var bracket = host.StartsWith('[') ? host.IndexOf(']', StringComparison.Ordinal) : -1;
+            var name = bracket > 0 ? host[1..bracket] : host.Count(c => c == ':') == 1 ? host[..host.IndexOf(':', StringComparison.Ordinal)] : host;
+            return name.StartsWith('/') || string.Equals(name, "localhost", StringComparison.OrdinalIgnoreCase)
+                || (System.Net.IPAddress.TryParse(name, out var address) && System.Net.IPAddress.IsLoopback(address));
+        });
+
+    /// <summary>Whether the configured connection string sets the pool's size itself, rather than PoolSize.</summary>
+    public static bool PoolSizeInConnectionString(IServiceProvider sp)
+    {
+        var given = GivenKeys(sp.GetRequiredService<IConfiguration>().GetConnectionString("Game") ?? "");
+        return given.Contains("MAXIMUMPOOLSIZE") || given.Contains("MAXPOOLSIZE");
+    }
+
+    private static HashSet<string> GivenKeys(string connectionString) =>
+        new System.Data.Common.DbConnectionStringBuilder { ConnectionString = connectionString }.Keys.Cast<string>()
+            .Select(k => k.Replace(" ", "", StringComparison.Ordinal).ToUpperInvariant()).ToHashSet();
 
     private static ServerSettings Settings(IServiceProvider sp) => sp.GetRequiredService<IOptions<ServerSettings>>().Value;
 }

@@ -15,6 +15,10 @@ public static class GameRateLimits
     public const string TablesPolicy = "tables";
     public const string AdRewardPolicy = "adreward";
 
+    // One partition for everything unlimited: the limiter keeps a partition that never limits for good, so one per
+    // token or address would grow with every key ever sent.
+    private static readonly RateLimitPartition<string> Unlimited = RateLimitPartition.GetNoLimiter("");
+
     public static IServiceCollection AddGameRateLimits(this IServiceCollection services) =>
         services.AddRateLimiter(o =>
         {
@@ -26,13 +30,13 @@ public static class GameRateLimits
             o.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(AddressPartition);
         });
 
-    private static RateLimitPartition<string> AddressPartition(HttpContext http)
+    internal static RateLimitPartition<string> AddressPartition(HttpContext http)
     {
         var limit = http.Request.Path.StartsWithSegments("/game")
             ? http.RequestServices.GetRequiredService<IOptions<ServerSettings>>().Value.RequestsPerAddressMinute
             : 0;
         var key = http.Connection.RemoteIpAddress?.ToString() ?? "";
-        return limit <= 0 ? RateLimitPartition.GetNoLimiter("") : FixedWindow(key, limit);
+        return limit <= 0 ? Unlimited : FixedWindow(key, limit);
     }
 
     private static RateLimitPartition<string> ByAddress(HttpContext http, Func<ServerSettings, int> limitOf)
@@ -50,7 +54,7 @@ public static class GameRateLimits
             QueueLimit = 0,
         });
 
-    private static RateLimitPartition<string> Partition(HttpContext http)
+    internal static RateLimitPartition<string> Partition(HttpContext http)
     {
         var settings = http.RequestServices.GetRequiredService<IOptions<ServerSettings>>().Value;
         var address = http.Connection.RemoteIpAddress?.ToString() ?? "";
@@ -60,6 +64,6 @@ public static class GameRateLimits
         var (key, limit) = connect || token.Length == 0
             ? ("a:" + address, settings.ConnectsPerAddressMinute)
             : ("t:" + token, settings.MessagesPerSessionMinute);
-        return limit <= 0 ? RateLimitPartition.GetNoLimiter(key) : FixedWindow(key, limit);
+        return limit <= 0 ? Unlimited : FixedWindow(key, limit);
     }
 }

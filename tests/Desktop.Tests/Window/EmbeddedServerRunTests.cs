@@ -13,6 +13,19 @@ public sealed class EmbeddedServerRunTests : IDisposable
     private string Db => Path.Combine(_dir, "server", "mergeguns.db");
 
     [Fact]
+    public void AFreshDataFolderStartsWithoutAnErrorLine()
+    {
+        using var app = new DesktopProcess(withDisplay: false, "--headless", "--seconds", "600", "--data-dir", _dir);
+        Assert.True(app.WaitForLine(MainScene, s_wait), "the main scene; output:\n" + app.Output);
+
+        // The storage's faults come through the server's console log ("fail: ..."), the game's own as "[error]".
+        var all = app.Output + "\n" + string.Join("\n", app.ErrorLines);
+        Assert.DoesNotContain("fail:", all, StringComparison.Ordinal);
+        Assert.DoesNotContain("[error]", all, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", all, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ADamagedDatabaseIsKeptAsideAndAFreshOneMadeWithTheSaveUntouched()
     {
         var guid = Play();

@@ -24,6 +24,22 @@ public sealed class TechnologyViewTests
     }
 
     [Fact]
+    public void AViewClosedBeforeItsListIsFilledFillsItAtTheNextOpening()
+    {
+        using var h = new GameHarness();
+        h.Click(Page + "techBtn");
+        // Closed within the list's fill delay: the fill then finds the view hidden and its new items never woken.
+        h.Click(In(View, "Panel/CloseBtn"));
+        h.Tick(0.2f);
+        Assert.Null(CurrentView);
+
+        h.Click(Page + "techBtn");
+        h.Tick(0.2f);
+        Assert.Equal(6, h.Find(In(View, "Panel/Body/Scroll/Content")).Children.Count(c => c.ActiveSelf));
+        Assert.Empty(h.Errors);
+    }
+
+    [Fact]
     public void AnEnergyStudyRunsOnTheClockShowsOnTheMainPageAndPaysItsEnergy()
     {
         using var h = OpenResearch();

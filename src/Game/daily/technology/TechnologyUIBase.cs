@@ -42,6 +42,12 @@ public sealed class TechnologyUIBase : UIBase, IDayTurn
 
     private void Fill()
     {
+        // Closed before the delay was over (or a day turning while it is closed): items made under a hidden view
+        // would not be set up yet; the next opening fills the list.
+        if (!GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
         Scroll.Enabled = true;
         var rows = TableManager.GetTable<TechnologyTbl>()?.list.Count ?? 0;
         Items?.Rebuild(rows, static (item, i) =>

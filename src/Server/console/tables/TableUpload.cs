@@ -55,6 +55,7 @@ public sealed class TableUpload(GameDb db, TableCatalog catalog, BootSettings bo
             await db.SaveChangesAsync(ct);
             await transaction.CommitAsync(ct);
         }
+        catalog.Changed();
         log.LogInformation("table {Name} uploaded by {Operator}; data version {Version}", name, operatorName, version);
         return null;
     }

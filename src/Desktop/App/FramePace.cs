@@ -1,0 +1,33 @@
+namespace Desktop.App;
+
+/// <summary>
+/// The frame rate the window asks for. Nobody looking (minimised or unfocused): slow. Focused but untouched for a
+/// few seconds: half rate, which halves the software renderer's cost of a battle that only walks along; the first
+/// input returns the full rate for the frame it is seen in. The rules run on real time at any rate.
+/// </summary>
+internal sealed class FramePace
+{
+    public const int BackgroundFps = 10;
+    public const int CalmFps = 30;
+    public const double CalmAfterSeconds = 3;
+
+    private readonly int _fps;
+    private double _lastInput;
+
+    /// <param name="fps">The full rate; 0 for an unpaced window (benchmarks), which only slows while nobody looks.</param>
+    public FramePace(int fps) => _fps = fps;
+
+    /// <summary>The rate for the frame at <paramref name="now"/> seconds.</summary>
+    public int Target(double now, bool input, bool quiet)
+    {
+        if (input)
+        {
+            _lastInput = now;
+        }
+        if (quiet)
+        {
+            return BackgroundFps;
+        }
+        return _fps > 0 && now - _lastInput >= CalmAfterSeconds ? Math.Min(CalmFps, _fps) : _fps;
+    }
+}
