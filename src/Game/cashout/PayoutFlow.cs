@@ -69,7 +69,7 @@ public static class PayoutFlow
             return;
         }
         var cfg = TableManager.GetTable<WithDrawTbl>()?.GetDrawItemById(requestId / 100);
-        if (cfg == null || cfg.id > LastTierId || cfg.GetRequestId(data.GetCount(cfg.id)) != requestId)
+        if (cfg == null || cfg.id > LastTierId || cfg.GetRequestId(data.GetUses(cfg.id)) != requestId)
         {
             // Booked already, or a tier this build no longer has: nothing is in doubt any more.
             Log.Error("withdraw " + requestId + " was marked in doubt but is no open use of a tier; the mark is dropped");
