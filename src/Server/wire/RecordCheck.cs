@@ -8,7 +8,7 @@ namespace Server.Wire;
 /// Checks a request record as read from the wire, before its handler sees it: no member may be null, and no text may
 /// hold a control character (PostgreSQL refuses NUL outright, and none belongs in an id or a detail) or half of a
 /// surrogate pair (no UTF-8 can store it). A member the client left out keeps the record's default, which the handler
-/// judges, so members added later stay optional for older clients.
+/// judges, so members added later stay optional for older clients. A member declared nullable may be null.
 /// </summary>
 public static class RecordCheck
 {
@@ -67,7 +67,12 @@ public static class RecordCheck
         }
         foreach (var member in Members.GetOrAdd(type, MembersOf))
         {
-            if (Fault(member.Read(value), path.Length == 0 ? member.Name : path + "." + member.Name, depth + 1) is { } fault)
+            var memberValue = member.Read(value);
+            if (memberValue == null && member.MayBeNull)
+            {
+                continue;
+            }
+            if (Fault(memberValue, path.Length == 0 ? member.Name : path + "." + member.Name, depth + 1) is { } fault)
             {
                 return fault;
             }
@@ -76,15 +81,19 @@ public static class RecordCheck
     }
 
     // What the wire's JSON reads: public fields and public properties of reference type (numbers cannot be wrong here).
-    private static Member[] MembersOf(Type type) =>
-    [
-        .. type.GetFields(BindingFlags.Public | BindingFlags.Instance)
-            .Where(f => !f.FieldType.IsValueType)
-            .Select(f => new Member(f.Name, f.GetValue)),
-        .. type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
-            .Where(p => !p.PropertyType.IsValueType && p.GetIndexParameters().Length == 0 && p.GetMethod != null && p.SetMethod?.IsPublic == true)
-            .Select(p => new Member(p.Name, p.GetValue)),
-    ];
+    private static Member[] MembersOf(Type type)
+    {
+        var nullability = new NullabilityInfoContext();
+        return
+        [
+            .. type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+                .Where(f => !f.FieldType.IsValueType)
+                .Select(f => new Member(f.Name, f.GetValue, nullability.Create(f).ReadState == NullabilityState.Nullable)),
+            .. type.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+                .Where(p => !p.PropertyType.IsValueType && p.GetIndexParameters().Length == 0 && p.GetMethod != null && p.SetMethod?.IsPublic == true)
+                .Select(p => new Member(p.Name, p.GetValue, nullability.Create(p).ReadState == NullabilityState.Nullable)),
+        ];
+    }
 
-    private sealed record Member(string Name, Func<object?, object?> Read);
+    private sealed record Member(string Name, Func<object?, object?> Read, bool MayBeNull);
 }
