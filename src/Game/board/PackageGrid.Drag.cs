@@ -86,7 +86,11 @@ public sealed partial class PackageGrid : IBeginDragHandler, IDragHandler, IEndD
             return;
         }
         _isDraging = false;
-        Drop(_originalItem, e);
+        // A drop counts tasks, pays and moves guns: one save of the record for all of it.
+        using (DataManager.Instance?.HoldSaves())
+        {
+            Drop(_originalItem, e);
+        }
     }
 
     private Image DragImage => DragItem!.GameObject.Children[0].GetComponent<Image>()!;

@@ -84,6 +84,8 @@ public sealed partial class PackageGrid : Behaviour
 
     public void OnClickBuyBtn()
     {
+        // The energy, the new gun and the task count go into one save of the record.
+        using var hold = DataManager.Instance?.HoldSaves();
         var player = _player!;
         // Drawn first, as every press draws it; shown once the press is known to have done something.
         var advert = Rng.Range(0, 100) < (GunTable.Row(player.Level)?.BuyFSAdRate ?? 0);

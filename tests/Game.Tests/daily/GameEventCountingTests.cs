@@ -54,4 +54,23 @@ public sealed class GameEventCountingTests : IDisposable
         Assert.Equal(bought + 1, Tasks(ETaskType.BuyGun));
         Assert.Equal((videos + 1, adGoals + 1, draws + 1), (Tasks(ETaskType.TotalAdCount), Goals(SevenGoalType.Ad), _h.Player.watchAdsAddLotteryTimes));
     }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void AMergeAndAPurchaseSaveTheRecordOnceEach(int level)
+    {
+        _h.Player.Level = 6;
+        _h.Player.Energy = 20;
+        _h.SetGuns((0, level), (1, level));
+        var store = DataManager.Instance!;
+
+        var before = store.SaveCount;
+        _h.Click("Main/MainPage/BuyBtn");
+        var purchase = store.SaveCount - before;
+        before = store.SaveCount;
+        _h.DragCell(0, 1);
+
+        Assert.Equal((1, 1), (purchase, store.SaveCount - before));
+    }
 }
