@@ -184,6 +184,7 @@ public sealed class TrustedClockTests
         using (var first = new GameHarness(now: written, utcOffset: TimeSpan.FromHours(savedOffset)))
         {
             first.Player.Energy = 0;
+            first.Player.AutoData.EndTime = 3600f;
             DataManager.Instance!.SavePlayerData();
             saved = first.SavedRecord();
         }
@@ -191,8 +192,9 @@ public sealed class TrustedClockTests
         var opened = written.AddHours(openedOffset - savedOffset).AddMinutes(5);
         using var next = new GameHarness(now: opened, utcOffset: TimeSpan.FromHours(openedOffset), beforeStart: g => g.Prefs.SetString(DataManager.PlayerKey, saved));
 
-        // Five minutes at one energy per 20 s, and the clock is the device's own.
+        // Five minutes at one energy per 20 s, as much off the automatic merging, and the clock is the device's own.
         Assert.Equal(15, next.Player.Energy);
+        Assert.InRange(next.Player.AutoData.EndTime, 3290f, 3310f);
         Assert.Equal(opened, Clock.Now);
     }
 
