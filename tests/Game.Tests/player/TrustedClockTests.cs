@@ -234,6 +234,8 @@ public sealed class TrustedClockTests
         Assert.False(player.SignData.RecordSign(player.SignData.SignDays + 1));
         Assert.Equal(70, player.todayFinishLotteryTimes);
         Assert.Equal(DateText.Format(Real.Date, DateText.Day), next.SavedPlayer().SevenGoalDatas.StartTime);
+        // An honest player's record, not damage.
+        Assert.DoesNotContain(next.Errors, e => e.Contains("ahead of the clock", StringComparison.Ordinal));
 
         next.Clock.Advance(TimeSpan.FromDays(1));
         Hear(next);
