@@ -84,6 +84,17 @@ internal static class FutureDates
         {
             player.lotteryMoneryBeginTime = Math.Min(player.lotteryMoneryBeginTime - (long)back.TotalSeconds, nowUnix);
         }
+        // The instants of the last save and of the automatic merge: no later than now, so no time is counted twice.
+        if (player.EndTime > now.Ticks)
+        {
+            player.EndTime = now.Ticks;
+            player.EndTimeUtc = Clock.UtcNow.Ticks;
+        }
+        if (player.AutoData.LastTimeTicks > now.Ticks)
+        {
+            player.AutoData.LastTimeTicks = now.Ticks;
+            player.AutoData.LastTimeUtcTicks = Clock.UtcNow.Ticks;
+        }
         var nowSeconds = Utils.GetNowGreenwichTotalSeconds();
         foreach (var item in player.TechData.Datas)
         {

@@ -169,6 +169,7 @@ public sealed partial class PlayerData
         {
             // A clock set back must not give automatic-merge time back: the clock restarts from now.
             AutoData.LastTimeTicks = Clock.Now.Ticks;
+            AutoData.LastTimeUtcTicks = Clock.UtcNow.Ticks;
             AutoData.InitTimes();
         }
         AutoData.UpdateTime();

@@ -6,7 +6,8 @@ namespace Game.Player;
 /// The game's wall clock over the device's, kept in UTC so that a new zone or a daylight-saving change is never a
 /// clock move. Without a server of its own it never runs backwards, not even across restarts (the latest time seen is
 /// the record's last save, however far ahead). Once a game server on another machine has answered, it runs on the
-/// server's time (the HTTP <c>Date</c> of its answers): a saved or shown time ahead of it is brought back, and the
+/// server's time (the HTTP <c>Date</c> of its answers, and a stopwatch between them, so moving the device's clock
+/// moves nothing): a saved or shown time ahead of it is brought back, and the
 /// days the record was ahead are handed to <see cref="TakeCorrection"/>, so the record's dates come back with it. A
 /// server inside this process reads the device's clock and is no authority.
 /// </summary>
@@ -20,13 +21,28 @@ public sealed class TrustedClock : IClock
 
     private readonly Lock _lock = new();
     private readonly IClock _device;
-    private TimeSpan _offset;
+    private readonly Func<TimeSpan> _elapsed;
     private bool _heard;
+    private DateTime _serverUtc;
+    private TimeSpan _heardAt;
     private bool _serverInProcess;
     private DateTime _latestUtc = DateTime.MinValue;
     private DateTime? _broughtBackFrom;
 
-    public TrustedClock(IClock device) => _device = device;
+    /// <param name="elapsed">
+    /// Time since some start that no one can set (a stopwatch by default): between two answers of a server it measures
+    /// the time passed, so a device clock moved while the game runs moves nothing.
+    /// </param>
+    public TrustedClock(IClock device, Func<TimeSpan>? elapsed = null)
+    {
+        _device = device;
+        if (elapsed == null)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            elapsed = () => watch.Elapsed;
+        }
+        _elapsed = elapsed;
+    }
 
     /// <summary>The clock of the machine, as the player can set it.</summary>
     public IClock Device => _device;
@@ -120,14 +136,20 @@ public sealed class TrustedClock : IClock
             {
                 return;
             }
-            var offset = date.UtcDateTime - _device.UtcNow;
+            var server = date.UtcDateTime;
             // The header has whole seconds and arrives a moment late: a device within that of the server is right.
-            if (offset.Duration() <= s_jitter)
+            if (!_heard && (server - _device.UtcNow).Duration() <= s_jitter)
             {
-                offset = TimeSpan.Zero;
+                server = _device.UtcNow;
             }
-            // A large change means the device clock was moved since the last answer; a small one only the header's rounding.
-            _offset = !_heard || (offset - _offset).Duration() > s_jitter ? offset : (offset > _offset ? offset : _offset);
+            // Within the header's rounding of the time measured since the last answer, the measured time stands; only a
+            // later one moves it on.
+            if (_heard && (server - ServerNowLocked()).Duration() <= s_jitter)
+            {
+                server = server > ServerNowLocked() ? server : ServerNowLocked();
+            }
+            _serverUtc = server;
+            _heardAt = _elapsed();
             _heard = true;
             BringBackLocked(_latestUtc);
         }
@@ -170,9 +192,12 @@ public sealed class TrustedClock : IClock
         }
     }
 
+    // The server's time now: its last answer plus the time measured since; before any answer, the device's.
+    private DateTime ServerNowLocked() => _heard ? _serverUtc + (_elapsed() - _heardAt) : _device.UtcNow;
+
     private DateTime NowLocked()
     {
-        var t = _device.UtcNow + _offset;
+        var t = ServerNowLocked();
         if (t > _latestUtc)
         {
             _latestUtc = t;
@@ -183,7 +208,7 @@ public sealed class TrustedClock : IClock
     // A time reached ahead of the server's: the clock stands on the server's time, and the furthest such time is kept for the record.
     private void BringBackLocked(DateTime reached)
     {
-        var server = _device.UtcNow + _offset;
+        var server = ServerNowLocked();
         if (reached - server <= s_jitter)
         {
             return;

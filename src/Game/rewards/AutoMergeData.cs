@@ -14,10 +14,22 @@ public sealed class AutoMergeData
     /// <summary>Local time (ticks) at which <see cref="EndTime"/> was last brought up to date; 0 when never.</summary>
     public long LastTimeTicks;
 
+    /// <summary>
+    /// The same instant in UTC ticks, so a new zone or a daylight-saving change is no time passed or given back; 0 in a
+    /// record saved before it was kept, which then reads the local one.
+    /// </summary>
+    public long LastTimeUtcTicks;
+
     private DateTime _lastTime;
 
     public void InitTimes()
     {
+        // The saved instant in the current zone's local time.
+        var local = LastTimeUtcTicks + (Clock.Now - Clock.UtcNow).Ticks;
+        if (LastTimeUtcTicks > 0 && local > 0 && local <= DateTime.MaxValue.Ticks)
+        {
+            LastTimeTicks = local;
+        }
         // A tick count outside the calendar (a damaged save) restarts the clock instead of failing the load.
         if (LastTimeTicks <= 0 || LastTimeTicks > DateTime.MaxValue.Ticks)
         {
@@ -35,5 +47,6 @@ public sealed class AutoMergeData
         }
         _lastTime = now;
         LastTimeTicks = now.Ticks;
+        LastTimeUtcTicks = Clock.UtcNow.Ticks;
     }
 }

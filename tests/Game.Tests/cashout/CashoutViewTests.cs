@@ -61,6 +61,12 @@ public sealed class CashoutViewTests : IDisposable
         var need = Player.WithDrawData.GetCostAdCoin(third)!.Value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Assert.NotEqual("0", need);
         Assert.Equal((DailyViews.Text("withdraw_needPrior1", 0.5f), need), (view.LimitAdTxt.Value, view.NeedAdTxt.Value));
+
+        // New totals while on show (a refused payout's, from the server) are shown at once, the selection kept.
+        view.Switch(2, null);
+        Player.AdCoin = 7;
+        _h.Frames(1);
+        Assert.Equal((2, "7", DailyViews.Text("withdraw_adCoin", 7, 20)), (view.GetCurSelect(), view.MyAdTxt.Value, view.LimitAdTxt.Value));
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class TrustedClockTests
     [InlineData(false)]
     public void AServersTimeBringsBackASaveAheadOfItOnceWhicheverComesFirst(bool heardFirst)
     {
-        var clock = new TrustedClock(new ManualClock(Real));
+        var clock = new TrustedClock(new ManualClock(Real), () => TimeSpan.Zero);
         var server = new DateTimeOffset(Real, TimeSpan.Zero);
         if (heardFirst)
         {
@@ -81,32 +81,40 @@ public sealed class TrustedClockTests
     public void OnceAServerHasAnsweredTheClockRunsOnItsTimeWhateverTheDeviceDoes()
     {
         var device = new ManualClock(Real.AddDays(-3));
-        var clock = new TrustedClock(device);
+        var passed = TimeSpan.Zero;
+        var clock = new TrustedClock(device, () => passed);
 
         clock.Heard(new DateTimeOffset(Real, TimeSpan.Zero));
         Assert.True(clock.Trusted);
         Assert.Equal(Real, clock.Now);
 
+        passed += TimeSpan.FromMinutes(10);
         device.Advance(TimeSpan.FromMinutes(10));
         Assert.Equal(Real.AddMinutes(10), clock.Now);
 
-        // Moved forward while the game runs: the next answer brings the time back, and says from where.
+        // The device moved while the game runs, either way: nothing moves.
         device.Advance(TimeSpan.FromDays(2));
-        Assert.Equal(Real.AddDays(2).AddMinutes(10), clock.Now);
-        clock.Heard(new DateTimeOffset(Real.AddMinutes(11), TimeSpan.Zero));
-        Assert.Equal(Real.AddMinutes(11), clock.Now);
-        Assert.Equal(Real.AddDays(2).AddMinutes(10), clock.TakeCorrection());
-        device.Advance(TimeSpan.FromMinutes(1));
-        Assert.Equal(Real.AddMinutes(12), clock.Now);
+        Assert.Equal(Real.AddMinutes(10), clock.Now);
+        device.Advance(TimeSpan.FromDays(-5));
+        Assert.Equal(Real.AddMinutes(10), clock.Now);
+
+        // An answer behind the measured time beyond its rounding brings the clock back, and says from where.
+        passed += TimeSpan.FromMinutes(1);
+        clock.Heard(new DateTimeOffset(Real.AddMinutes(6), TimeSpan.Zero));
+        Assert.Equal(Real.AddMinutes(6), clock.Now);
+        Assert.Equal(Real.AddMinutes(10), clock.TakeCorrection());
+        passed += TimeSpan.FromMinutes(1);
+        Assert.Equal(Real.AddMinutes(7), clock.Now);
 
         // A header's whole-second rounding is not a change of clock.
-        var steady = new TrustedClock(new ManualClock(Real));
+        var steady = new TrustedClock(new ManualClock(Real), () => TimeSpan.Zero);
         steady.Heard(new DateTimeOffset(Real.AddSeconds(30), TimeSpan.Zero));
         steady.Heard(new DateTimeOffset(Real.AddSeconds(29), TimeSpan.Zero));
         Assert.Equal(Real.AddSeconds(30), steady.Now);
+        Assert.Null(steady.TakeCorrection());
 
         // A device that agrees with the server within the header's precision keeps its own exact time.
-        var agreeing = new TrustedClock(new ManualClock(Real.AddSeconds(0.7)));
+        var agreeing = new TrustedClock(new ManualClock(Real.AddSeconds(0.7)), () => TimeSpan.Zero);
         agreeing.Heard(new DateTimeOffset(Real, TimeSpan.Zero));
         Assert.Equal(Real.AddSeconds(0.7), agreeing.Now);
     }
@@ -176,6 +184,7 @@ public sealed class TrustedClockTests
         using (var first = new GameHarness(now: written, utcOffset: TimeSpan.FromHours(savedOffset)))
         {
             first.Player.Energy = 0;
+            first.Player.AutoData.EndTime = 3600f;
             DataManager.Instance!.SavePlayerData();
             saved = first.SavedRecord();
         }
@@ -183,8 +192,9 @@ public sealed class TrustedClockTests
         var opened = written.AddHours(openedOffset - savedOffset).AddMinutes(5);
         using var next = new GameHarness(now: opened, utcOffset: TimeSpan.FromHours(openedOffset), beforeStart: g => g.Prefs.SetString(DataManager.PlayerKey, saved));
 
-        // Five minutes at one energy per 20 s, and the clock is the device's own.
+        // Five minutes at one energy per 20 s, as much off the automatic merging, and the clock is the device's own.
         Assert.Equal(15, next.Player.Energy);
+        Assert.InRange(next.Player.AutoData.EndTime, 3290f, 3310f);
         Assert.Equal(opened, Clock.Now);
     }
 
@@ -216,7 +226,7 @@ public sealed class TrustedClockTests
         Hear(next);
         next.Frames(1);
 
-        Assert.Equal(now, Clock.Now);
+        Assert.InRange(Clock.Now - now, TimeSpan.Zero, TimeSpan.FromSeconds(5));
         var player = next.Player;
         Assert.Equal(Real.Date, player.getLoginDataTime().Date);
         Assert.Equal(DateText.Format(Real.Date, DateText.Day), player.SevenGoalDatas.StartTime);
@@ -224,6 +234,8 @@ public sealed class TrustedClockTests
         Assert.False(player.SignData.RecordSign(player.SignData.SignDays + 1));
         Assert.Equal(70, player.todayFinishLotteryTimes);
         Assert.Equal(DateText.Format(Real.Date, DateText.Day), next.SavedPlayer().SevenGoalDatas.StartTime);
+        // An honest player's record, not damage.
+        Assert.DoesNotContain(next.Errors, e => e.Contains("ahead of the clock", StringComparison.Ordinal));
 
         next.Clock.Advance(TimeSpan.FromDays(1));
         Hear(next);

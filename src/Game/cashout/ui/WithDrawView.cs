@@ -61,6 +61,7 @@ public sealed class WithDrawView : UIBase, IDayTurn
     private ButtonBindings? _buttons;
     private Action? _callback;
     private PlayerData? _player;
+    private long _shownAdCoin;
     private ItemList<WithDrawToggle>? _withDrawToggles;
     private ItemList<WithDrawSevenToggle>? _drawSevenToggles;
     private ItemList<Text>? _lines;
@@ -145,6 +146,7 @@ public sealed class WithDrawView : UIBase, IDayTurn
             LimitAdTxt.Value = "";
             NeedAdTxt.Value = "0";
             MyAdTxt.Value = player.AdCoin.ToString(CultureInfo.InvariantCulture);
+            _shownAdCoin = player.AdCoin;
         }
         DataManager.Instance!.SavePlayerData();
         RefreshMarquee();
@@ -224,6 +226,19 @@ public sealed class WithDrawView : UIBase, IDayTurn
             NeedAdTxt.Value = "0";
         }
         MyAdTxt.Value = player.AdCoin.ToString(CultureInfo.InvariantCulture);
+        _shownAdCoin = player.AdCoin;
+    }
+
+    private void RefreshAdCoin()
+    {
+        var id = GetCurSelect();
+        if (id is > 0 and < 10)
+        {
+            Switch(id, null);
+            return;
+        }
+        MyAdTxt.Value = _player!.AdCoin.ToString(CultureInfo.InvariantCulture);
+        _shownAdCoin = _player.AdCoin;
     }
 
     public int GetCurSelect()
@@ -254,6 +269,11 @@ public sealed class WithDrawView : UIBase, IDayTurn
             return;
         }
         CurrentMoney.Value = LocalizationManager.Instance?.GetStringFormat("money_rule", Utils.Rmb(_player.Money)) ?? "";
+        // Ad coins that change while on show (the fresh totals after a refused payout) are shown at once.
+        if (_player.AdCoin != _shownAdCoin)
+        {
+            RefreshAdCoin();
+        }
         // A payout in flight keeps the button from sending it a second time.
         GetMoneyBtn.Interactable = WeChatUtil.Instance is not { PayoutInFlight: true };
         if (_notices.Count == 0)
