@@ -7,8 +7,13 @@ namespace Game.Server;
 public sealed class ServerEndpoint
 {
     private readonly Task<string> _address;
+    private readonly Func<string?> _notice;
 
-    private ServerEndpoint(Task<string> address) => _address = address;
+    private ServerEndpoint(Task<string> address, Func<string?>? notice = null)
+    {
+        _address = address;
+        _notice = notice ?? (static () => null);
+    }
 
     /// <summary>No server at all: every message fails as a transfer error.</summary>
     public static ServerEndpoint None { get; } = new(Task.FromResult(""));
@@ -16,7 +21,11 @@ public sealed class ServerEndpoint
     public static ServerEndpoint Fixed(string baseUrl) => new(Task.FromResult(baseUrl));
 
     /// <summary>An address that <paramref name="address"/> delivers; a faulted task means the server did not start.</summary>
-    public static ServerEndpoint Starting(Task<string> address) => new(address);
+    /// <param name="notice">A line for the player about the server's data once it has started (what was rebuilt after damage).</param>
+    public static ServerEndpoint Starting(Task<string> address, Func<string?>? notice = null) => new(address, notice);
+
+    /// <summary>A line the player is told once the server answers, or null.</summary>
+    public string? Notice => _address.IsCompletedSuccessfully ? _notice() : null;
 
     /// <summary>True once the address is known or the start failed.</summary>
     public bool IsSettled => _address.IsCompleted;
