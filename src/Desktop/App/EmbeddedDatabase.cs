@@ -16,7 +16,8 @@ internal static class EmbeddedDatabase
     private static readonly byte[] s_header = Encoding.ASCII.GetBytes("SQLite format 3\0");
 
     /// <summary>Leaves a database the server can open (or none); throws <see cref="EmbeddedServerException"/> when it cannot be made so.</summary>
-    public static void Prepare(string serverDir)
+    /// <returns>A copy of a damaged database that was set aside, to salvage from; null when none was.</returns>
+    public static string? Prepare(string serverDir)
     {
         if (File.Exists(serverDir))
         {
@@ -30,12 +31,11 @@ internal static class EmbeddedDatabase
         var db = Path.Combine(serverDir, FileName);
         if (!File.Exists(db))
         {
-            return;
+            return null;
         }
         if (!HasHeader(db))
         {
-            SetAside(serverDir, "is not a SQLite database");
-            return;
+            return SetAside(serverDir, "is not a SQLite database", salvage: true);
         }
         try
         {
@@ -49,16 +49,16 @@ internal static class EmbeddedDatabase
             if (command.ExecuteScalar() is string check && check != "ok")
             {
                 connection.Close();
-                SetAside(serverDir, "fails its check (" + check + ")");
-                return;
+                return SetAside(serverDir, "fails its check (" + check + ")", salvage: true);
             }
             // A writer elsewhere would make every request wait for it.
             command.CommandText = "BEGIN IMMEDIATE; ROLLBACK;";
             command.ExecuteNonQuery();
+            return null;
         }
         catch (SqliteException e) when (IsDamaged(e))
         {
-            SetAside(serverDir, "cannot be read (" + e.Message + ")");
+            return SetAside(serverDir, "cannot be read (" + e.Message + ")", salvage: true);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is Busy or Locked)
         {
@@ -81,11 +81,13 @@ internal static class EmbeddedDatabase
     }
 
     /// <summary>Moves the database and its journal files aside, so the server makes a fresh one.</summary>
-    public static void SetAside(string serverDir, string why)
+    /// <param name="salvage">Takes a copy first, returned, to read what still can be read into the fresh one.</param>
+    public static string? SetAside(string serverDir, string why, bool salvage = false)
     {
         // A pooled connection would still point at the file that is moved.
         SqliteConnection.ClearAllPools();
         var db = Path.Combine(serverDir, FileName);
+        var copy = salvage ? DatabaseSalvage.TakeCopy(db) : null;
         if (!FileAside.Keep(db, why + "; a fresh one is made", Label))
         {
             throw new EmbeddedServerException("本机游戏服务器无法启动：它的数据库已损坏，也无法移走：\n" + db + "\n请删除或移走这个文件，然后重新启动游戏。存档没有受到影响。");
@@ -95,6 +97,7 @@ internal static class EmbeddedDatabase
         {
             FileAside.Keep(journal, "belongs to the damaged database", Label);
         }
+        return copy;
     }
 
     /// <summary>True when <paramref name="db"/> starts as a SQLite file does (or is empty).</summary>

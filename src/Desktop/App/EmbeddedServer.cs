@@ -20,6 +20,7 @@ internal sealed class EmbeddedServer : IDisposable
     private readonly bool _embedded;
     private volatile Task<GameServerHandle>? _start;
     private DatabaseWatch? _watch;
+    private string? _notice;
 
     private EmbeddedServer(GameSettings settings, string dataDir)
     {
@@ -49,19 +50,24 @@ internal sealed class EmbeddedServer : IDisposable
             },
         };
         var timeout = TimeSpan.FromSeconds(settings.RequestTimeoutSeconds);
+        var save = new SaveSource(dataDir, settings.SaveKey);
         // Each begin is a whole new start, so the boot screen's retry after a failure runs the step that failed.
         Endpoint = ServerEndpoint.Starting(() =>
         {
             var start = Task.Run(async () =>
             {
-                var handle = await StartAsync(options, serverDir, timeout);
+                var (handle, damaged) = await StartAsync(options, serverDir, timeout);
+                if (damaged != null)
+                {
+                    _notice = DatabaseRecovery.Run(damaged, Path.Combine(serverDir, EmbeddedDatabase.FileName), save, options.TablesDir);
+                }
                 _watch = new DatabaseWatch(handle, serverDir, url => Listen(OnAddress(options, url)));
                 Engine.Log.Info(ListeningLine + StartupTime.ElapsedMilliseconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " ms");
                 return handle;
             });
             _start = start;
             return BaseAddress(start);
-        });
+        }, () => Volatile.Read(ref _notice));
     }
 
     public ServerEndpoint Endpoint { get; }
@@ -70,20 +76,21 @@ internal sealed class EmbeddedServer : IDisposable
     public RewardCallback? Rewards => !_embedded ? null : new RewardCallback(() => Endpoint.BaseUrl, _rewardKey);
 
     // Whatever keeps the server from starting is said in the player's words within the request time-out.
-    private static async Task<GameServerHandle> StartAsync(GameServerOptions options, string serverDir, TimeSpan timeout)
+    // With a copy of the damaged database that was set aside, if one was, to salvage before the game can connect.
+    private static async Task<(GameServerHandle Handle, string? Damaged)> StartAsync(GameServerOptions options, string serverDir, TimeSpan timeout)
     {
-        EmbeddedDatabase.Prepare(serverDir);
+        var damaged = EmbeddedDatabase.Prepare(serverDir);
         try
         {
             try
             {
-                return await Listen(options).WaitAsync(timeout);
+                return (await Listen(options).WaitAsync(timeout), damaged);
             }
             catch (Exception e) when (EmbeddedDatabase.IsDamaged(e))
             {
                 // Damaged past the first look (a page deep inside): set aside as well, and once more from fresh.
-                EmbeddedDatabase.SetAside(serverDir, "cannot be used (" + e.GetBaseException().Message + ")");
-                return await Listen(options).WaitAsync(timeout);
+                damaged = EmbeddedDatabase.SetAside(serverDir, "cannot be used (" + e.GetBaseException().Message + ")", salvage: true);
+                return (await Listen(options).WaitAsync(timeout), damaged);
             }
         }
         catch (TimeoutException)

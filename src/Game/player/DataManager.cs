@@ -40,8 +40,9 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
     private DateTime _day;
     private int _saveHolds;
     private bool _saveWanted;
-    // Told once, as soon as there is a toast to tell it.
-    private string? _restoredNote;
+    // Lines told once each, as soon as there is a toast to tell them.
+    private readonly Queue<string> _notes = new();
+    private bool _toldRestored;
 
     /// <exception cref="InvalidOperationException">Before the first <see cref="Init"/>.</exception>
     public PlayerData PlayerData => _playerData ?? throw new InvalidOperationException("the player record is not loaded yet");
@@ -130,7 +131,7 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
             // No record at all where a kept copy has one: a lost file, not a first start.
             player = FromGenerations();
         }
-        if (player != null && Prefs.Store.RestoredFrom is { } whole && _restoredNote == null)
+        if (player != null && Prefs.Store.RestoredFrom is { } whole && !_toldRestored)
         {
             NoteRestored(whole.WrittenUtc);
         }
@@ -276,20 +277,24 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
         TellRestored();
     }
 
+    /// <summary>Tells the player <paramref name="line"/> once, by a toast as soon as there is one and no other line is showing.</summary>
+    public void Tell(string line) => _notes.Enqueue(line);
+
     private void TellRestored()
     {
-        if (_restoredNote is { Length: > 0 } && TipsView.Instance is { } tips)
+        if (_notes.Count > 0 && TipsView.Instance is { IsShowing: false } tips)
         {
-            tips.Show(_restoredNote);
-            _restoredNote = "";
+            tips.Show(_notes.Dequeue());
         }
     }
 
     private void NoteRestored(DateTime writtenUtc)
     {
         var age = DateTime.UtcNow - writtenUtc;
-        _restoredNote = string.Format(CultureInfo.InvariantCulture, RestoredText, AgeText(age));
-        Log.Error("the save was damaged; the player record is taken from a copy written " + (int)age.TotalSeconds + " s ago: " + _restoredNote);
+        var line = string.Format(CultureInfo.InvariantCulture, RestoredText, AgeText(age));
+        _toldRestored = true;
+        Tell(line);
+        Log.Error("the save was damaged; the player record is taken from a copy written " + (int)age.TotalSeconds + " s ago: " + line);
     }
 
     /// <summary>How old a copy is, in the player's words.</summary>

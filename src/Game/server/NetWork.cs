@@ -42,6 +42,7 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
     private bool _connected;
     private ICryption _cryption = new NoCryption();
     private ServerEndpoint _endpoint = ServerEndpoint.None;
+    private bool _noticeTold;
     private string _playerId = "";
     private readonly List<(Action Resend, Action? Fail)> _afterConnect = new();
 
@@ -254,6 +255,11 @@ public sealed class NetWork : SingletonBehaviour<NetWork>
     private void OnConnect(string msg)
     {
         var applied = TakeSession(msg);
+        if (_endpoint.Notice is { Length: > 0 } notice && !_noticeTold)
+        {
+            _noticeTold = true;
+            DataManager.Instance?.Tell(notice);
+        }
         isConnecting = false;
         _connected = true;
         var back = connectBack;

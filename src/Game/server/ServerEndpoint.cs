@@ -7,13 +7,15 @@ namespace Game.Server;
 public sealed class ServerEndpoint
 {
     private readonly Func<Task<string>>? _start;
+    private readonly Func<string?> _notice;
     private volatile Task<string> _address;
 
-    private ServerEndpoint(Task<string> address, bool inProcess, Func<Task<string>>? start = null)
+    private ServerEndpoint(Task<string> address, bool inProcess, Func<Task<string>>? start = null, Func<string?>? notice = null)
     {
         _address = address;
         InProcess = inProcess;
         _start = start;
+        _notice = notice ?? (static () => null);
     }
 
     /// <summary>No server at all: every message fails as a transfer error.</summary>
@@ -31,7 +33,11 @@ public sealed class ServerEndpoint
     public bool InProcess { get; }
 
     /// <summary>An address that <paramref name="start"/> delivers, begun now and begun again by <see cref="Restart"/> after a failure.</summary>
-    public static ServerEndpoint Starting(Func<Task<string>> start) => new(start(), inProcess: true, start);
+    /// <param name="notice">A line for the player about the server's data once it has started (what was rebuilt after damage).</param>
+    public static ServerEndpoint Starting(Func<Task<string>> start, Func<string?>? notice = null) => new(start(), inProcess: true, start, notice);
+
+    /// <summary>A line the player is told once the server answers, or null.</summary>
+    public string? Notice => _address.IsCompletedSuccessfully ? _notice() : null;
 
     /// <summary>True once the address is known or the start failed.</summary>
     public bool IsSettled => _address.IsCompleted;

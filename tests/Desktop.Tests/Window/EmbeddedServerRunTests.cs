@@ -167,6 +167,75 @@ public sealed class EmbeddedServerRunTests : IDisposable
         }
     }
 
+    // Each set the whole file aside before: ad coins 895 to 0, the pending payout gone although the save had booked it.
+    [Theory]
+    [InlineData("the sessions table's page zeroed", false)]
+    [InlineData("the players table's page zeroed", true)]
+    [InlineData("the withdrawals table's page zeroed", true)]
+    [InlineData("the adverts table's page zeroed", false)]
+    [InlineData("the first page zeroed", true)]
+    [InlineData("cut in half", true)]
+    public void WhatReadsOfADamagedDatabaseIsKeptAndTheRestRebuiltFromTheSave(string damage, bool rebuilt)
+    {
+        var guid = Play();
+        SqliteConnection.ClearAllPools();
+        var settings = Desktop.App.SettingsFile.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"), new Dictionary<string, string?>());
+        using (var prefs = new Engine.PrefsStore(Path.Combine(_dir, "prefs.json")))
+        using (var cipher = new Game.Player.SaveCipher(settings.SaveKey))
+        {
+            var record = Engine.Json.FromJson<Game.Player.PlayerData>(cipher.Decrypt(prefs.GetString(Game.Player.DataManager.PlayerKey)));
+            (record.AdCoin, record.TotalADCount, record.BindWeChat, record.OpenId, record.UserId) = (895, 40, true, "open-7", "user-7");
+            record.WithDrawData.WithDrawList.Add(new Game.Cashout.WithDrawLimitItem { id = 1, count = 1 });
+            prefs.SetString(Game.Player.DataManager.PlayerKey, cipher.Encrypt(Engine.Json.ToJson(record)));
+        }
+        using (var db = new SqliteConnection("Data Source=" + Db + ";Pooling=False"))
+        {
+            db.Open();
+            Sql(db, "UPDATE players SET \"AdCoin\" = 895, \"AdCount\" = 40, \"Bound\" = 1, \"OpenId\" = 'open-7', \"UserId\" = 'user-7'");
+            Sql(db, "INSERT INTO withdrawals (\"PlayerKey\", \"WithdrawId\", \"Tier\", \"Amount\", \"AdCoinSpent\", \"OpenId\", \"CreatedAt\", \"Status\") SELECT \"Id\", '101', 1, 0.3, 5, 'open-7', '2027-01-05 01:00:00', 'pending' FROM players");
+            var page = (long)Sql(db, "PRAGMA page_size")!;
+            var root = damage.StartsWith("the ", StringComparison.Ordinal) && damage.Contains("table", StringComparison.Ordinal)
+                ? (long)Sql(db, "SELECT rootpage FROM sqlite_master WHERE type = 'table' AND name = '" + damage.Split(' ')[1] + "'")!
+                : 1;
+            Sql(db, "PRAGMA wal_checkpoint(TRUNCATE)");
+            db.Close();
+            SqliteConnection.ClearAllPools();
+            using var file = new FileStream(Db, FileMode.Open, FileAccess.ReadWrite);
+            if (damage == "cut in half")
+            {
+                file.SetLength(file.Length / 2);
+            }
+            else
+            {
+                file.Position = (root - 1) * page;
+                file.Write(new byte[page]);
+            }
+        }
+        File.Delete(Db + "-wal");
+        File.Delete(Db + "-shm");
+
+        var log = new List<string>();
+        Assert.Equal(guid, Play(log));
+
+        SqliteConnection.ClearAllPools();
+        Assert.Single(Directory.GetFiles(Path.Combine(_dir, "server"), "mergeguns.db.corrupt-*"));
+        using (var db = new SqliteConnection("Data Source=" + Db + ";Pooling=False;Mode=ReadOnly"))
+        {
+            db.Open();
+            Assert.Equal((895L, 40L, 1L), ((long)Sql(db, "SELECT \"AdCoin\" FROM players WHERE \"PlayerId\" = '" + guid + "'")!,
+                (long)Sql(db, "SELECT \"AdCount\" FROM players")!, (long)Sql(db, "SELECT \"Bound\" FROM players")!));
+            Assert.Equal("101 pending 0.30", Sql(db, "SELECT \"WithdrawId\" || ' ' || \"Status\" || ' ' || printf('%.2f', \"Amount\") FROM withdrawals w JOIN players p ON p.\"Id\" = w.\"PlayerKey\""));
+        }
+        Assert.Equal(rebuilt, log.Any(l => l.StartsWith("[error] server database: rebuilt from the save: ", StringComparison.Ordinal)));
+    }
+
+    private static object? Sql(SqliteConnection db, string sql)
+    {
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
     private static bool Chattr(string flag, string path)
     {
         using var chattr = Process.Start(new ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true })!;
@@ -183,11 +252,12 @@ public sealed class EmbeddedServerRunTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     /// <summary>Runs the game to its main scene and ends it with SIGTERM; the saved record's GUID.</summary>
-    private string Play()
+    private string Play(List<string>? log = null)
     {
         using (var app = new DesktopProcess(withDisplay: false, "--headless", "--seconds", "600", "--data-dir", _dir))
         {
             Assert.True(app.WaitForLine(MainScene, s_wait), "the main scene; output:\n" + app.Output + string.Join("\n", app.ErrorLines));
+            log?.AddRange(app.ErrorLines);
             using var kill = Process.Start("kill", ["-TERM", app.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
             kill.WaitForExit();
             Assert.True(app.WaitForExit(s_wait));
