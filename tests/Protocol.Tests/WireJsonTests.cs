@@ -6,7 +6,7 @@ public sealed class WireJsonTests
 {
     public static TheoryData<object, string> Records => new()
     {
-        { new ConnectReq { playerId = "p1", gameId = "g" }, "{\"playerId\":\"p1\",\"gameId\":\"g\"}" },
+        { new ConnectReq { playerId = "p1", gameId = "g", installSecret = "s" }, "{\"playerId\":\"p1\",\"gameId\":\"g\",\"installSecret\":\"s\"}" },
         {
             new ConnectResp { token = "t", signKey = "k", adCoin = 3, adCount = 4, guest = true },
             "{\"token\":\"t\",\"signKey\":\"k\",\"adCoin\":3,\"adCount\":4,\"guest\":true}"

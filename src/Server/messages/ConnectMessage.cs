@@ -60,7 +60,7 @@ public sealed class ConnectMessage(GameDb db, GameClock clock, WriteGate gate, I
         }
         else
         {
-            log.LogWarning("player {Player} ({Tag}) connected without its install secret: no payout or new binding until it binds again", player.Id, tag);
+            log.LogInformation("player {Player} ({Tag}) connected without its install secret: no payout or new binding until it binds again", player.Id, tag);
         }
         return Ok(new ConnectResp
         {

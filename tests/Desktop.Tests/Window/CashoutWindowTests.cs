@@ -43,6 +43,8 @@ public sealed class CashoutWindowTests : IDisposable
         // The first withdrawal asks the WeChat authorisation; the player allows it.
         w.Click("HostOverlay/WeChatAuth/Card/AllowBtn");
         Assert.True(w.Poll(() => w.SavedPlayer()?.BindWeChat == true), "no binding saved; output:\n" + w.App.Output);
+        // The embedded server gave this install its secret at the binding; the next connect sends it from the save.
+        Assert.True(w.Poll(() => w.SavedPlayer()?.InstallSecret.Length > 0), "no install secret saved");
         w.Click(Withdraw + "Footer/GetMoneyBtn");
         Assert.True(w.Poll(() => w.SavedPlayer()?.WithDrawData.WithDrawRecordList.Count == 1), "no payout booked; output:\n" + w.App.Output);
         var saved = w.SavedPlayer()!;
