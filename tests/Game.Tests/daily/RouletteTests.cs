@@ -278,6 +278,22 @@ public sealed class RouletteTests
     }
 
     [Fact]
+    public void ANewPeriodWhileTheWheelIsOpenLightsTheButtonAndTheCountAgain()
+    {
+        using var h = new GameHarness(now: new DateTime(2026, 3, 2, 11, 59, 58));
+        h.Player.RouletteData.TodayCount = 12;
+        h.Click(Page + "RouletteBtn");
+        h.Tick(0.2f);
+        Assert.False(h.Get<Engine.UI.Button>(Go).Interactable);
+
+        h.Clock.Now = new DateTime(2026, 3, 2, 12, 0, 1);
+        h.Tick(1.2f);
+
+        Assert.True(h.Get<Engine.UI.Button>(Go).Interactable);
+        Assert.Equal("本时段剩余次数：12", h.Label(In(View, "Panel/Body/CountText")));
+    }
+
+    [Fact]
     public void APrizeDrawnWhenTheGameWasClosedMidSpinIsPaidAtTheNextStart()
     {
         string saved;

@@ -61,6 +61,7 @@ public sealed class RouletteView : UIBase, IDayTurn
     private RouletteData? _data;
     private RouletteConfig? _prize;
     private bool _offering;
+    private float _refresh;
 
     public State CurrentState => _spin.State;
 
@@ -138,6 +139,13 @@ public sealed class RouletteView : UIBase, IDayTurn
     {
         if (_spin.State == State.Stop)
         {
+            // A new period that begins while the wheel is open gives its spins back on the screen at once.
+            _refresh += dt;
+            if (_refresh >= 1f && _data != null && !_offering)
+            {
+                _refresh = 0f;
+                BindTexts();
+            }
             return;
         }
         var stopped = _spin.Step(dt);
