@@ -2,13 +2,14 @@ namespace Desktop.App;
 
 /// <summary>
 /// The frame rate the window asks for. Nobody looking (minimised or unfocused): slow. Focused but untouched for a
-/// few seconds: half rate, which halves the software renderer's cost of a battle that only walks along; the first
-/// input returns the full rate for the frame it is seen in. The rules run on real time at any rate.
+/// few seconds: a third of the rate, which takes two thirds of the software renderer's cost of a battle that only
+/// walks along (at half the rate a 1080x1920 window still cost a third of a core); the first input returns the full
+/// rate for the frame it is seen in. The rules run on real time at any rate.
 /// </summary>
 internal sealed class FramePace
 {
     public const int BackgroundFps = 10;
-    public const int CalmFps = 30;
+    public const int CalmFps = 20;
     public const double CalmAfterSeconds = 3;
 
     private readonly int _fps;

@@ -18,6 +18,10 @@ public sealed class AddAdCountMessage(
     GameDb db, GameClock clock, TableCatalog tables, AdvertCounter counter, WriteGate gate, GameMeter meter, IOptions<ServerSettings> settings, ILogger<AddAdCountMessage> log)
     : GameMessage<AddAdCountReq, SyncAdCountResp>(MessageCatalog.AddAdCount)
 {
+    // Both databases know ON CONFLICT and RETURNING (SQLite since 3.35).
+    private const string InsertShow = "INSERT INTO adverts (\"PlayerKey\", \"AdType\", \"ShowId\", \"Counted\", \"Verified\", \"Details\", \"WatchedAt\") "
+        + "VALUES (@p0, @p1, @p2, @p3, @p4, @p5, @p6) ON CONFLICT (\"PlayerKey\", \"ShowId\") DO NOTHING RETURNING \"Id\"";
+
     protected override async Task<WireAnswer> HandleAsync(WireRequest request, AddAdCountReq req, CancellationToken ct)
     {
         var player = request.PlayerKey;
@@ -57,20 +61,13 @@ public sealed class AddAdCountMessage(
     private async Task<((int AdCoin, int AdCount) Totals, bool Recorded)> RecordAsync(
         GameDb d, long player, AddAdCountReq req, string showId, bool countNow, int cap, CancellationToken ct)
     {
-        if (await d.Adverts.AnyAsync(a => a.PlayerKey == player && a.ShowId == showId, ct))
+        // One statement for the look and the write: the show's unique key decides whether this report is the first.
+        var added = await RawRow.ReadAsync(d, InsertShow, r => (long?)r.GetInt64(0), ct,
+            player, req.adType, showId, countNow, false, WireJson.Serialize(req.aAdInfo), clock.UtcNow);
+        if (added == null)
         {
             return (await PlayerTotals.ReadOnceAsync(d, player, ct), false);
         }
-        d.Adverts.Add(new AdvertRow
-        {
-            PlayerKey = player,
-            AdType = req.adType,
-            ShowId = showId,
-            Counted = countNow,
-            Details = WireJson.Serialize(req.aAdInfo),
-            WatchedAt = clock.UtcNow,
-        });
-        await d.SaveChangesAsync(ct);
         var totals = countNow
             ? await PlayerTotals.CountVideoAsync(d, player, clock.Today, cap, ct)
             : await PlayerTotals.ReadOnceAsync(d, player, ct);
