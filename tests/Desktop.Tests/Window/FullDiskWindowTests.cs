@@ -12,8 +12,10 @@ public sealed class FullDiskWindowTests
         WindowPrerequisites.DisplayAndXdotool();
         using var w = new WindowDriver("desktop-full-", s_wait, "--start", "--window", "540x960", "--seconds", "300");
         w.TakeWelcomeGift();
-        // A folder where the temporary file goes fails every write, as a full disk does.
+        // Folders where the temporary file goes, and where the store would go round the first, fail every write as a full
+        // disk does.
         Directory.CreateDirectory(Path.Combine(w.Dir, "prefs.json.tmp"));
+        Directory.CreateDirectory(Path.Combine(w.Dir, "prefs.json.tmp-" + w.App.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
         w.Click("Main/MainPage/BuyBtn");
 
