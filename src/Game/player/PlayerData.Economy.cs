@@ -1,6 +1,5 @@
 using Engine;
 using Game.Cashout;
-using Game.Sdk;
 using Game.Util;
 
 namespace Game.Player;

@@ -27,7 +27,7 @@ public sealed class TaskData
         return task;
     }
 
-    /// <summary>Counts <paramref name="count"/> events of <paramref name="taskType"/> on every matching goal, then saves.</summary>
+    /// <summary>Counts <paramref name="count"/> events of <paramref name="taskType"/> on every matching goal (the caller saves).</summary>
     public void AddTaskCount(ETaskType taskType, int count)
     {
         // Every record is fetched before any is counted: a link created in this pass starts from its
@@ -46,7 +46,6 @@ public sealed class TaskData
                 task.Count = Math.Min(task.Count + count, config.needCount);
             }
         }
-        DataManager.Instance?.SavePlayerData();
     }
 
     /// <summary>

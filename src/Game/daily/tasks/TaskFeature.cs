@@ -14,7 +14,7 @@ public static class TaskFeature
         Tables = [TableEntry.Of<TaskTbl>()],
         CheckRules = [new TaskRules()],
         DayTurn = player => player.TaskData.ResetDailyTask(),
-        Subscribe = Count,
+        Subscribe = Subscribe,
         RecordFields = [nameof(PlayerData.TaskData)],
         Views = [new(TaskView.ViewName, TaskViewBuilder.Build, TaskView.Args)],
         MainEntries =
@@ -33,19 +33,26 @@ public static class TaskFeature
     };
 
     // The daily and achievement tasks count what the board, the battle, the roulette and the adverts report.
-    private static void Count(GameEvents events)
+    private static void Subscribe(GameEvents events)
     {
         events.On<GunMerged>(e =>
         {
-            e.Player.TaskData.AddTaskCount(ETaskType.Merge, 1);
+            Count(e.Player, ETaskType.Merge, 1);
             if (e.NewBest)
             {
-                e.Player.TaskData.AddTaskCount(ETaskType.LevelUp, 1);
+                Count(e.Player, ETaskType.LevelUp, 1);
             }
         });
-        events.On<GunBought>(e => e.Player.TaskData.AddTaskCount(ETaskType.BuyGun, 1));
-        events.On<WheelSpun>(e => e.Player.TaskData.AddTaskCount(ETaskType.Roulette, 1));
-        events.On<VideoWatched>(e => e.Player.TaskData.AddTaskCount(ETaskType.TotalAdCount, 1));
-        events.On<LevelCleared>(e => e.Player.TaskData.AddTaskCount(ETaskType.GameLvUp, 1));
+        events.On<GunBought>(e => Count(e.Player, ETaskType.BuyGun, 1));
+        events.On<WheelSpun>(e => Count(e.Player, ETaskType.Roulette, 1));
+        events.On<VideoWatched>(e => Count(e.Player, ETaskType.TotalAdCount, 1));
+        events.On<LevelCleared>(e => Count(e.Player, ETaskType.GameLvUp, 1));
+    }
+
+    // Saved with the action that raised it (which may hold the save for one write of everything it changed).
+    private static void Count(PlayerData player, ETaskType type, int count)
+    {
+        player.TaskData.AddTaskCount(type, count);
+        DataManager.Instance?.SavePlayerData();
     }
 }
