@@ -179,19 +179,10 @@ public sealed class EmbeddedServerRunTests : IDisposable
     {
         var guid = Play();
         SqliteConnection.ClearAllPools();
-        var settings = Desktop.App.SettingsFile.Load(Path.Combine(AppContext.BaseDirectory, "settings.json"), new Dictionary<string, string?>());
-        using (var prefs = new Engine.PrefsStore(Path.Combine(_dir, "prefs.json")))
-        using (var cipher = new Game.Player.SaveCipher(settings.SaveKey))
-        {
-            var record = Engine.Json.FromJson<Game.Player.PlayerData>(cipher.Decrypt(prefs.GetString(Game.Player.DataManager.PlayerKey)));
-            (record.AdCoin, record.TotalADCount, record.BindWeChat, record.OpenId, record.UserId) = (895, 40, true, "open-7", "user-7");
-            record.WithDrawData.WithDrawList.Add(new Game.Cashout.WithDrawLimitItem { id = 1, count = 1 });
-            prefs.SetString(Game.Player.DataManager.PlayerKey, cipher.Encrypt(Engine.Json.ToJson(record)));
-        }
+        BoundPlayer.Give(_dir, 895, 40, r => r.WithDrawData.WithDrawList.Add(new Game.Cashout.WithDrawLimitItem { id = 1, count = 1 }));
         using (var db = new SqliteConnection("Data Source=" + Db + ";Pooling=False"))
         {
             db.Open();
-            Sql(db, "UPDATE players SET \"AdCoin\" = 895, \"AdCount\" = 40, \"Bound\" = 1, \"OpenId\" = 'open-7', \"UserId\" = 'user-7'");
             Sql(db, "INSERT INTO withdrawals (\"PlayerKey\", \"WithdrawId\", \"Tier\", \"Amount\", \"AdCoinSpent\", \"OpenId\", \"CreatedAt\", \"Status\") SELECT \"Id\", '101', 1, 0.3, 5, 'open-7', '2027-01-05 01:00:00', 'pending' FROM players");
             var page = (long)Sql(db, "PRAGMA page_size")!;
             var root = damage.StartsWith("the ", StringComparison.Ordinal) && damage.Contains("table", StringComparison.Ordinal)

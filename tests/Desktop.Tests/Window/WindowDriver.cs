@@ -161,6 +161,19 @@ internal sealed class WindowDriver : IDisposable
         Thread.Sleep(300);
     }
 
+    /// <summary>Clicks <paramref name="path"/> and kills the game (kill -9) <paramref name="delayMs"/> ms after the button is released.</summary>
+    public void ClickThenKill(string path, int delayMs)
+    {
+        var (x, y) = Center(Wait(path) ?? throw new InvalidOperationException(path + " never appeared; output:\n" + App.Output));
+        Xdo.Run("mousemove", "--window", _window, S(x), S(y), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
+        if (delayMs > 0)
+        {
+            Thread.Sleep(delayMs);
+        }
+        using var kill = System.Diagnostics.Process.Start("kill", ["-KILL", S(App.Id)]);
+        kill.WaitForExit();
+    }
+
     /// <summary>Waits for <paramref name="path"/>, then presses and releases on its centre inside one frame, as a touchpad tap does.</summary>
     public void Tap(string path)
     {
