@@ -65,7 +65,7 @@ public sealed class ServerSettings
     public int TablesPerAddressMinute { get; set; } = 120;
 
     /// <summary>Advert reward callbacks one address may make per minute; 0 for no limit. The network's servers send one per video watched.</summary>
-    public int AdRewardsPerAddressMinute { get; set; } = 6000;
+    public int AdRewardsPerAddressMinute { get; set; } = 60000;
 
     /// <summary>Addresses of the reverse proxies whose X-Forwarded-For and X-Forwarded-Proto are believed, comma-separated; empty: none.</summary>
     public string ForwardedProxies { get; set; } = "";

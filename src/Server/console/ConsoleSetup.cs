@@ -114,6 +114,12 @@ public static class ConsoleSetup
                 headers.CacheControl = "no-store";
                 headers["Referrer-Policy"] = "same-origin";
                 headers.XContentTypeOptions = "nosniff";
+                if (!await ConsoleInput.IsCleanAsync(http.Request))
+                {
+                    http.Response.StatusCode = StatusCodes.Status400BadRequest;
+                    await http.Response.WriteAsync("请求含有控制字符", http.RequestAborted);
+                    return;
+                }
             }
             await next();
         });
