@@ -62,14 +62,10 @@ public sealed class BindWeChatMessage(GameDb db, SessionStore sessions, WriteGat
                 log.LogInformation("player {Player} binding refused: a payout is pending", player);
                 return WireAnswer.Refuse(NetErrorCodes.Refused, PendingText);
             }
-            // The empty-OpenId term names the unique index's own condition, so SQLite looks the OpenId up by it.
-            if (!again && await db.Players.AnyAsync(p => p.OpenId != "" && p.OpenId == req.openId && p.Id != player, ct))
-            {
-                log.LogInformation("player {Player} binding refused: the OpenId belongs to another player", player);
-                return WireAnswer.Refuse(NetErrorCodes.Conflict, TakenText);
-            }
             secret = InstallSecret.Issue();
-            if (!await BindAsync(player, req, secret.Hash, ct))
+            // The empty-OpenId term names the unique index's own condition, so SQLite looks the OpenId up by it.
+            if ((!again && await db.Players.AnyAsync(p => p.OpenId != "" && p.OpenId == req.openId && p.Id != player, ct))
+                || !await BindAsync(player, req, secret.Hash, ct))
             {
                 log.LogInformation("player {Player} binding refused: the OpenId belongs to another player", player);
                 return WireAnswer.Refuse(NetErrorCodes.Conflict, TakenText);
