@@ -62,6 +62,8 @@ public sealed class LevelUpRewardItem : UIItemBase
         AtlasManager.Instance?.SetButtonEnable(CashBtn, reached);
         var lang = LocalizationManager.Instance;
         CashText.Value = (reached ? lang?.GetString("btn_withdraw") : lang?.GetStringFormat("lv_cashAt", config.Level)) ?? "";
+        // The level's digits make the waiting label longer than the button's own.
+        CashText.FontSize = reached ? Theme.ButtonSize : Theme.ButtonSize - 6;
     }
 
     private MilestoneState StateOf(LevelUpRewardConfig config) =>

@@ -8,12 +8,15 @@ public sealed class TipsPageTests : IDisposable
     private readonly UiFixture _f = new();
     private readonly UIManager _ui;
     private readonly TipsPage _page;
+    private readonly TipsView _toast;
 
     public TipsPageTests()
     {
         _f.Add<AtlasManager>();
         _ui = ViewRegistry.WithPresentationViews().BuildManager(_f.Root);
         _page = (TipsPage)_ui.AllUI.Single(v => v.Name == TipsPage.ViewName);
+        _f.AddLocalization("feedad_wait=广告展示中");
+        _toast = TipsViewBuilder.Build(_f.Root);
     }
 
     public void Dispose() => _f.Dispose();
@@ -32,6 +35,10 @@ public sealed class TipsPageTests : IDisposable
 
         _f.Tick(0.5f, 4);
         Assert.False(_page.SureBtn.Interactable);
+        // Pressed while grey, it stays and says why rather than swallowing the press.
+        _f.Input.Tap(_page.SureBtn.GameObject);
+        Assert.True(_ui.CheckShowing);
+        Assert.Equal("广告展示中", _toast.TipsText!.Value);
         _f.Tick(0.5f);
         Assert.True(_page.SureBtn.Interactable);
         Assert.False(_page.SureBtn.TargetGraphic.IsGrey);
