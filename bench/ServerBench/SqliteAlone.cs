@@ -12,7 +12,6 @@ public static class SqliteAlone
         connection.Open();
         Execute(connection, "PRAGMA busy_timeout=10000; PRAGMA synchronous=NORMAL;");
         var session = Prepare(connection, AddAdCountSql.Session, ("@token", token));
-        var revision = Prepare(connection, AddAdCountSql.TableRevision);
         var insert = Prepare(connection, AddAdCountSql.InsertAdvert, ("@player", player), ("@show", ""), ("@now", DateTime.UtcNow));
         var count = Prepare(connection, AddAdCountSql.CountVideo, ("@player", player), ("@today", "2026-12-25"));
         long shows = 0;
@@ -23,7 +22,6 @@ public static class SqliteAlone
             while (Stopwatch.GetTimestamp() < end)
             {
                 Read(session);
-                Read(revision);
                 using var transaction = connection.BeginTransaction();
                 insert.Transaction = transaction;
                 // Each advert is a show of its own, as the server counts a show once per player.

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Desktop.Input;
 using Engine;
 using Engine.UI;
 using Game.Ui;
-using Desktop.Input;
 using Raylib_cs;
 
 namespace Desktop.App;
@@ -24,7 +24,7 @@ internal sealed class WindowManners
     private bool _quiet;
     private bool _minimised;
     private int _target = -1;
-    private System.Numerics.Vector2 _mouse;
+    private Vector2 _mouse;
 
     public WindowManners(int fps) => _pace = new FramePace(fps);
 
