@@ -10,10 +10,11 @@ public sealed class FullDiskWindowTests
     public void AWriteThatFailsInPlayShowsTheToast()
     {
         WindowPrerequisites.DisplayAndXdotool();
+        Skip.IfNot(OperatingSystem.IsLinux(), "/dev/full");
         using var w = new WindowDriver("desktop-full-", s_wait, "--start", "--window", "540x960", "--seconds", "300");
         w.TakeWelcomeGift();
-        // A folder where the temporary file goes fails every write, as a full disk does.
-        Directory.CreateDirectory(Path.Combine(w.Dir, "prefs.json.tmp"));
+        // The temporary file on /dev/full: the next write fails as on a full disk.
+        File.CreateSymbolicLink(Path.Combine(w.Dir, "prefs.json.tmp"), "/dev/full");
 
         w.Click("Main/MainPage/BuyBtn");
 
