@@ -7,7 +7,7 @@ namespace Desktop.App;
 internal static class DatabaseRecovery
 {
     /// <summary>The line the player is told when something had to be rebuilt.</summary>
-    public const string RebuiltText = "本机服务器的数据受损，已按存档恢复广告次数和提现记录";
+    public const string RebuiltText = "本机服务器数据受损，已按存档恢复";
 
     /// <summary>Salvages <paramref name="damagedCopy"/> into <paramref name="freshDb"/>; the line for the player, or null when nothing was lost.</summary>
     public static string? Run(string damagedCopy, string freshDb, SaveSource save, string tablesDir)

@@ -115,8 +115,13 @@ internal static class SettingsFile
 
     private static int WindowPixels(string field, double pixels)
     {
-        var clamped = double.IsNaN(pixels) ? WindowSize.Min : (int)Math.Clamp(Math.Round(pixels), WindowSize.Min, WindowSize.Max);
-        Log.Error("settings: " + field + " " + pixels.ToString(CultureInfo.InvariantCulture) + " is no whole number in " + WindowSize.Min + ".." + WindowSize.Max + "; " + clamped + " is used");
+        var rounded = Math.Round(pixels);
+        var clamped = double.IsNaN(pixels) ? WindowSize.Min : (int)Math.Clamp(rounded, WindowSize.Min, WindowSize.Max);
+        if (clamped != pixels)
+        {
+            Log.Error("settings: " + field + " " + pixels.ToString(CultureInfo.InvariantCulture) + " is " + (pixels == rounded ? "outside " : "no whole number in ")
+                + WindowSize.Min + ".." + WindowSize.Max + "; " + clamped + " is used");
+        }
         return clamped;
     }
 

@@ -69,7 +69,8 @@ public static class PayoutFlow
             return;
         }
         var cfg = TableManager.GetTable<WithDrawTbl>()?.GetDrawItemById(requestId / 100);
-        if (cfg == null || cfg.id > LastTierId || cfg.GetRequestId(data.GetUses(cfg.id)) != requestId)
+        // A once-only tier asks with the same id after its use; any other tier's next use has another id.
+        if (cfg == null || cfg.id > LastTierId || cfg.GetRequestId(data.GetUses(cfg.id)) != requestId || (cfg.maxCount == -1 && data.GetCount(cfg.id) > 0))
         {
             // Booked already, or a tier this build no longer has: nothing is in doubt any more.
             Log.Error("withdraw " + requestId + " was marked in doubt but is no open use of a tier; the mark is dropped");

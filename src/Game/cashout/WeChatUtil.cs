@@ -156,8 +156,9 @@ public sealed class WeChatUtil : SingletonBehaviour<WeChatUtil>
         request = network.Send(MessageCatalog.Withdraw.Id, json, msg =>
         {
             _paying = false;
-            MarkUnanswered(0);
             OnPayoutAnswer(id, msg, successAction, failAction);
+            // Cleared only after the outcome is booked: a write of the save between the two still finds it in doubt.
+            MarkUnanswered(0);
         }, () =>
         {
             _paying = false;

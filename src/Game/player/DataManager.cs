@@ -133,7 +133,7 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
         }
         if (player != null && Prefs.Store.RestoredFrom is { } whole && !_toldRestored)
         {
-            NoteRestored(whole.WrittenUtc);
+            NoteRestored(whole.Age);
         }
         if (player != null)
         {
@@ -274,13 +274,13 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
             SaveWhenChanged();
         }
         TellWhenUnsaved();
-        TellRestored();
+        TellNotes();
     }
 
     /// <summary>Tells the player <paramref name="line"/> once, by a toast as soon as there is one and no other line is showing.</summary>
     public void Tell(string line) => _notes.Enqueue(line);
 
-    private void TellRestored()
+    private void TellNotes()
     {
         if (_notes.Count > 0 && TipsView.Instance is { IsShowing: false } tips)
         {
@@ -288,9 +288,8 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
         }
     }
 
-    private void NoteRestored(DateTime writtenUtc)
+    private void NoteRestored(TimeSpan age)
     {
-        var age = DateTime.UtcNow - writtenUtc;
         var line = string.Format(CultureInfo.InvariantCulture, RestoredText, AgeText(age));
         _toldRestored = true;
         Tell(line);
@@ -404,7 +403,7 @@ public sealed class DataManager : SingletonBehaviour<DataManager>
             try
             {
                 var player = ReadPlayer(text);
-                NoteRestored(generation.WrittenUtc);
+                NoteRestored(generation.Age);
                 return player;
             }
             catch (Exception e)

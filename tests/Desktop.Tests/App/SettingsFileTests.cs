@@ -100,9 +100,9 @@ public sealed class SettingsFileTests
 
     // No integer holds these: the file was refused as broken (exit 3) although the sizes are only out of range.
     [Theory]
-    [InlineData("1e12", "-1e12", 16384, 64)]
-    [InlineData("800.4", "1.5e3", 800, 1500)]
-    public void WindowSizesNoIntegerHoldsAreClampedInTheFileAndTheEnvironment(string width, string height, int expectedWidth, int expectedHeight)
+    [InlineData("1e12", "-1e12", 16384, 64, 4)]
+    [InlineData("800.4", "1.5e3", 800, 1500, 2)]
+    public void WindowSizesNoIntegerHoldsAreClampedInTheFileAndTheEnvironment(string width, string height, int expectedWidth, int expectedHeight, int logged)
     {
         var logs = new MemoryLogSink();
         using var services = new EngineServices { Log = logs }.Install();
@@ -117,7 +117,7 @@ public sealed class SettingsFileTests
             Assert.Equal((expectedWidth, expectedHeight), (fromEnvironment.WindowWidth, fromEnvironment.WindowHeight));
             // Only the missing key is wrong with this file.
             Assert.Contains("SaveKey", fault!.LogLine, StringComparison.Ordinal);
-            Assert.Equal(4, logs.Errors.Count(e => e.Contains(" is no whole number in 64..16384; ", StringComparison.Ordinal)));
+            Assert.Equal(logged, logs.Errors.Count(e => e.Contains(" 64..16384; ", StringComparison.Ordinal)));
         }
         finally
         {

@@ -10,12 +10,11 @@ public sealed class FullDiskWindowTests
     public void AWriteThatFailsInPlayShowsTheToast()
     {
         WindowPrerequisites.DisplayAndXdotool();
+        Skip.IfNot(OperatingSystem.IsLinux(), "/dev/full");
         using var w = new WindowDriver("desktop-full-", s_wait, "--start", "--window", "540x960", "--seconds", "300");
         w.TakeWelcomeGift();
-        // Folders where the temporary file goes, and where the store would go round the first, fail every write as a full
-        // disk does.
-        Directory.CreateDirectory(Path.Combine(w.Dir, "prefs.json.tmp"));
-        Directory.CreateDirectory(Path.Combine(w.Dir, "prefs.json.tmp-" + w.App.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        // The temporary file on /dev/full: the next write fails as on a full disk.
+        File.CreateSymbolicLink(Path.Combine(w.Dir, "prefs.json.tmp"), "/dev/full");
 
         w.Click("Main/MainPage/BuyBtn");
 

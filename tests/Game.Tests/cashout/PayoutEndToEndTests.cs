@@ -149,6 +149,8 @@ public sealed class PayoutEndToEndTests : IAsyncLifetime
 
         PayoutFlow.ResumeUnanswered(player);
         _boot.Until(() => player.WithDrawData.GetCount(1) == 1, "the payout booked");
+        // A save written after the booking and before the mark was cleared: booked already, so not asked again.
+        player.WithDrawData.UnansweredWithdrawId = 101;
         PayoutFlow.ResumeUnanswered(player);
         _boot.World.Tick(1f / 60f);
 
