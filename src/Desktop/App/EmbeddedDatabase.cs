@@ -22,7 +22,7 @@ internal static class EmbeddedDatabase
         if (File.Exists(serverDir))
         {
             Log.Error("embedded server: " + serverDir + " is a file, not a folder");
-            throw new EmbeddedServerException("本机游戏服务器无法启动：存档文件夹中的 server 应是一个文件夹，现在是一个文件：\n" + serverDir + "\n请把它移走或改名，然后重新启动游戏。存档没有受到影响。");
+            throw new EmbeddedServerException("本机游戏服务器无法启动：存档文件夹中的 server 应是一个文件夹，现在是一个文件：\n" + serverDir + "\n请把它移走或改名，然后按确定再试一次。存档没有受到影响。");
         }
         if (EmbeddedDatabaseAccess.Check(serverDir) is { } cause)
         {
@@ -63,7 +63,7 @@ internal static class EmbeddedDatabase
         catch (SqliteException e) when (e.SqliteErrorCode is Busy or Locked)
         {
             Log.Error("embedded server: " + db + " is locked by another program: " + e.Message);
-            throw new EmbeddedServerException("本机游戏服务器无法启动：它的数据库正被另一个程序占用：\n" + db + "\n请关闭那个程序（例如打开着这个文件的数据库工具），然后重新启动游戏。存档没有受到影响。");
+            throw new EmbeddedServerException("本机游戏服务器无法启动：它的数据库正被另一个程序占用：\n" + db + "\n请关闭那个程序（例如打开着这个文件的数据库工具），然后按确定再试一次。存档没有受到影响。");
         }
     }
 
@@ -90,7 +90,7 @@ internal static class EmbeddedDatabase
         var copy = salvage ? DatabaseSalvage.TakeCopy(db) : null;
         if (!FileAside.Keep(db, why + "; a fresh one is made", Label))
         {
-            throw new EmbeddedServerException("本机游戏服务器无法启动：它的数据库已损坏，也无法移走：\n" + db + "\n请删除或移走这个文件，然后重新启动游戏。存档没有受到影响。");
+            throw new EmbeddedServerException("本机游戏服务器无法启动：它的数据库已损坏，也无法移走：\n" + db + "\n请删除或移走这个文件，然后按确定再试一次。存档没有受到影响。");
         }
         // A journal of the damaged file must not be applied to the fresh one.
         foreach (var journal in new[] { db + "-wal", db + "-shm", db + "-journal" }.Where(File.Exists))

@@ -122,9 +122,9 @@ internal static class EmbeddedDatabaseAccess
     {
         if (OperatingSystem.IsWindows())
         {
-            return "请去掉它的只读属性或给当前用户写入权限，然后重新启动游戏。";
+            return "请去掉它的只读属性或给当前用户写入权限，然后按确定再试一次。";
         }
         var quoted = "'" + path.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
-        return "请在终端中运行 sudo chattr -i " + quoted + " 和 sudo chown -R " + Environment.UserName + " " + quoted + "（或 chmod u+w），然后重新启动游戏。";
+        return "请在终端中运行 sudo chattr -i " + quoted + " 和 sudo chown -R " + Environment.UserName + " " + quoted + "（或 chmod u+w），然后按确定再试一次。";
     }
 }
