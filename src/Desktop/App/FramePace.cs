@@ -18,6 +18,9 @@ internal sealed class FramePace
     /// <param name="fps">The full rate; 0 for an unpaced window (benchmarks), which only slows while nobody looks.</param>
     public FramePace(int fps) => _fps = fps;
 
+    /// <summary>The full rate (0: unpaced).</summary>
+    public int FullFps => _fps;
+
     /// <summary>The rate for the frame at <paramref name="now"/> seconds.</summary>
     public int Target(double now, bool input, bool quiet)
     {

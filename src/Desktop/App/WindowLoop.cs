@@ -105,6 +105,7 @@ internal static class WindowLoop
                 {
                     exit = 1;
                 }
+                manners.WaitForFrame(watch.Elapsed);
                 Raylib.EndDrawing();
                 if (world.FrameCount == 1)
                 {
