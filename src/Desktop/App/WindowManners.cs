@@ -26,7 +26,7 @@ internal sealed class WindowManners
     private int _target = -1;
     private Vector2 _mouse;
 
-    public WindowManners(int fps) => _pace = new FramePace(fps);
+    public WindowManners(int fps, bool calms) => _pace = new FramePace(fps, calms);
 
     /// <summary>Puts the window where the last run left it, or fits a first window to the screen.</summary>
     public static void Place(PrefsStore prefs)
