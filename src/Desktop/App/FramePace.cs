@@ -13,10 +13,15 @@ internal sealed class FramePace
     public const double CalmAfterSeconds = 3;
 
     private readonly int _fps;
+    private readonly bool _calms;
     private double _lastInput;
 
     /// <param name="fps">The full rate; 0 for an unpaced window (benchmarks), which only slows while nobody looks.</param>
-    public FramePace(int fps) => _fps = fps;
+    /// <param name="calms">False for a run that counts its frames (scripts, tests): its frames stand for time.</param>
+    public FramePace(int fps, bool calms = true) => (_fps, _calms) = (fps, calms);
+
+    /// <summary>The full rate (0: unpaced).</summary>
+    public int FullFps => _fps;
 
     /// <summary>The rate for the frame at <paramref name="now"/> seconds.</summary>
     public int Target(double now, bool input, bool quiet)
@@ -29,6 +34,6 @@ internal sealed class FramePace
         {
             return BackgroundFps;
         }
-        return _fps > 0 && now - _lastInput >= CalmAfterSeconds ? Math.Min(CalmFps, _fps) : _fps;
+        return _calms && _fps > 0 && now - _lastInput >= CalmAfterSeconds ? Math.Min(CalmFps, _fps) : _fps;
     }
 }

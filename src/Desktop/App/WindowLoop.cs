@@ -68,7 +68,7 @@ internal static class WindowLoop
         var trimAt = -1L;
         using var shutdown = new ShutdownSignal();
         var quit = new QuitGate(services, bench || o.Frames != null || o.Seconds != null);
-        var manners = new WindowManners(unpaced ? 0 : 60);
+        var manners = new WindowManners(unpaced ? 0 : 60, calms: o.Frames == null);
         var stats = o.FrameStats ? new FrameStatsLog() : null;
         var placed = o.WindowWidth == null && services.Fault == null;
         // A test scene or a refusal has no boot to hide the collection behind, and a timed scene must not meet it.
@@ -105,6 +105,7 @@ internal static class WindowLoop
                 {
                     exit = 1;
                 }
+                manners.WaitForFrame(watch.Elapsed);
                 Raylib.EndDrawing();
                 if (world.FrameCount == 1)
                 {

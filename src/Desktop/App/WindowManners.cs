@@ -26,7 +26,7 @@ internal sealed class WindowManners
     private int _target = -1;
     private Vector2 _mouse;
 
-    public WindowManners(int fps) => _pace = new FramePace(fps);
+    public WindowManners(int fps, bool calms) => _pace = new FramePace(fps, calms);
 
     /// <summary>Puts the window where the last run left it, or fits a first window to the screen.</summary>
     public static void Place(PrefsStore prefs)
@@ -121,12 +121,31 @@ internal sealed class WindowManners
         if (target != _target)
         {
             _target = target;
-            Raylib.SetTargetFPS(target);
+            // Below the full rate the window waits itself (see WaitForFrame); the library's own wait spins through
+            // its last twentieth, which at 20 frames a second is a third of what the idle window costs.
+            Raylib.SetTargetFPS(target < _pace.FullFps ? 0 : target);
         }
         if (quiet != _quiet)
         {
             _quiet = quiet;
             Raylib.SetMasterVolume(quiet ? 0f : 1f);
+        }
+    }
+
+    /// <summary>
+    /// Before the frame is shown: below the full rate, sleeps out the rest of the frame begun <paramref name="elapsed"/>
+    /// ago. The input is read as the frame is shown, so what came during the sleep is seen by the next frame.
+    /// </summary>
+    public void WaitForFrame(TimeSpan elapsed)
+    {
+        if (_target <= 0 || _target >= _pace.FullFps)
+        {
+            return;
+        }
+        var left = TimeSpan.FromSeconds(1d / _target) - elapsed;
+        if (left > TimeSpan.Zero)
+        {
+            Thread.Sleep(left);
         }
     }
 

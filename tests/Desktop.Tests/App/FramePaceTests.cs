@@ -24,11 +24,15 @@ public sealed class FramePaceTests
         Assert.Equal(frames.Select(f => f.Fps), frames.Select(f => pace.Target(f.Now, f.Input, f.Quiet)));
     }
 
-    [Fact]
-    public void AnUnpacedWindowIsNotCalmed()
+    [Theory]
+    [InlineData(0, true, 0)]
+    // A run that counts its frames keeps them at the full rate, so they stand for the same time as ever.
+    [InlineData(60, false, 60)]
+    public void AnUnpacedOrFrameCountedWindowIsNotCalmed(int fps, bool calms, int untouched)
     {
-        var pace = new FramePace(0);
+        var pace = new FramePace(fps, calms);
 
-        Assert.Equal([0, 0], new[] { pace.Target(0, false, false), pace.Target(10, false, false) });
+        Assert.Equal([untouched, untouched], new[] { pace.Target(0, false, false), pace.Target(10, false, false) });
+        Assert.Equal(FramePace.BackgroundFps, pace.Target(11, false, true));
     }
 }
