@@ -123,7 +123,6 @@ public sealed partial class PlayerData
             GuideStep = 1,
             NewReward = true,
         };
-        player.SevenGoalDatas.Init();
         player.SignData.Init();
         player.WithDrawData.Init();
         player.TodayEnergyCount = PlayerSettings.EnergyDailyCount;

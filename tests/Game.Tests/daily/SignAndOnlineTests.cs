@@ -1,3 +1,4 @@
+using Game.Daily.Sign;
 using Game.Player;
 using Game.Tests.Player;
 

@@ -1,3 +1,4 @@
+using Game.Daily.Roulette;
 using Game.Daily.Technology;
 using Game.Tests.Player;
 

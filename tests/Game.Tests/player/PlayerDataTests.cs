@@ -1,3 +1,5 @@
+using Game.Daily.Tasks;
+using Game.Daily.Technology;
 using Game.Player;
 
 namespace Game.Tests.Player;

@@ -1,6 +1,8 @@
 using System.Reflection;
 using Engine;
 using Game.Cashout;
+using Game.Daily.Tasks;
+using Game.Daily.Technology;
 using Game.Player;
 using Game.Scenes;
 using Game.Tests.Player;

@@ -24,6 +24,7 @@ public static class SevenGoalFeature
             player.SevenGoalDatas.CheckTask(player.Level);
             player.SevenGoalDatas.CheckSignTask();
         },
+        NewRecord = player => player.SevenGoalDatas.Init(),
         RecordFields = [nameof(PlayerData.SevenGoalDatas)],
         Subscribe = Count,
         Views = [new(SevenGoalView.ViewName, SevenGoalViewBuilder.Build, SevenGoalView.Args)],
