@@ -5,6 +5,7 @@ using Game.Boot;
 using Game.Cashout;
 using Game.Daily.Tasks;
 using Game.Player;
+using Game.Player.Records;
 using Game.Tables;
 
 namespace Benchmarks;

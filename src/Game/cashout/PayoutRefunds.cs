@@ -1,5 +1,6 @@
 using Engine;
 using Game.Player;
+using Game.Player.Records;
 using Game.Util;
 using Protocol;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Game.Events;
 using Game.Player;
+using Game.Player.Records;
 using Game.Tables;
 using Game.Util;
 using Protocol;

@@ -1,14 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Board;
-using Game.Cashout;
-using Game.Daily.Benefits;
-using Game.Daily.Roulette;
-using Game.Daily.SevenGoal;
-using Game.Daily.Sign;
-using Game.Daily.Tasks;
-using Game.Daily.Technology;
-using Game.Rewards;
+using Game.Player.Records;
 using Game.Scenes;
 using Game.Util;
 

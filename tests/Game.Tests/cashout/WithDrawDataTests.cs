@@ -1,5 +1,6 @@
 using Game.Cashout;
 using Game.Player;
+using Game.Player.Records;
 using Game.Tables;
 using Game.Ui;
 using Engine;

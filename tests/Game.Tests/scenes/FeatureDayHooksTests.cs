@@ -4,6 +4,7 @@ using Game.Cashout;
 using Game.Daily.Tasks;
 using Game.Daily.Technology;
 using Game.Player;
+using Game.Player.Records;
 using Game.Scenes;
 using Game.Tests.Player;
 

@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Game.Events;
 using Game.Player;
+using Game.Player.Records;
 using Game.Rewards;
 using Game.Sdk;
 using Game.Tables;

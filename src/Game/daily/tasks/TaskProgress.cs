@@ -1,4 +1,5 @@
 using Game.Player;
+using Game.Player.Records;
 using Game.Tables;
 
 namespace Game.Daily.Tasks;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Player;
+using Game.Player.Records;
 using Game.Rewards;
 using Game.Sdk;
 using Game.Tables;

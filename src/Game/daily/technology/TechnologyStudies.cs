@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.Player;
+using Game.Player.Records;
 using Game.Tables;
 using Game.Util;
 

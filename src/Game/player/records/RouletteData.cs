@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Game.Util;
 
-namespace Game.Daily.Roulette;
+namespace Game.Player.Records;
 
 /// <summary>The roulette spins of the current period of the day.</summary>
 public sealed class RouletteData

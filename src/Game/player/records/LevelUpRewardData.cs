@@ -1,4 +1,4 @@
-namespace Game.Rewards;
+namespace Game.Player.Records;
 
 /// <summary>The level-up milestones claimed so far.</summary>
 public sealed class LevelUpRewardData

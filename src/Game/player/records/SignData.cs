@@ -1,7 +1,7 @@
 using Engine;
 using Game.Util;
 
-namespace Game.Daily.Sign;
+namespace Game.Player.Records;
 
 /// <summary>The seven-day sign-in cycle and today's online-time tiers.</summary>
 public sealed class SignData

@@ -1,4 +1,4 @@
-namespace Game.Cashout;
+namespace Game.Player.Records;
 
 /// <summary>One money movement of the record lists.</summary>
 public sealed class RedPocketRecord

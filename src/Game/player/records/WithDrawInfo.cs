@@ -1,4 +1,4 @@
-namespace Game.Daily.SevenGoal;
+namespace Game.Player.Records;
 
 /// <summary>The state of one withdrawal tier of the programme: 0 locked, 1 unlocked, 2 withdrawn.</summary>
 public sealed class WithDrawInfo

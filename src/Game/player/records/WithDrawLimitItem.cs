@@ -1,4 +1,4 @@
-namespace Game.Cashout;
+namespace Game.Player.Records;
 
 /// <summary>How often the player has withdrawn one tier.</summary>
 public sealed class WithDrawLimitItem

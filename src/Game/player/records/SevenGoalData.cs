@@ -1,4 +1,4 @@
-namespace Game.Daily.SevenGoal;
+namespace Game.Player.Records;
 
 /// <summary>The seven-day programme: its start, goals, score and withdrawal tiers.</summary>
 public sealed class SevenGoalData

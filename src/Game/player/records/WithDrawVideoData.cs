@@ -1,4 +1,4 @@
-namespace Game.Daily.Benefits;
+namespace Game.Player.Records;
 
 /// <summary>Progress of one video cash card.</summary>
 public sealed class WithDrawVideoData

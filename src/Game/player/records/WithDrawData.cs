@@ -1,6 +1,6 @@
 using Protocol;
 
-namespace Game.Cashout;
+namespace Game.Player.Records;
 
 /// <summary>The player's withdrawals: lifetime counts per tier and the record of payouts.</summary>
 public sealed class WithDrawData

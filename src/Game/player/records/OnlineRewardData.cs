@@ -1,4 +1,4 @@
-namespace Game.Daily.Sign;
+namespace Game.Player.Records;
 
 /// <summary>The main-page online reward timer.</summary>
 public sealed class OnlineRewardData

@@ -1,4 +1,4 @@
-namespace Game.Daily.Tasks;
+namespace Game.Player.Records;
 
 /// <summary>Progress and claim of one goal row.</summary>
 public sealed class TaskItemData

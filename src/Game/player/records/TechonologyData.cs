@@ -1,4 +1,4 @@
-namespace Game.Daily.Technology;
+namespace Game.Player.Records;
 
 /// <summary>Technology research: one record per research item touched so far.</summary>
 public sealed class TechonologyData

@@ -1,4 +1,4 @@
-namespace Game.Daily.Technology;
+namespace Game.Player.Records;
 
 /// <summary>The study state of one research item.</summary>
 public sealed class TechonologyItemData

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Rewards;
+namespace Game.Player.Records;
 
 /// <summary>The automatic-merge time bought by the player; it runs down on the wall clock, online or not.</summary>
 public sealed class AutoMergeData

@@ -1,4 +1,4 @@
-namespace Game.Daily.SevenGoal;
+namespace Game.Player.Records;
 
 /// <summary>Progress of one goal of one programme day.</summary>
 public sealed class SevenGoalItemData

@@ -1,4 +1,4 @@
-namespace Game.Daily.Tasks;
+namespace Game.Player.Records;
 
 /// <summary>Daily tasks and achievements: one record per goal row touched so far.</summary>
 public sealed class TaskData
