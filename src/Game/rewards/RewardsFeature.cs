@@ -16,6 +16,7 @@ public static class RewardsFeature
         Tables = [TableEntry.Of<LevelUpRewardTbl>()],
         CheckRules = [new LevelUpRewardRules()],
         RecordFields = [nameof(PlayerData.LevelUpRewardData), nameof(PlayerData.AutoData)],
+        RewardDialogs = new RewardsPresenter(),
         Views =
         [
             new(GetMoneyView.ViewName, GetMoneyViewBuilder.Build, () => GetMoneyView.Args(1.5f, 3f, EGetMoneyType.LevelUp)),

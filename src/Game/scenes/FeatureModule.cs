@@ -1,6 +1,7 @@
 using Game.Events;
 using Game.Player;
 using Game.Tables.Rules;
+using Game.Ui;
 
 namespace Game.Scenes;
 
@@ -62,4 +63,7 @@ public sealed class FeatureModule
 
     /// <summary>Texts it draws that live in its code rather than in the text files (the font needs their characters).</summary>
     public IReadOnlyList<string> CodeTexts { get; init; } = [];
+
+    /// <summary>The reward dialogs the core offers, when this feature shows them; at most one feature of a run does.</summary>
+    public IRewardDialogs? RewardDialogs { get; init; }
 }

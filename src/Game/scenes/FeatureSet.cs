@@ -1,6 +1,7 @@
 using Engine;
 using Game.Events;
 using Game.Tables.Rules;
+using Game.Ui;
 
 namespace Game.Scenes;
 
@@ -13,6 +14,7 @@ public sealed class FeatureSet
     private IReadOnlyList<FeatureModule> _modules = [];
     private Dictionary<string, TableEntry> _tables = new();
     private IReadOnlyList<ITableRule>? _rules;
+    private IRewardDialogs _dialogs = NoRewardDialogs.Instance;
 
     /// <summary>The run's features, in order; empty before the composition installed them.</summary>
     public static IReadOnlyList<FeatureModule> Current => Run._modules;
@@ -22,6 +24,9 @@ public sealed class FeatureSet
 
     /// <summary>Every table rule of the run: the core's around the features' own.</summary>
     public static IReadOnlyList<ITableRule> Rules => Run._rules ??= TableRules.For(Run._modules);
+
+    /// <summary>The run's reward dialogs; a run whose features show none closes every offer unseen.</summary>
+    public static IRewardDialogs RewardDialogs => Run._dialogs;
 
     private static FeatureSet Run => RunContext.Current.Slot<FeatureSet>();
 
@@ -43,6 +48,12 @@ public sealed class FeatureSet
         set._modules = modules;
         set._tables = modules.SelectMany(m => m.Tables).ToDictionary(t => t.ClassName);
         set._rules = null;
+        var dialogs = modules.Where(m => m.RewardDialogs != null).ToList();
+        if (dialogs.Count > 1)
+        {
+            throw new InvalidOperationException("more than one feature shows the reward dialogs: " + string.Join(", ", dialogs.Select(m => m.Name)));
+        }
+        set._dialogs = dialogs.Count == 1 ? dialogs[0].RewardDialogs! : NoRewardDialogs.Instance;
         var events = GameEvents.Current;
         foreach (var module in modules)
         {

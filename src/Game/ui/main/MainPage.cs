@@ -6,7 +6,7 @@ using Game.Board;
 using Game.Cashout;
 using Game.Daily;
 using Game.Player;
-using Game.Rewards;
+using Game.Scenes;
 using Game.Sdk;
 using Game.Tables;
 using Game.Ui.Kit;
@@ -181,7 +181,7 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
         }
         if (_openNewReward)
         {
-            NewRewardView.Open();
+            FeatureSet.RewardDialogs.WelcomeNewPlayer();
         }
         PackageItemContainer.Instance.AddItem(1, 0);
         PackageItemContainer.Instance.AddItem(1, 0);
