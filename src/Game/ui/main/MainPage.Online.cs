@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Daily.Sign;
 using Game.Player;
 using Game.Scenes;
 using Game.Tables;

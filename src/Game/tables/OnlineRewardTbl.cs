@@ -1,6 +1,4 @@
-using Game.Tables;
-
-namespace Game.Daily.Sign;
+namespace Game.Tables;
 
 public sealed class OnlineRewardTbl : TableClass<OnlineRewardConfig>
 {

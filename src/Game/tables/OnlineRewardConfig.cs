@@ -1,4 +1,4 @@
-namespace Game.Daily.Sign;
+namespace Game.Tables;
 
 /// <summary>The main-page online reward: money after a number of seconds of play since the last claim.</summary>
 public sealed class OnlineRewardConfig
