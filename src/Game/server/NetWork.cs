@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine;
 using Engine.Web;
 using Game.Boot;
-using Game.Cashout;
 using Game.Player;
 using Game.Sdk;
 using Game.Util;

@@ -4,7 +4,7 @@ using Game.Player.Records;
 using Game.Util;
 using Protocol;
 
-namespace Game.Cashout;
+namespace Game.Server;
 
 /// <summary>
 /// Gives back the payouts the operator refused, as the connect answer lists them: the yuan return with a line in
