@@ -18,6 +18,7 @@ public static class CashoutFeature
         DayCheck = player => player.WithDrawData.CheckDate(),
         Resume = PayoutFlow.ResumeUnanswered,
         RecordFields = [nameof(PlayerData.WithDrawData), nameof(PlayerData.RedRecordList)],
+        RefreshMain = WithDrawHint.Refresh,
         Views =
         [
             new(UserCenterView.ViewName, UserCenterViewBuilder.Build, UserCenterView.Args),

@@ -2,6 +2,7 @@ using Game.Events;
 using Game.Player;
 using Game.Tables.Rules;
 using Game.Ui;
+using Game.Ui.Main;
 
 namespace Game.Scenes;
 
@@ -63,6 +64,9 @@ public sealed class FeatureModule
 
     /// <summary>Texts it draws that live in its code rather than in the text files (the font needs their characters).</summary>
     public IReadOnlyList<string> CodeTexts { get; init; } = [];
+
+    /// <summary>Refreshes the feature's own texts on the main page, ten times a second while the page runs.</summary>
+    public Action<MainPage, PlayerData>? RefreshMain { get; init; }
 
     /// <summary>The reward dialogs the core offers, when this feature shows them; at most one feature of a run does.</summary>
     public IRewardDialogs? RewardDialogs { get; init; }

@@ -3,7 +3,6 @@ using Engine;
 using Engine.UI;
 using Game.Battle;
 using Game.Board;
-using Game.Cashout;
 using Game.Daily;
 using Game.Player;
 using Game.Scenes;
@@ -150,7 +149,7 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
         _otherInfoTime += dt;
         if (_otherInfoTime >= OtherInfoPeriod)
         {
-            RefreshWithDrawHint();
+            RefreshFeatureTexts();
             _otherInfoTime = 0f;
         }
         UpdateOnlineReward();
@@ -188,24 +187,13 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
         Package!.SetMergeTime();
     }
 
-    /// <summary>The hint names the first withdrawal tier of the table that the player can still use.</summary>
-    private void RefreshWithDrawHint()
+    // Each feature keeps its own texts on the page (cash-out its withdrawal hint).
+    private void RefreshFeatureTexts()
     {
-        var rows = TableManager.GetTable<WithDrawTbl>()?.list;
-        var player = _player!;
-        WithDrawConfig? open = null;
-        for (var i = (rows?.Count ?? 0) - 1; i >= 0; i--)
+        foreach (var feature in FeatureSet.Current)
         {
-            var row = rows![i];
-            var used = player.WithDrawData.WithDrawList.Find(w => w.id == row.id);
-            if (used == null || used.count < row.maxCount)
-            {
-                open = row;
-            }
+            feature.RefreshMain?.Invoke(this, _player!);
         }
-        withDrawDes!.Value = open == null
-            ? ""
-            : _lang?.GetStringFormat("withdraw_adCoin2", player.AdCoin, player.WithDrawData.GetCostAdCoin(open)) ?? "";
     }
 
     private void RefreshEnergy()
