@@ -1,5 +1,6 @@
 using Engine;
 using Game.Boot;
+using Game.Contracts;
 using Game.Scenes;
 using Game.Ui;
 

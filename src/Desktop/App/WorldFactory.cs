@@ -3,6 +3,7 @@ using Desktop.Cli;
 using Desktop.Rendering;
 using Engine;
 using Game.Boot;
+using Game.Contracts;
 using Game.Scenes;
 
 namespace Desktop.App;

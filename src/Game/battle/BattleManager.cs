@@ -1,9 +1,9 @@
 using System.Collections;
 using Engine;
 using Engine.UI;
+using Game.Contracts;
 using Game.Events;
 using Game.Player;
-using Game.Scenes;
 using Game.Sdk;
 using Game.Ui;
 using Game.Ui.Main;

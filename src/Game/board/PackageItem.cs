@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
+using Game.Contracts;
 using Game.Player;
-using Game.Scenes;
 using Game.Ui;
 
 namespace Game.Board;

@@ -1,6 +1,6 @@
 using Game.Cashout.Ui;
+using Game.Contracts;
 using Game.Player;
-using Game.Scenes;
 using Game.Sdk;
 
 namespace Game.Cashout;

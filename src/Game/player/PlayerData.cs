@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine;
 using Game.Board;
+using Game.Contracts;
 using Game.Player.Records;
-using Game.Scenes;
 using Game.Util;
 
 namespace Game.Player;

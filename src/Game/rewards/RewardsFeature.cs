@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
+using Game.Contracts;
 using Game.Player;
-using Game.Scenes;
 using Game.Ui.Kit;
 using Game.Ui.Main;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Engine;
 using Game.Cashout;
+using Game.Contracts;
 using Game.Daily.Tasks;
 using Game.Daily.Technology;
 using Game.Player;

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.Contracts;
 using Game.Events;
 using Game.Player;
-using Game.Scenes;
 using Game.Ui.Kit;
 using Game.Ui.Main;
 

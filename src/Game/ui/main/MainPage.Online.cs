@@ -1,6 +1,6 @@
 using System.Globalization;
+using Game.Contracts;
 using Game.Player;
-using Game.Scenes;
 using Game.Tables;
 
 namespace Game.Ui.Main;

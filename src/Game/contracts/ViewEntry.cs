@@ -1,7 +1,7 @@
 using Engine;
 using Game.Ui;
 
-namespace Game.Scenes;
+namespace Game.Contracts;
 
 /// <summary>
 /// A view of the main scene: <see cref="Build"/> creates its node named <see cref="Name"/> under the scene root, and

@@ -3,7 +3,7 @@ using Game.Player;
 using Game.Ui.Kit;
 using Game.Ui.Main;
 
-namespace Game.Scenes;
+namespace Game.Contracts;
 
 /// <summary>
 /// A feature's button on the main page: where it sits, how it looks, what a click does and when its marker is lit.

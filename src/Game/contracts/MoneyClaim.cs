@@ -1,7 +1,6 @@
 using Game.Player;
-using Game.Rewards;
 
-namespace Game.Scenes;
+namespace Game.Contracts;
 
 /// <summary>
 /// A feature's own kind of money reward: the claim dialog offers <paramref name="Buttons"/> and shows

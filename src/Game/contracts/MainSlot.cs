@@ -1,4 +1,4 @@
-namespace Game.Scenes;
+namespace Game.Contracts;
 
 /// <summary>The places for feature buttons on the main page; one feature each.</summary>
 public enum MainSlot

@@ -3,7 +3,7 @@ using Game.Events;
 using Game.Tables.Rules;
 using Game.Ui;
 
-namespace Game.Scenes;
+namespace Game.Contracts;
 
 /// <summary>
 /// The features of the calling flow's run: the composition installs its list once a run (<see cref="Install"/>), and

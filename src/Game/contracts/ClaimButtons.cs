@@ -1,5 +1,4 @@
-
-namespace Game.Rewards;
+namespace Game.Contracts;
 
 /// <summary>Which claim buttons the reward dialog offers for a money source, at once and after a short wait.</summary>
 public enum ClaimButtons

@@ -1,4 +1,4 @@
-namespace Game.Scenes;
+namespace Game.Contracts;
 
 /// <summary>The ordered places of the main page that take feature buttons without a fixed slot.</summary>
 public enum MainRegion

@@ -1,4 +1,4 @@
-namespace Game.Scenes;
+namespace Game.Contracts;
 
 /// <summary>A table class, known by its class name (the table files are named after it).</summary>
 public sealed record TableEntry(string ClassName, Func<object> Create)

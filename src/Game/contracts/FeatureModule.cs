@@ -4,7 +4,7 @@ using Game.Tables.Rules;
 using Game.Ui;
 using Game.Ui.Main;
 
-namespace Game.Scenes;
+namespace Game.Contracts;
 
 /// <summary>
 /// What one feature brings to the game, listed once in its own folder: the table registry, the view catalog, the main
