@@ -4,6 +4,7 @@ using Game.Board;
 using Game.Boot;
 using Game.Cashout;
 using Game.Daily.Tasks;
+using Game.Platform;
 using Game.Player;
 using Game.Player.Records;
 using Game.Tables;

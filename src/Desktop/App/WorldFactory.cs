@@ -4,6 +4,7 @@ using Desktop.Rendering;
 using Engine;
 using Game.Boot;
 using Game.Contracts;
+using Game.Platform;
 using Game.Scenes;
 
 namespace Desktop.App;

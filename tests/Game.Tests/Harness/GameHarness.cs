@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Game.Boot;
 using Game.Contracts;
+using Game.Platform;
 using Game.Player;
 using Game.Tests.Ui;
 using Game.Ui;

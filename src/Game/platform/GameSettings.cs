@@ -1,4 +1,4 @@
-namespace Game.Boot;
+namespace Game.Platform;
 
 /// <summary>
 /// Deployment values of a run. The executable reads them (the shipped settings.json and its environment
