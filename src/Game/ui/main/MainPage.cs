@@ -205,13 +205,15 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
 
     private void RefreshAutoMerge()
     {
+        // The button's parts come with the rewards feature's entry; a game composed without it still ends the
+        // board's automatic merge.
         var left = _player!.AutoData.EndTime;
-        AutoTimeObj!.SetActive(left > 0f);
-        AutoRedPoint!.SetActive(left <= 0f);
+        AutoTimeObj?.SetActive(left > 0f);
+        AutoRedPoint?.SetActive(left <= 0f);
         if (left <= 0f)
         {
-            AutoTime!.GameObject.SetActive(false);
-            AutoTimeObj.SetActive(false);
+            AutoTime?.GameObject.SetActive(false);
+            AutoTimeObj?.SetActive(false);
             Package!.CloseAuto();
             return;
         }
@@ -219,8 +221,11 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
         {
             return;
         }
-        AutoTime!.GameObject.SetActive(true);
-        AutoTime.Value = TimeUtils.GetCountDownTime((int)left);
+        if (AutoTime != null)
+        {
+            AutoTime.GameObject.SetActive(true);
+            AutoTime.Value = TimeUtils.GetCountDownTime((int)left);
+        }
         _refreshAutoTime = 0f;
     }
 
