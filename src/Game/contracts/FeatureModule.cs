@@ -9,7 +9,7 @@ namespace Game.Contracts;
 /// <summary>
 /// What one feature brings to the game, listed once in its own folder: the table registry, the view catalog, the main
 /// page, the resume of prizes in flight, the daily refresh, the table rules and the start-up texts read it from
-/// <see cref="Features.All"/>.
+/// the run's list (<see cref="FeatureSet.Current"/>, installed by the composition).
 /// </summary>
 public sealed class FeatureModule
 {

@@ -4,7 +4,7 @@ namespace Game.Ui;
 
 /// <summary>
 /// The reward dialogs the board, the battle and the main page offer, as the core asks for them; the feature that
-/// shows them registers itself (<see cref="Scenes.FeatureModule.RewardDialogs"/>), so the core names no dialog.
+/// shows them registers itself (<see cref="Contracts.FeatureModule.RewardDialogs"/>), so the core names no dialog.
 /// </summary>
 public interface IRewardDialogs
 {

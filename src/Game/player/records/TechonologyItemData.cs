@@ -6,7 +6,7 @@ public sealed class TechonologyItemData
     /// <summary>The item's <c>TechID</c>.</summary>
     public int Id;
 
-    /// <summary>A <see cref="TechnologyItemState"/> value.</summary>
+    /// <summary>The research state as its number (the research feature's TechnologyItemState).</summary>
     public int StudyState;
 
     /// <summary>Studies started today (counted only for items with a daily limit).</summary>
