@@ -3,6 +3,7 @@ using Engine;
 using Game.Battle;
 using Game.Boot;
 using Game.Board;
+using Game.Platform;
 using Game.Player;
 
 namespace Benchmarks;

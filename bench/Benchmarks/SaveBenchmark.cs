@@ -4,7 +4,9 @@ using Game.Board;
 using Game.Boot;
 using Game.Cashout;
 using Game.Daily.Tasks;
+using Game.Platform;
 using Game.Player;
+using Game.Player.Records;
 using Game.Tables;
 
 namespace Benchmarks;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine;
 using Game.Boot;
+using Game.Platform;
 using Game.Player;
 
 namespace FaultProbes;

@@ -1,6 +1,7 @@
 using Desktop.App;
 using Desktop.Cli;
 using Engine;
+using Game.Contracts;
 
 namespace Desktop;
 
@@ -45,7 +46,7 @@ internal static class Program
         // The process is one run: the start-up tasks and the embedded server begun before the install, the game and the
         // crash handler (on whichever thread failed) all use this context.
         var run = RunContext.Begin();
-        Game.Scenes.FeatureSet.Install(Game.Scenes.Features.All);
+        Game.Contracts.FeatureSet.Install(Game.Scenes.Features.All);
         var settings = SettingsFile.Load(options.ResolveSettingsFile(), null, out var settingsFault);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => SaveOnCrash(run, e.ExceptionObject);
         try

@@ -1,3 +1,4 @@
+using Game.Contracts;
 using Game.Scenes;
 using Game.Tables.Rules;
 

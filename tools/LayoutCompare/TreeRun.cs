@@ -1,5 +1,7 @@
 using Engine;
 using Game.Boot;
+using Game.Contracts;
+using Game.Platform;
 using Game.Scenes;
 using Game.Ui;
 

@@ -5,7 +5,8 @@ usage: layer-counts.py [SRC_GAME_DIR]   (default: src/Game under the current dir
 
 A file names a type when the type's simple name appears as a word in its code (comments and string literals
 removed). Folders are the top-level folders of src/Game, with each daily/<feature> its own (cashout/ui counts as
-cashout, ui/kit and ui/main as ui, tables/rules as tables).
+cashout, ui/kit and ui/main as ui, tables/rules as tables, player/records as player). The layers: the composition
+(boot, scenes), the features (each daily/<feature>, cashout, rewards), the core (every other folder).
 """
 import os
 import re
@@ -35,6 +36,11 @@ def folder_of(rel):
     if parts[0] == "daily" and len(parts) > 2:
         return "daily/" + parts[1]
     return parts[0] if len(parts) > 1 else "."
+
+
+def layer_of(folder):
+    """0 core, 1 feature, 2 composition."""
+    return 2 if folder in COMPOSITION else 1 if folder in FEATURES else 0
 
 
 def sccs(nodes, edges):
@@ -112,6 +118,12 @@ def main():
     for p in core_feature:
         print(f"  core<->feature: {p[0]} <-> {p[1]}")
     print(f"largest folder cycle: {len(folder_cycle)} of {len(folders)} folders")
+    feature_cycle = max(sccs(FEATURES, {f: folder_edges[f] & set(FEATURES) for f in FEATURES}), key=len)
+    print(f"largest cycle of feature folders: {len(feature_cycle)}")
+    upward = sorted((a, b) for a, targets in file_edges.items() for b in targets if layer_of(folder_of(b)) > layer_of(folder_of(a)))
+    print(f"file references up the layers (core -> feature or composition, feature -> composition): {len(upward)}")
+    for a, b in upward[:10]:
+        print(f"  {a} -> {b}")
     print(f"largest file cycle: {len(file_cycle)} of {len(files)} files")
     print("files outside a feature's folder naming it (all / outside the composition):")
     for feature in FEATURES:

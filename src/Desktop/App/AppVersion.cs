@@ -1,6 +1,7 @@
 using System.Reflection;
 using Engine;
 using Game.Boot;
+using Game.Platform;
 using Game.Player;
 using Game.Sdk;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Engine;
+using Game.Contracts;
 using Game.Scenes;
 using Game.Ui;
 

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Desktop.Host;
 using Game.Boot;
+using Game.Platform;
 using Game.Server;
 using Server;
 

@@ -4,6 +4,7 @@ using Desktop.Cli;
 using Desktop.Layout;
 using Desktop.Rendering;
 using Game.Boot;
+using Game.Platform;
 
 namespace Desktop.App;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Contracts;
 using Game.Scenes;
 
 namespace Desktop.App;

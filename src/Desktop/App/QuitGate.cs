@@ -1,4 +1,5 @@
 using Desktop.Host;
+using Game.Contracts;
 using Game.Scenes;
 using Game.Ui;
 

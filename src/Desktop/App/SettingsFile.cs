@@ -3,6 +3,7 @@ using System.Globalization;
 using Desktop.Cli;
 using Engine;
 using Game.Boot;
+using Game.Platform;
 
 namespace Desktop.App;
 

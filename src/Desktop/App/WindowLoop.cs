@@ -6,6 +6,7 @@ using Desktop.Layout;
 using Desktop.Rendering;
 using Engine.UI;
 using Game.Boot;
+using Game.Platform;
 using Raylib_cs;
 
 namespace Desktop.App;

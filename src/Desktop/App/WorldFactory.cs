@@ -3,6 +3,8 @@ using Desktop.Cli;
 using Desktop.Rendering;
 using Engine;
 using Game.Boot;
+using Game.Contracts;
+using Game.Platform;
 using Game.Scenes;
 
 namespace Desktop.App;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Contracts;
 using Game.Scenes;
 
 namespace Desktop.Cli;

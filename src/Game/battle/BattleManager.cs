@@ -1,9 +1,9 @@
 using System.Collections;
 using Engine;
 using Engine.UI;
+using Game.Contracts;
 using Game.Events;
 using Game.Player;
-using Game.Rewards;
 using Game.Sdk;
 using Game.Ui;
 using Game.Ui.Main;
@@ -221,7 +221,7 @@ public sealed class BattleManager : SingletonBehaviour<BattleManager>
             _player.MapUpRewarded.Add(nextLevel);
             Advance();
         }
-        GetMoneyView.Open(next.Red_Envelope, next.Multiples, EGetMoneyType.MapUp, Advance, Paid, Paid);
+        FeatureSet.RewardDialogs.OfferMoney(next.Red_Envelope, next.Multiples, EGetMoneyType.MapUp, Advance, Paid, Paid);
     }
 
     private void Advance()

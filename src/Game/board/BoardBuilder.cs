@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Scenes;
+using Game.Contracts;
 using Game.Ui.Kit;
 using Game.Ui.Main;
 

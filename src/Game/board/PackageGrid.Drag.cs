@@ -2,9 +2,9 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Battle;
+using Game.Contracts;
 using Game.Events;
 using Game.Player;
-using Game.Rewards;
 using Game.Sdk;
 using Game.Tables;
 using Game.Ui;
@@ -155,7 +155,7 @@ public sealed partial class PackageGrid : IBeginDragHandler, IDragHandler, IEndD
         {
             player.Level = target.Level + 1;
             var row = GunTable.Row(player.Level);
-            GetMoneyView.Open(row?.Red_Envelope ?? 0f, row?.Multiples ?? 0f, EGetMoneyType.LevelUp);
+            FeatureSet.RewardDialogs.OfferMoney(row?.Red_Envelope ?? 0f, row?.Multiples ?? 0f, EGetMoneyType.LevelUp);
             target.LevelUp();
             _itemContainer.AddEnergyItem(row?.Energy ?? 0);
             BattleManager.Instance?.Hero?.RefreshGunInfo();

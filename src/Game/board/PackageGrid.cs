@@ -3,10 +3,10 @@ using System.Numerics;
 using Engine;
 using Engine.Input;
 using Engine.UI;
-using Game.Boot;
+using Game.Contracts;
 using Game.Events;
+using Game.Platform;
 using Game.Player;
-using Game.Rewards;
 using Game.Sdk;
 using Game.Tables;
 using Game.Ui;
@@ -100,7 +100,7 @@ public sealed partial class PackageGrid : Behaviour
         if (player.Energy < 1)
         {
             OfferAdvert(advert, pressDidSomething: false);
-            GetFreeEnergyView.Open(false);
+            FeatureSet.RewardDialogs.OfferEnergy(false);
             return;
         }
         OfferAdvert(advert, pressDidSomething: true);
@@ -108,7 +108,7 @@ public sealed partial class PackageGrid : Behaviour
         var bought = _currentBuyLevel;
         if (player.Level >= 7 && Rng.Range(0, 101) <= Config.ReadRequired("GunsRankUp", 10))
         {
-            FreeRankUpView.Open(_currentBuyLevel);
+            FeatureSet.RewardDialogs.OfferRankUp(_currentBuyLevel);
         }
         else
         {

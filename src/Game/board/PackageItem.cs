@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
+using Game.Contracts;
 using Game.Player;
-using Game.Rewards;
 using Game.Ui;
 
 namespace Game.Board;
@@ -113,7 +113,7 @@ public sealed class PackageItem : Behaviour, IPackageCell
     }
 
     /// <summary>Offers the pack's energy; the pack leaves the board only once its energy is granted.</summary>
-    public void OnClickEnergy() => GetFreeEnergyView.Open(true, SubType, () =>
+    public void OnClickEnergy() => FeatureSet.RewardDialogs.OfferEnergy(true, SubType, () =>
     {
         if (CurrentType != ItemType.Energy)
         {

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Contracts;
 using Game.Platform;
 using Game.Player;
 using Game.Scenes;

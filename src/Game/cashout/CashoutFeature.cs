@@ -1,6 +1,6 @@
 using Game.Cashout.Ui;
+using Game.Contracts;
 using Game.Player;
-using Game.Scenes;
 using Game.Sdk;
 
 namespace Game.Cashout;
@@ -18,6 +18,7 @@ public static class CashoutFeature
         DayCheck = player => player.WithDrawData.CheckDate(),
         Resume = PayoutFlow.ResumeUnanswered,
         RecordFields = [nameof(PlayerData.WithDrawData), nameof(PlayerData.RedRecordList)],
+        RefreshMain = WithDrawHint.Refresh,
         Views =
         [
             new(UserCenterView.ViewName, UserCenterViewBuilder.Build, UserCenterView.Args),

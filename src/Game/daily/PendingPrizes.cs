@@ -1,5 +1,5 @@
+using Game.Contracts;
 using Game.Player;
-using Game.Scenes;
 
 namespace Game.Daily;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
-using Game.Boot;
 using Game.Daily;
+using Game.Platform;
 using Game.Sdk;
 using Game.Server;
 using Game.Ui;

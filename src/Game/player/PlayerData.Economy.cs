@@ -1,5 +1,5 @@
 using Engine;
-using Game.Cashout;
+using Game.Player.Records;
 using Game.Util;
 
 namespace Game.Player;

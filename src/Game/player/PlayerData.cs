@@ -1,15 +1,8 @@
 using System.Globalization;
 using Engine;
 using Game.Board;
-using Game.Cashout;
-using Game.Daily.Benefits;
-using Game.Daily.Roulette;
-using Game.Daily.SevenGoal;
-using Game.Daily.Sign;
-using Game.Daily.Tasks;
-using Game.Daily.Technology;
-using Game.Rewards;
-using Game.Scenes;
+using Game.Contracts;
+using Game.Player.Records;
 using Game.Util;
 
 namespace Game.Player;
@@ -123,7 +116,6 @@ public sealed partial class PlayerData
             GuideStep = 1,
             NewReward = true,
         };
-        player.SevenGoalDatas.Init();
         player.SignData.Init();
         player.WithDrawData.Init();
         player.TodayEnergyCount = PlayerSettings.EnergyDailyCount;

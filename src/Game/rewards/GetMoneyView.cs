@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Contracts;
 using Game.Player;
 using Game.Sdk;
 using Game.Tables;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
+using Game.Contracts;
 using Game.Player;
-using Game.Scenes;
 using Game.Ui.Kit;
 using Game.Ui.Main;
 
@@ -16,6 +16,7 @@ public static class RewardsFeature
         Tables = [TableEntry.Of<LevelUpRewardTbl>()],
         CheckRules = [new LevelUpRewardRules()],
         RecordFields = [nameof(PlayerData.LevelUpRewardData), nameof(PlayerData.AutoData)],
+        RewardDialogs = new RewardsPresenter(),
         Views =
         [
             new(GetMoneyView.ViewName, GetMoneyViewBuilder.Build, () => GetMoneyView.Args(1.5f, 3f, EGetMoneyType.LevelUp)),

@@ -1,4 +1,5 @@
 using Game.Cashout;
+using Game.Contracts;
 using Game.Daily.Benefits;
 using Game.Daily.Lottery;
 using Game.Daily.Roulette;

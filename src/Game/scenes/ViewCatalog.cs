@@ -1,4 +1,5 @@
 using Game.Battle;
+using Game.Contracts;
 using Game.Ui;
 
 namespace Game.Scenes;

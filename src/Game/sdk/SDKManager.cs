@@ -48,7 +48,7 @@ public sealed partial class SDKManager : SingletonBehaviour<SDKManager>
         // The host handed to the world by whoever starts the game; a world without one talks to nobody.
         var world = GameObject.World;
         activity = world.Resolve<IHost>() ?? new SilentHost();
-        var settings = Boot.GameSettings.Of(world);
+        var settings = GameSettings.Of(world);
         Pacing = new AdPacing(settings.InterstitialGapSeconds, settings.InterstitialOnIdlePress);
         if (world.Resolve<IAdvertHost>() is { } typed)
         {

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Web;
-using Game.Boot;
-using Game.Cashout;
+using Game.Platform;
 using Game.Player;
 using Game.Sdk;
 using Game.Util;

@@ -1,6 +1,6 @@
 using Engine;
 using Game.Battle;
-using Game.Scenes;
+using Game.Contracts;
 
 namespace Game.Tables;
 

@@ -1,5 +1,5 @@
 using Engine;
-using Game.Boot;
+using Game.Platform;
 using Game.Util;
 
 namespace Game.Ui;

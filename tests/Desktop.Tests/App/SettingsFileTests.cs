@@ -1,6 +1,6 @@
 using Desktop.App;
 using Engine;
-using Game.Boot;
+using Game.Platform;
 
 namespace Desktop.Tests.App;
 

@@ -16,7 +16,7 @@ public sealed class TablesAtStartTests : IDisposable
     {
         _services = new EngineServices { Log = _logs }.Install();
         // As the desktop's start does, before anything reads a table.
-        Game.Scenes.FeatureSet.Install(Game.Scenes.Features.All);
+        Game.Contracts.FeatureSet.Install(Game.Scenes.Features.All);
         foreach (var file in Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "data"), "*", SearchOption.AllDirectories))
         {
             var to = Path.Combine(_root, Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "data"), file));

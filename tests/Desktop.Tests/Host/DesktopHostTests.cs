@@ -2,7 +2,6 @@ using Desktop.Host;
 using Desktop.Tests.Window;
 using Engine;
 using Engine.UI;
-using Game.Boot;
 using Game.Platform;
 
 namespace Desktop.Tests.Host;

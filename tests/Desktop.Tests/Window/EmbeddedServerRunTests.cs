@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Game.Player.Records;
 using Microsoft.Data.Sqlite;
 
 namespace Desktop.Tests.Window;
@@ -179,7 +180,7 @@ public sealed class EmbeddedServerRunTests : IDisposable
     {
         var guid = Play();
         SqliteConnection.ClearAllPools();
-        BoundPlayer.Give(_dir, 895, 40, r => r.WithDrawData.WithDrawList.Add(new Game.Cashout.WithDrawLimitItem { id = 1, count = 1 }));
+        BoundPlayer.Give(_dir, 895, 40, r => r.WithDrawData.WithDrawList.Add(new Game.Player.Records.WithDrawLimitItem { id = 1, count = 1 }));
         using (var db = new SqliteConnection("Data Source=" + Db + ";Pooling=False"))
         {
             db.Open();

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.Boot;
+using Game.Platform;
 using Game.Player;
 using Game.Sdk;
 using Game.Server;

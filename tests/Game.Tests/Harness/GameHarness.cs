@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Boot;
+using Game.Contracts;
+using Game.Platform;
 using Game.Player;
 using Game.Tests.Ui;
 using Game.Ui;
@@ -29,7 +31,7 @@ internal sealed class GameHarness : IDisposable
     /// <param name="dataRoot">The data folder (holding Config/), when a test brings tables of its own.</param>
     /// <param name="utcOffset">The device's zone: its local time minus UTC.</param>
     public GameHarness(Action<GameSettings>? configure = null, DateTime? now = null, int seed = 7, Action<GameHarness>? beforeStart = null,
-        IReadOnlyList<Game.Scenes.FeatureModule>? features = null, string? dataRoot = null, TimeSpan utcOffset = default)
+        IReadOnlyList<Game.Contracts.FeatureModule>? features = null, string? dataRoot = null, TimeSpan utcOffset = default)
     {
         var settings = new GameSettings { SaveKey = SaveKey };
         configure?.Invoke(settings);

@@ -2,6 +2,7 @@ using Engine.UI;
 using Game.Battle;
 using Game.Player;
 using Game.Rewards;
+using Game.Scenes;
 using Game.Tests.Board;
 using Game.Ui;
 
@@ -191,5 +192,18 @@ public sealed class BattleLoopTests
 
         Assert.Null(UIManager.Instance!.CurrentUI as GetMoneyView);
         Assert.Single(w.Player.RedRecordList, r => r.RedPocketType == (int)EGetMoneyType.MapUp);
+    }
+
+    [Fact]
+    public void AGameComposedWithoutRewardDialogsCrossesTheMapBorderUnpaid()
+    {
+        using var w = new BattleWorld(BattleWorld.Levels(10, l => l < 3 ? 1 : 2, persons: 1),
+            features: [.. Features.All.Where(f => f != RewardsFeature.Module)]);
+        w.Player.GameLevel = 2;
+        w.Start();
+
+        Assert.True(w.Run(30f, () => w.Player.GameLevel == 3 && w.Battle.IsRunning));
+        Assert.Empty(w.Player.MapUpRewarded);
+        Assert.DoesNotContain(w.Player.RedRecordList, r => r.RedPocketType == (int)EGetMoneyType.MapUp);
     }
 }

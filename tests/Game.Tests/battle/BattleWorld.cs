@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Battle;
+using Game.Contracts;
 using Game.Player;
 using Game.Sdk;
 using Game.Tables;
@@ -20,7 +21,8 @@ internal sealed class BattleWorld : IDisposable
 
     private readonly HashSet<Enemy> _dead = new();
 
-    public BattleWorld(IEnumerable<LevelConfig>? levels = null, IEnumerable<GunsConfig>? guns = null)
+    /// <param name="features">The run's features, when a test composes its own game; the shipped ones by default.</param>
+    public BattleWorld(IEnumerable<LevelConfig>? levels = null, IEnumerable<GunsConfig>? guns = null, IReadOnlyList<FeatureModule>? features = null)
     {
         var levelRows = (levels ?? Levels(40, _ => 1)).ToList();
         var gunRows = (guns ?? Guns(10, _ => 100)).ToList();
@@ -28,7 +30,7 @@ internal sealed class BattleWorld : IDisposable
         {
             g.Prefs.SetString("Level", Json.ToJson(levelRows));
             g.Prefs.SetString("Guns", Json.ToJson(gunRows));
-        });
+        }, features: features);
     }
 
     public GameHarness Harness { get; }

@@ -1,6 +1,7 @@
 using Game.Cashout;
 using Game.Cashout.Ui;
 using Game.Player;
+using Game.Player.Records;
 using Game.Tests.Daily;
 using Game.Tests.Harness;
 using Game.Ui;

@@ -1,5 +1,7 @@
 using Game.Cashout;
 using Game.Player;
+using Game.Player.Records;
+using Game.Server;
 using Game.Tables;
 using Game.Ui;
 using Engine;

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Game.Daily.Benefits;
+using Game.Player.Records;
 using Game.Tables;
 using Game.Tests.Harness;
 using static Game.Tests.Daily.DailyViews;

@@ -1,4 +1,7 @@
 using Game.Daily.Lottery;
+using Game.Daily.SevenGoal;
+using Game.Daily.Sign;
+using Game.Daily.Tasks;
 using Game.Player;
 using Game.Tests.Harness;
 using static Game.Tests.Daily.DailyViews;
@@ -35,7 +38,7 @@ public sealed class DayTurnTests
         Assert.Equal((0, draws + 6), (p.todayFinishLotteryTimes, p.watchAdsAddLotteryTimes));
         Assert.Equal(PlayerSettings.EnergyDailyCount, p.TodayEnergyCount);
         Assert.Empty(p.SignData.OnlineRewardGet);
-        Assert.All(p.TaskData.ShownTasks().Where(t => t.Config?.taskType == (int)Game.Daily.Tasks.ETaskType.Roulette && t.Config.tabType == 1), t => Assert.Equal(0, t.Count));
+        Assert.All(p.TaskData.ShownTasks().Where(t => t.Config is { } c && c.taskType == (int)ETaskType.Roulette && c.tabType == 1), t => Assert.Equal(0, t.Count));
         Assert.Equal(BeforeMidnight.Date.AddDays(1), p.getLoginDataTime().Date);
         Assert.Equal(0, h.SavedPlayer().todayFinishLotteryTimes);
         Assert.Equal("每天可抽奖70次，今日剩余：70/70", h.Label(In(lotteryPage.ViewName, "Panel/Body/DailyText")));

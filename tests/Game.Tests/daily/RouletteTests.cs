@@ -2,6 +2,7 @@ using Engine;
 using Game.Daily.Roulette;
 using Game.Daily.Tasks;
 using Game.Player;
+using Game.Player.Records;
 using Game.Tables;
 using Game.Tests.Harness;
 using Game.Tests.Player;

@@ -1,4 +1,5 @@
 using Game.Daily.SevenGoal;
+using Game.Player.Records;
 using Game.Tests.Player;
 
 namespace Game.Tests.Daily;

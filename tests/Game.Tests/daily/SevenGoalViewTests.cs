@@ -1,6 +1,7 @@
 using Engine;
 using Game.Daily.SevenGoal;
 using Game.Player;
+using Game.Player.Records;
 using Game.Tests.Harness;
 using Game.Ui;
 using static Game.Tests.Daily.DailyFlows;

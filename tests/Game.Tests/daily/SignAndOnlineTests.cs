@@ -1,4 +1,6 @@
+using Game.Daily.Sign;
 using Game.Player;
+using Game.Player.Records;
 using Game.Tests.Player;
 
 namespace Game.Tests.Daily;
@@ -30,7 +32,7 @@ public sealed class SignAndOnlineTests
     public void TheCycleRestartsOnlyAfterDaySevenOnItsNextDate(string next, int signed, int after)
     {
         using var world = new PlayerTestWorld(new DateTime(2024, 3, 5, 9, 0, 0));
-        var sign = new Game.Daily.Sign.SignData { SignDays = signed, NextSignTime = next };
+        var sign = new Game.Player.Records.SignData { SignDays = signed, NextSignTime = next };
 
         sign.Check();
 

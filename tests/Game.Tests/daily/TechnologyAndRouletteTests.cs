@@ -1,4 +1,6 @@
+using Game.Daily.Roulette;
 using Game.Daily.Technology;
+using Game.Player.Records;
 using Game.Tests.Player;
 
 namespace Game.Tests.Daily;

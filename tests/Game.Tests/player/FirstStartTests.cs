@@ -1,5 +1,6 @@
 using Engine;
 using Game.Boot;
+using Game.Platform;
 using Game.Player;
 
 namespace Game.Tests.Player;

@@ -1,4 +1,7 @@
+using Game.Daily.Tasks;
+using Game.Daily.Technology;
 using Game.Player;
+using Game.Player.Records;
 
 namespace Game.Tests.Player;
 
@@ -86,7 +89,7 @@ public sealed class PlayerDataTests
         var p = new PlayerData();
         for (var i = 0; i < count; i++)
         {
-            p.RedRecordList.Add(new Game.Cashout.RedPocketRecord { RedPocketType = i });
+            p.RedRecordList.Add(new Game.Player.Records.RedPocketRecord { RedPocketType = i });
         }
 
         p.CheckRedRecordDate();

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Daily.Tasks;
 using Game.Player;
 using Game.Util;
 using Game.Tests.Daily;

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Player.Records;
 using Game.Rewards;
 
 namespace Game.Tests.Rewards;

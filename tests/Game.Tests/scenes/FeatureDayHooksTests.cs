@@ -1,7 +1,11 @@
 using System.Reflection;
 using Engine;
 using Game.Cashout;
+using Game.Contracts;
+using Game.Daily.Tasks;
+using Game.Daily.Technology;
 using Game.Player;
+using Game.Player.Records;
 using Game.Scenes;
 using Game.Tests.Player;
 

@@ -1,4 +1,5 @@
 using Game.Boot;
+using Game.Contracts;
 using Game.Scenes;
 using Game.Tables;
 using Game.Tables.Rules;

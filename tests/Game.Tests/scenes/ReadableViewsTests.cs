@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Contracts;
 using Game.Scenes;
 using Game.Tests.Harness;
 using Game.Ui.Kit;

@@ -1,6 +1,6 @@
 using Engine;
-using Game.Boot;
 using Game.Board;
+using Game.Platform;
 using Game.Tables;
 using Game.Tests.Board;
 using Game.Tests.Harness;

@@ -1,5 +1,7 @@
 using EconomySim.Run;
 using Game.Board;
+using Game.Daily.Sign;
+using Game.Daily.Technology;
 using Game.Ui.Main;
 
 namespace EconomySim.Player;

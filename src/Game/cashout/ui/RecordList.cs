@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Game.Player.Records;
 using Game.Ui.Kit;
 
 namespace Game.Cashout.Ui;

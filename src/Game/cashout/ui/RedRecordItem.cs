@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI;
+using Game.Player.Records;
 using Game.Ui;
 using Game.Ui.Kit;
 

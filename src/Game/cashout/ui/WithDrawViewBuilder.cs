@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Game.Boot;
+using Game.Platform;
 using Game.Ui;
 using Game.Ui.Kit;
 

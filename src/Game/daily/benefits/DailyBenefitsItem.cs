@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.UI;
 using Game.Player;
+using Game.Player.Records;
 using Game.Ui;
 using Game.Ui.Kit;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Game.Player;
+using Game.Player.Records;
 using Game.Sdk;
 using Game.Tables;
 using Game.Ui;

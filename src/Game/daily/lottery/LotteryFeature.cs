@@ -1,6 +1,6 @@
+using Game.Contracts;
 using Game.Events;
 using Game.Player;
-using Game.Scenes;
 using Game.Ui.Main;
 
 namespace Game.Daily.Lottery;

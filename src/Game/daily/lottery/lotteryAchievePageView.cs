@@ -1,8 +1,8 @@
 using Engine;
 using Engine.UI;
 using Game.Board;
+using Game.Contracts;
 using Game.Player;
-using Game.Rewards;
 using Game.Sdk;
 using Game.Tables;
 using Game.Ui;
@@ -118,7 +118,7 @@ public sealed class lotteryAchievePageView : UIBase
             _results.Clear();
             UIManager.Instance?.CloseUI(null);
             // The draw stays pending until the dialog is claimed or dismissed.
-            GetMoneyView.Open(row.count, 0f, EGetMoneyType.lottery, onClose: ClearPending, onGet: ClearPending);
+            FeatureSet.RewardDialogs.OfferMoney(row.count, 0f, EGetMoneyType.lottery, onClose: ClearPending, onGet: ClearPending);
             return;
         }
         SingleItem.GameObject.SetActive(true);

@@ -1,5 +1,5 @@
+using Game.Contracts;
 using Game.Player;
-using Game.Scenes;
 using Game.Ui.Main;
 
 namespace Game.Daily.Roulette;

@@ -1,7 +1,9 @@
 using Engine;
 using Engine.UI;
+using Game.Contracts;
 using Game.Events;
 using Game.Player;
+using Game.Player.Records;
 using Game.Rewards;
 using Game.Sdk;
 using Game.Tables;
@@ -214,13 +216,13 @@ public sealed class RouletteView : UIBase, IDayTurn
         switch ((RouletteRewardType)prize.rewardType)
         {
             case RouletteRewardType.RedPocket:
-                GetMoneyView.Open(prize.count, 0f, EGetMoneyType.Roulette, onGet: Paid);
+                FeatureSet.RewardDialogs.OfferMoney(prize.count, 0f, EGetMoneyType.Roulette, onGet: Paid);
                 break;
             case RouletteRewardType.Box:
                 AdBoxView.Open(true, (int)prize.count, Paid);
                 break;
             case RouletteRewardType.Energy:
-                GetFreeEnergyView.Open(true, (int)prize.count, Paid);
+                FeatureSet.RewardDialogs.OfferEnergy(true, (int)prize.count, Paid);
                 break;
             default:
                 _offering = false;

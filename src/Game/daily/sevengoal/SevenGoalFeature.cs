@@ -1,8 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.Contracts;
 using Game.Events;
 using Game.Player;
-using Game.Scenes;
 using Game.Ui.Kit;
 using Game.Ui.Main;
 
@@ -24,6 +24,7 @@ public static class SevenGoalFeature
             player.SevenGoalDatas.CheckTask(player.Level);
             player.SevenGoalDatas.CheckSignTask();
         },
+        NewRecord = player => player.SevenGoalDatas.Init(),
         RecordFields = [nameof(PlayerData.SevenGoalDatas)],
         Subscribe = Count,
         Views = [new(SevenGoalView.ViewName, SevenGoalViewBuilder.Build, SevenGoalView.Args)],

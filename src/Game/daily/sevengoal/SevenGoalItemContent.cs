@@ -1,3 +1,5 @@
+using Game.Player.Records;
+
 namespace Game.Daily.SevenGoal;
 
 /// <summary>What a goal item shows: the record's state with the row's target and score.</summary>

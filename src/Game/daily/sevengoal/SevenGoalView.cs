@@ -1,7 +1,8 @@
 using Engine;
 using Engine.UI;
+using Game.Contracts;
 using Game.Player;
-using Game.Rewards;
+using Game.Player.Records;
 using Game.Sdk;
 using Game.Tables;
 using Game.Ui;
@@ -97,7 +98,7 @@ public sealed class SevenGoalView : UIBase, IDayTurn
             TipsView.Instance?.Show(why ?? "");
             return;
         }
-        GetMoneyView.Open(tier.Rmb, 0f, EGetMoneyType.Seven, onGet: () => MarkWithdrawn(tier.id));
+        FeatureSet.RewardDialogs.OfferMoney(tier.Rmb, 0f, EGetMoneyType.Seven, onGet: () => MarkWithdrawn(tier.id));
     }
 
     // Why the offered tier cannot be taken now, or null when it can.

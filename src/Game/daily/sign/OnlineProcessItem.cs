@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using Game.Contracts;
 using Game.Player;
-using Game.Rewards;
 using Game.Tables;
 using Game.Ui;
 using Game.Ui.Kit;
@@ -86,7 +86,7 @@ public sealed class OnlineProcessItem : UIItemBase
         }
         if (row.rewardType == SignOnlineRewardTbl.RewardType_Money && row.rewardCount > 0f)
         {
-            GetMoneyView.Open(row.rewardCount, row.rewardCountEx, EGetMoneyType.OnlineReward,
+            FeatureSet.RewardDialogs.OfferMoney(row.rewardCount, row.rewardCountEx, EGetMoneyType.OnlineReward,
                 onGet: () => MarkClaimed(row, 0), onAdGet: () => MarkClaimed(row, 0));
         }
         else if (row.rewardType == SignOnlineRewardTbl.RewardType_Energy)

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using Game.Contracts;
 using Game.Player;
-using Game.Rewards;
 using Game.Ui;
 using Game.Ui.Kit;
 using Game.Util;
@@ -78,7 +78,7 @@ public sealed class SignDayItem : UIItemBase
         }
         if (c.rewardType == SignTbl.RewardType_Money)
         {
-            GetMoneyView.Open(c.rewardCount, c.rewardCountEx, EGetMoneyType.Sign, onGet: RecordMoneyDay, onAdGet: RecordMoneyDay);
+            FeatureSet.RewardDialogs.OfferMoney(c.rewardCount, c.rewardCountEx, EGetMoneyType.Sign, onGet: RecordMoneyDay, onAdGet: RecordMoneyDay);
         }
         else if (c.rewardType == SignTbl.RewardType_Energy)
         {

@@ -1,5 +1,6 @@
+using Game.Contracts;
 using Game.Player;
-using Game.Scenes;
+using Game.Tables;
 using Game.Ui.Main;
 
 namespace Game.Daily.Sign;

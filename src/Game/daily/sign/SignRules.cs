@@ -1,3 +1,4 @@
+using Game.Tables;
 using Game.Tables.Rules;
 
 namespace Game.Daily.Sign;

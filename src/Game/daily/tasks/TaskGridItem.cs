@@ -1,8 +1,9 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using Game.Contracts;
 using Game.Player;
-using Game.Rewards;
+using Game.Player.Records;
 using Game.Sdk;
 using Game.Ui;
 using Game.Ui.Kit;
@@ -78,7 +79,7 @@ public sealed class TaskGridItem : UIItemBase
         }
         else if (c.rewardType == TaskTbl.RewardType_Money)
         {
-            GetMoneyView.Open(c.rewardCount, c.rewardCountEx, EGetMoneyType.Task, onGet: () => Claim(task), onAdGet: () => Claim(task));
+            FeatureSet.RewardDialogs.OfferMoney(c.rewardCount, c.rewardCountEx, EGetMoneyType.Task, onGet: () => Claim(task), onAdGet: () => Claim(task));
         }
     }
 

@@ -1,3 +1,4 @@
+using Game.Player.Records;
 using Game.Util;
 
 namespace Game.Daily.Tasks;

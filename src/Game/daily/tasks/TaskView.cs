@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Game.Player;
+using Game.Player.Records;
 using Game.Sdk;
 using Game.Tables;
 using Game.Ui;

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using Game.Contracts;
 using Game.Player;
-using Game.Rewards;
+using Game.Player.Records;
 using Game.Sdk;
 using Game.Tables;
 using Game.Ui;
@@ -129,11 +130,11 @@ public sealed class TechnologyItem : UIItemBase
         }
         if (c.AwardType != 0)
         {
-            GetMoneyView.Open(c.AwardCount, 0f, EGetMoneyType.Tech, onGet: Collected);
+            FeatureSet.RewardDialogs.OfferMoney(c.AwardCount, 0f, EGetMoneyType.Tech, onGet: Collected);
             return;
         }
         // The item stays collectable until the dialog has granted the energy, as the money reward waits for its claim.
-        GetFreeEnergyView.Open(true, (int)c.AwardCount, onGranted: Collected);
+        FeatureSet.RewardDialogs.OfferEnergy(true, (int)c.AwardCount, onGranted: Collected);
     }
 
     private void Study()

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Game.Board;
-using Game.Scenes;
+using Game.Contracts;
 using Game.Ui.Kit;
 
 namespace Game.Ui.Main;

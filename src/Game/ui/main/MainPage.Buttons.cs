@@ -1,6 +1,6 @@
 using Engine.UI;
 using Game.Battle;
-using Game.Scenes;
+using Game.Contracts;
 using Game.Sdk;
 
 namespace Game.Ui.Main;

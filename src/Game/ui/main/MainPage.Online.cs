@@ -1,7 +1,6 @@
 using System.Globalization;
-using Game.Daily.Sign;
+using Game.Contracts;
 using Game.Player;
-using Game.Rewards;
 using Game.Tables;
 
 namespace Game.Ui.Main;
@@ -40,7 +39,7 @@ public sealed partial class MainPage
             return;
         }
         _refreshOnlineReward = false;
-        GetMoneyView.Open(reward.rewardCount, 0f, EGetMoneyType.OnlineMain, onGet: RefreshOnlineReward);
+        FeatureSet.RewardDialogs.OfferMoney(reward.rewardCount, 0f, EGetMoneyType.OnlineMain, onGet: RefreshOnlineReward);
     }
 
     private void UpdateOnlineReward()

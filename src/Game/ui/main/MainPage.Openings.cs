@@ -1,4 +1,4 @@
-using Game.Scenes;
+using Game.Contracts;
 
 namespace Game.Ui.Main;
 

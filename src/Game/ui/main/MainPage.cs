@@ -3,10 +3,9 @@ using Engine;
 using Engine.UI;
 using Game.Battle;
 using Game.Board;
-using Game.Cashout;
+using Game.Contracts;
 using Game.Daily;
 using Game.Player;
-using Game.Rewards;
 using Game.Sdk;
 using Game.Tables;
 using Game.Ui.Kit;
@@ -150,7 +149,7 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
         _otherInfoTime += dt;
         if (_otherInfoTime >= OtherInfoPeriod)
         {
-            RefreshWithDrawHint();
+            RefreshFeatureTexts();
             _otherInfoTime = 0f;
         }
         UpdateOnlineReward();
@@ -181,31 +180,20 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
         }
         if (_openNewReward)
         {
-            NewRewardView.Open();
+            FeatureSet.RewardDialogs.WelcomeNewPlayer();
         }
         PackageItemContainer.Instance.AddItem(1, 0);
         PackageItemContainer.Instance.AddItem(1, 0);
         Package!.SetMergeTime();
     }
 
-    /// <summary>The hint names the first withdrawal tier of the table that the player can still use.</summary>
-    private void RefreshWithDrawHint()
+    // Each feature keeps its own texts on the page (cash-out its withdrawal hint).
+    private void RefreshFeatureTexts()
     {
-        var rows = TableManager.GetTable<WithDrawTbl>()?.list;
-        var player = _player!;
-        WithDrawConfig? open = null;
-        for (var i = (rows?.Count ?? 0) - 1; i >= 0; i--)
+        foreach (var feature in FeatureSet.Current)
         {
-            var row = rows![i];
-            var used = player.WithDrawData.WithDrawList.Find(w => w.id == row.id);
-            if (used == null || used.count < row.maxCount)
-            {
-                open = row;
-            }
+            feature.RefreshMain?.Invoke(this, _player!);
         }
-        withDrawDes!.Value = open == null
-            ? ""
-            : _lang?.GetStringFormat("withdraw_adCoin2", player.AdCoin, player.WithDrawData.GetCostAdCoin(open)) ?? "";
     }
 
     private void RefreshEnergy()
@@ -217,13 +205,15 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
 
     private void RefreshAutoMerge()
     {
+        // The button's parts come with the rewards feature's entry; a game composed without it still ends the
+        // board's automatic merge.
         var left = _player!.AutoData.EndTime;
-        AutoTimeObj!.SetActive(left > 0f);
-        AutoRedPoint!.SetActive(left <= 0f);
+        AutoTimeObj?.SetActive(left > 0f);
+        AutoRedPoint?.SetActive(left <= 0f);
         if (left <= 0f)
         {
-            AutoTime!.GameObject.SetActive(false);
-            AutoTimeObj.SetActive(false);
+            AutoTime?.GameObject.SetActive(false);
+            AutoTimeObj?.SetActive(false);
             Package!.CloseAuto();
             return;
         }
@@ -231,8 +221,11 @@ public sealed partial class MainPage : SingletonBehaviour<MainPage>
         {
             return;
         }
-        AutoTime!.GameObject.SetActive(true);
-        AutoTime.Value = TimeUtils.GetCountDownTime((int)left);
+        if (AutoTime != null)
+        {
+            AutoTime.GameObject.SetActive(true);
+            AutoTime.Value = TimeUtils.GetCountDownTime((int)left);
+        }
         _refreshAutoTime = 0f;
     }
 

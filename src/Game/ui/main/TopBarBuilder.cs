@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using Game.Scenes;
+using Game.Contracts;
 using Game.Ui.Kit;
 
 namespace Game.Ui.Main;

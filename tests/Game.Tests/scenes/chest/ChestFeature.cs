@@ -1,7 +1,7 @@
 using Engine;
+using Game.Contracts;
 using Game.Player;
 using Game.Rewards;
-using Game.Scenes;
 
 namespace Game.Tests.Scenes.Chest;
 

@@ -1,9 +1,0 @@
-namespace Game.Cashout;
-
-/// <summary>How often the player has withdrawn one tier.</summary>
-public sealed class WithDrawLimitItem
-{
-    public int id;
-
-    public int count;
-}

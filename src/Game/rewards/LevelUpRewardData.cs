@@ -1,8 +1,0 @@
-namespace Game.Rewards;
-
-/// <summary>The level-up milestones claimed so far.</summary>
-public sealed class LevelUpRewardData
-{
-    /// <summary>Milestone levels in claim order.</summary>
-    public List<int> RewardRecords = new();
-}

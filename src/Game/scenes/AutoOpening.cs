@@ -1,6 +1,0 @@
-using Game.Player;
-
-namespace Game.Scenes;
-
-/// <summary>A view the main page opens by itself after start once no view is shown, when <see cref="When"/> holds then.</summary>
-public sealed record AutoOpening(Func<PlayerData, bool> When, Action Open);
