@@ -124,7 +124,7 @@ internal static class PrefsFile
         {
             if (!moved)
             {
-                RemoveTemp(temp);
+                RemoveFile(temp);
             }
         }
     }
@@ -169,19 +169,19 @@ internal static class PrefsFile
         writer.WriteEndObject();
     }
 
-    // A half-written temporary file would take the space a later save needs.
-    private static void RemoveTemp(string temp)
+    // A half-written temporary file, or a generation past keeping, would take the space a later save needs.
+    internal static void RemoveFile(string file)
     {
         try
         {
-            if (File.Exists(temp))
+            if (File.Exists(file))
             {
-                File.Delete(temp);
+                File.Delete(file);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("prefs: cannot remove " + temp + ": " + e.Message);
+            Log.Error("prefs: cannot remove " + file + ": " + e.Message);
         }
     }
 }

@@ -106,7 +106,7 @@ public static class SaveGenerations
         {
             if (!moved)
             {
-                TryDelete(temp);
+                PrefsFile.RemoveFile(temp);
             }
         }
         Prune(path);
@@ -138,24 +138,9 @@ public static class SaveGenerations
     {
         foreach (var old in Dropped(NewestFirst(path)).ToList())
         {
-            TryDelete(old.Path);
+            PrefsFile.RemoveFile(old.Path);
         }
     }
 
     private static DateTime TruncateToMs(DateTime t) => new(t.Ticks - t.Ticks % TimeSpan.TicksPerMillisecond, DateTimeKind.Utc);
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            if (File.Exists(file))
-            {
-                File.Delete(file);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("prefs: cannot remove " + file + ": " + e.Message);
-        }
-    }
 }
