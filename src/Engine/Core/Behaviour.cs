@@ -14,6 +14,15 @@ public abstract class Behaviour : Component
 
     internal bool StartPending { get; set; } = true;
 
+    /// <summary>The world's count of registrations when this one registered (0 before): its place in the frame's walk.</summary>
+    internal long Registration { get; set; }
+
+    /// <summary>In the world's frame walk, or waiting to join it.</summary>
+    internal bool InWalk { get; set; }
+
+    /// <summary>Leaves the frame walk at the next flush unless it wakes first.</summary>
+    internal bool DropPending { get; set; }
+
     public bool Enabled
     {
         get => _enabled;
@@ -96,11 +105,18 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds of frame time.</summary>
-    public void Invoke(Action action, float delay) => _calls.Add(new TimedCall(action, delay, -1f, GameObject.World.FrameCount));
+    public void Invoke(Action action, float delay)
+    {
+        _calls.Add(new TimedCall(action, delay, -1f, GameObject.World.FrameCount));
+        GameObject.World.Wake(this);
+    }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="delay"/> seconds and then every <paramref name="period"/> seconds.</summary>
-    public void InvokeRepeating(Action action, float delay, float period) =>
+    public void InvokeRepeating(Action action, float delay, float period)
+    {
         _calls.Add(new TimedCall(action, delay, period, GameObject.World.FrameCount));
+        GameObject.World.Wake(this);
+    }
 
     public void CancelInvoke() => _calls.Clear();
 
@@ -113,6 +129,7 @@ public abstract class Behaviour : Component
     // Pairs OnEnable with OnDisable even when handlers change the active state in the middle of a propagation.
     internal void RunEnable()
     {
+        GameObject.World.Wake(this);
         if (_live)
         {
             return;

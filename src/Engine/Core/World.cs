@@ -12,7 +12,13 @@ public sealed class World
     private readonly List<GameObject> _roots = new();
     private readonly List<GameObject> _persistent = new();
     private readonly List<GameObject> _overlay = new();
+    // The frame's walk, in registration order: the behaviours that are active and enabled or have calls waiting. One
+    // that is neither (a closed view's, hidden for good) leaves it at the end of a frame and comes back when it wakes.
     private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _woken = new();
+    private readonly List<Behaviour> _merged = new();
+    private bool _drops;
+    private long _registrations;
     private readonly List<Behaviour> _added = new();
     private readonly HashSet<Behaviour> _removed = new();
     // Registered since the last frame ended; those that have not started start before the frame is drawn.
@@ -55,6 +61,9 @@ public sealed class World
     public double GameTime { get; private set; }
 
     public long FrameCount { get; private set; }
+
+    /// <summary>How many behaviours the frame's update and timer walks visit.</summary>
+    internal int WalkedBehaviours => _behaviours.Count;
 
     public double RealtimeSinceStartup => _realtime.Elapsed.TotalSeconds;
 
@@ -141,9 +150,15 @@ public sealed class World
             for (var i = 0; i < behaviours.Count; i++)
             {
                 var b = behaviours[i];
-                if (!b.IsDestroyed)
+                if (b.IsDestroyed)
                 {
-                    b.AdvanceTimers(dt);
+                    continue;
+                }
+                b.AdvanceTimers(dt);
+                if (!b.IsInvoking && !b.IsActiveAndEnabled && !b.IsDestroyed)
+                {
+                    b.DropPending = true;
+                    _drops = true;
                 }
             }
             FlushDestroyQueue();
@@ -202,6 +217,8 @@ public sealed class World
 
     internal void Register(Behaviour b)
     {
+        b.Registration = ++_registrations;
+        b.InWalk = true;
         _added.Add(b);
         _newcomers.Add(b);
     }
@@ -212,6 +229,22 @@ public sealed class World
         {
             _removed.Add(b);
         }
+    }
+
+    /// <summary>Brings a behaviour that left the frame's walk back into it (from the next flush on, in its place).</summary>
+    internal void Wake(Behaviour b)
+    {
+        if (b.Registration == 0 || b.IsDestroyed)
+        {
+            return;
+        }
+        if (b.InWalk)
+        {
+            b.DropPending = false;
+            return;
+        }
+        b.InWalk = true;
+        _woken.Add(b);
     }
 
     internal void AddRoot(GameObject obj) => _roots.Add(obj);
@@ -301,16 +334,61 @@ public sealed class World
 
     private void FlushRegistrations()
     {
-        if (_removed.Count > 0)
+        if (_removed.Count > 0 || _drops)
         {
-            _behaviours.RemoveAll(_removed.Contains);
+            _behaviours.RemoveAll(Leaves);
+            _woken.RemoveAll(_removed.Contains);
             _removed.Clear();
+            _drops = false;
+        }
+        if (_woken.Count > 0)
+        {
+            MergeWoken();
         }
         if (_added.Count > 0)
         {
             _behaviours.AddRange(_added);
             _added.Clear();
         }
+    }
+
+    private bool Leaves(Behaviour b)
+    {
+        if (_removed.Contains(b))
+        {
+            return true;
+        }
+        if (!b.DropPending)
+        {
+            return false;
+        }
+        b.DropPending = false;
+        b.InWalk = false;
+        return true;
+    }
+
+    // Woken behaviours take their old places, so the walk keeps the order of registration.
+    private void MergeWoken()
+    {
+        _woken.Sort(static (x, y) => x.Registration.CompareTo(y.Registration));
+        _merged.Clear();
+        var j = 0;
+        foreach (var b in _behaviours)
+        {
+            while (j < _woken.Count && _woken[j].Registration < b.Registration)
+            {
+                _merged.Add(_woken[j++]);
+            }
+            _merged.Add(b);
+        }
+        for (; j < _woken.Count; j++)
+        {
+            _merged.Add(_woken[j]);
+        }
+        _woken.Clear();
+        _behaviours.Clear();
+        _behaviours.AddRange(_merged);
+        _merged.Clear();
     }
 
     private void ApplyPendingScene()
